@@ -1,0 +1,38 @@
+using Mosaira.Engine.Platform;
+
+namespace Mosaira.Engine.Headless;
+
+/// <summary>A key-value store in memory. Writes become visible in <see cref="Committed"/> only on Flush.</summary>
+public sealed class InMemoryKeyValueStore : IKeyValueStore
+{
+    private readonly Dictionary<string, string> _committed = new();
+    private readonly Dictionary<string, string?> _pending = new();
+
+    public IReadOnlyDictionary<string, string> Committed => _committed;
+    public int FlushCount { get; private set; }
+
+    public bool TryGet(string key, out string value)
+    {
+        if (_pending.TryGetValue(key, out var p))
+        {
+            value = p ?? "";
+            return p != null;
+        }
+        return _committed.TryGetValue(key, out value!);
+    }
+
+    public void Set(string key, string value) => _pending[key] = value;
+    public void Delete(string key) => _pending[key] = null;
+    public bool Contains(string key) => TryGet(key, out _);
+
+    public IReadOnlyCollection<string> Keys =>
+        _committed.Keys.Concat(_pending.Keys).Distinct().Where(Contains).ToArray();
+
+    public void Flush()
+    {
+        foreach (var (k, v) in _pending)
+            if (v == null) _committed.Remove(k); else _committed[k] = v;
+        _pending.Clear();
+        FlushCount++;
+    }
+}

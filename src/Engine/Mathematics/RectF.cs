@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace Mosaira.Engine;
+
+/// <summary>An axis-aligned rectangle: X, Y of the minimum corner, width and height.</summary>
+public readonly record struct RectF(float X, float Y, float Width, float Height)
+{
+    public float XMax => X + Width;
+    public float YMax => Y + Height;
+    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= XMax && p.Y >= Y && p.Y <= YMax;
+}

@@ -1,0 +1,6 @@
+namespace Mosaira.Engine.Physics;
+
+/// <summary>Box colliders with layers; point overlap and ray cast queries.</summary>
+public sealed class PhysicsWorld
+{
+}

@@ -1,0 +1,16 @@
+namespace Mosaira.Engine.Platform;
+
+/// <summary>
+/// The device key-value store: string keys to string values. Writes are buffered until <see cref="Flush"/>,
+/// which commits them all or none.
+/// </summary>
+public interface IKeyValueStore
+{
+    bool TryGet(string key, out string value);
+    void Set(string key, string value);
+    void Delete(string key);
+    bool Contains(string key);
+    IReadOnlyCollection<string> Keys { get; }
+    /// <summary>Commits every buffered write atomically.</summary>
+    void Flush();
+}

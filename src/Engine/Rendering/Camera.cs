@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Mosaira.Engine.Rendering;
+
+/// <summary>
+/// Orthographic camera. <see cref="OrthographicSize"/> is half the visible height in world units;
+/// the camera looks at its object's world position. World y points up, screen y down.
+/// </summary>
+public sealed class Camera : Component
+{
+    public float OrthographicSize { get; set; } = 5f;
+    public Color BackgroundColor { get; set; } = Color.Black;
+
+    /// <summary>Pixels per world unit on a screen of the given height.</summary>
+    public float PixelsPerUnit(int screenHeight) => screenHeight / (2f * OrthographicSize);
+
+    public float Aspect(int screenWidth, int screenHeight) => screenHeight == 0 ? 1 : (float)screenWidth / screenHeight;
+
+    public Vector2 WorldToScreen(Vector2 world, int screenWidth, int screenHeight)
+    {
+        var ppu = PixelsPerUnit(screenHeight);
+        var d = world - Transform.Position;
+        return new Vector2(screenWidth / 2f + d.X * ppu, screenHeight / 2f - d.Y * ppu);
+    }
+
+    public Vector2 ScreenToWorld(Vector2 screen, int screenWidth, int screenHeight)
+    {
+        var ppu = PixelsPerUnit(screenHeight);
+        return Transform.Position + new Vector2((screen.X - screenWidth / 2f) / ppu, -(screen.Y - screenHeight / 2f) / ppu);
+    }
+
+    /// <summary>Visible width in world units.</summary>
+    public float VisibleWidth(int screenWidth, int screenHeight) => 2f * OrthographicSize * Aspect(screenWidth, screenHeight);
+}

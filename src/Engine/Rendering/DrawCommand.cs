@@ -1,0 +1,31 @@
+using System.Numerics;
+using Mosaira.Engine.Platform;
+
+namespace Mosaira.Engine.Rendering;
+
+public enum DrawKind : byte { Quad, Text }
+
+/// <summary>
+/// One draw in screen pixels (origin top left, y down). Quads carry four corners
+/// (top-left, top-right, bottom-right, bottom-left) and a source rectangle in texture pixels.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public int Layer;
+    public int SortingOrder;
+    public int Sequence;
+    public Texture? Texture;
+    public RectF Source;
+    public Vector2 P0, P1, P2, P3;
+    public Color Color;
+    // Text
+    public string? Text;
+    public Font? Font;
+    public float FontSize;
+    public float Rotation;
+    public Vector2 Origin;
+
+    /// <summary>Texture id used to batch draws; text sorts after quads at the same order.</summary>
+    public readonly int BatchKey => Kind == DrawKind.Text ? int.MaxValue : Texture?.Id ?? 0;
+}

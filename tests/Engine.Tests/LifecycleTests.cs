@@ -1,0 +1,44 @@
+using Mosaira.Engine;
+using Mosaira.Engine.Headless;
+
+namespace Mosaira.Engine.Tests;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Component
+    {
+        public static readonly List<string> Calls = new();
+        public string Id = "";
+        protected internal override void Awake() => Calls.Add(Id + ".awake");
+        protected internal override void OnEnable() => Calls.Add(Id + ".enable");
+        protected internal override void Start() => Calls.Add(Id + ".start");
+        protected internal override void Update() => Calls.Add(Id + ".update");
+        protected internal override void OnDisable() => Calls.Add(Id + ".disable");
+        protected internal override void OnDestroy() => Calls.Add(Id + ".destroy");
+    }
+
+    [Fact]
+    public void Lifecycle_runs_in_creation_order_and_disabling_a_parent_cascades()
+    {
+        Recorder.Calls.Clear();
+        var host = HeadlessHost.Create();
+        var parent = host.Scene.CreateObject("parent");
+        var child = parent.CreateChild("child");
+        child.AddComponent(new Recorder { Id = "c" });
+        parent.AddComponent(new Recorder { Id = "p" });
+        host.Step(0.016f);
+        parent.SetActive(false);
+        host.Step(0.016f);
+        parent.SetActive(true);
+        parent.Destroy();
+
+        Assert.Equal(new[]
+        {
+            "c.awake", "c.enable", "p.awake", "p.enable",
+            "c.start", "p.start", "c.update", "p.update",
+            "c.disable", "p.disable",
+            "c.enable", "p.enable",
+            "c.disable", "p.disable", "c.destroy", "p.destroy",
+        }, Recorder.Calls);
+    }
+}

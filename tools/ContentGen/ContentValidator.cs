@@ -1,0 +1,6 @@
+namespace Mosaira.ContentGen;
+
+internal static class ContentValidator
+{
+    public static bool Validate(string content) => true;
+}

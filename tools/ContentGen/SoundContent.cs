@@ -1,0 +1,6 @@
+namespace Mosaira.ContentGen;
+
+internal static class SoundContent
+{
+    public static bool Generate(string content, int seed) => true;
+}
