@@ -17,9 +17,6 @@ public abstract class EventChannel<TDelegate> where TDelegate : Delegate
     /// <summary>Removes every registration with the handler's owner and method; unknown handlers are ignored.</summary>
     public void Unsubscribe(TDelegate handler) => _handlers.Remove(handler);
 
-    /// <summary>Removes every handler.</summary>
-    public void Clear() => _handlers.Clear();
-
     /// <summary>The handlers as they stood when the call began.</summary>
     protected TDelegate[] Snapshot() => _handlers.Snapshot;
 

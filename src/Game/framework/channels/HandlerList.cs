@@ -42,9 +42,6 @@ public sealed class HandlerList<TDelegate> where TDelegate : Delegate
         _handlers = next;
     }
 
-    /// <summary>Removes every registration.</summary>
-    public void Clear() => _handlers = [];
-
     /// <summary>True when the handler's owner is a destroyed component or scene object.</summary>
     public static bool IsOwnerDestroyed(TDelegate handler) => handler.Target switch
     {

@@ -22,8 +22,6 @@ public sealed class RemoteValueBinding
 
     public string ConfigName { get; }
 
-    public IRemoteConfig? Config => _config;
-
     /// <summary>Subscribes the handler to the configuration's fetch notification (moving it off a previous one).</summary>
     public void Bind(IRemoteConfig config, Action<bool> syncHandler)
     {
