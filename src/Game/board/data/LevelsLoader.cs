@@ -29,6 +29,7 @@ public sealed partial class LevelsLoader
 
     private string _levels = "";
     private string _levels100 = "";
+    private bool _levels100IsConfigured;
     private int _loadedLevel;
 
     /// <summary>The last built level description.</summary>
@@ -79,7 +80,8 @@ public sealed partial class LevelsLoader
         firstLevelPlayed = false;
         _levels = _levelsFile() ?? "";
         var configured = _levels100Configurable();
-        _levels100 = string.IsNullOrEmpty(configured) ? _levels100File() ?? "" : configured;
+        _levels100IsConfigured = !string.IsNullOrEmpty(configured);
+        _levels100 = _levels100IsConfigured ? configured! : _levels100File() ?? "";
     }
 
     /// <summary>Loads the player's current level.</summary>
@@ -134,31 +136,29 @@ public sealed partial class LevelsLoader
     }
 
     /// <summary>The entry text of a level index: the first-levels list below 101, the main list otherwise.</summary>
-    public string GetLevelJson(int levelId) =>
-        GetLevelJsonInString(levelId, levelId < LevelContentFiles.FirstLevelsCount ? _levels100 : _levels);
+    public string GetLevelJson(int levelId) => GetLevelJsonInString(levelId, ListOf(levelId));
 
     /// <summary>The entry text of <paramref name="levelId"/> in <paramref name="levels"/>; empty when there is none.</summary>
     public string GetLevelJsonInString(int levelId, string levels) => LevelListFormat.Find(levelId, levels);
 
     private LevelData ReadLevelData(int levelId)
     {
-        var data = TryRead(levelId);
+        var data = TryRead(levelId, GetLevelJson(levelId));
         if (data != null) return data;
 
-        foreach (var fallbackId in FallbackIndices(levelId))
+        foreach (var (index, levels, name) in Fallbacks(levelId))
         {
-            data = TryRead(fallbackId);
+            data = TryRead(index, GetLevelJsonInString(index, levels));
             if (data == null) continue;
-            Log.Error(Tag, $"Level index {levelId} has no readable entry; playing level index {fallbackId} instead");
+            Log.Error(Tag, $"Level index {levelId} has no readable entry; playing level index {index} of {name} instead");
             return data;
         }
         Log.Error(Tag, $"Level index {levelId} has no readable entry and the lists offer no replacement; playing a built-in board");
         return BuiltInLevel();
     }
 
-    private LevelData? TryRead(int levelId)
+    private static LevelData? TryRead(int levelId, string json)
     {
-        var json = GetLevelJson(levelId);
         if (json.Length == 0)
         {
             Log.Error(Tag, $"No entry for level index {levelId} in the level list");
@@ -169,11 +169,20 @@ public sealed partial class LevelsLoader
         return data;
     }
 
-    private IEnumerable<int> FallbackIndices(int levelId)
+    /// <summary>
+    /// Replacements for an unreadable entry: the shipped entry when a configured first-levels list lacks
+    /// it, then the start of the repeat range for a main-list level, then the very first level.
+    /// </summary>
+    private IEnumerable<(int Index, string Levels, string Name)> Fallbacks(int levelId)
     {
-        if (levelId >= LevelContentFiles.FirstLevelsCount && levelId != _startReaptingLevel) yield return _startReaptingLevel;
-        if (levelId != 0) yield return 0;
+        var isFirstLevel = levelId < LevelContentFiles.FirstLevelsCount;
+        if (isFirstLevel && _levels100IsConfigured) yield return (levelId, _levels100File() ?? "", "the shipped first-levels list");
+        if (!isFirstLevel && levelId != _startReaptingLevel)
+            yield return (_startReaptingLevel, ListOf(_startReaptingLevel), "the repeat range");
+        if (levelId != 0) yield return (0, ListOf(0), "the first levels");
     }
+
+    private string ListOf(int levelId) => levelId < LevelContentFiles.FirstLevelsCount ? _levels100 : _levels;
 
     private static LevelData BuiltInLevel() =>
         new() { b_id = "1", t = 60, g = [0, 0, 0, 0], s = 25, t_n = 4 };

@@ -16,7 +16,7 @@ public class BoardRecordsTests
         Assert.Equal(1, line.Count(ch => ch == '}'));
         var back = LevelListFormat.Parse(LevelListFormat.Find(12, "junk\n" + line + "\n"), out _)!;
         Assert.Equal(("7", 90, 9), (back.b_id, back.t, back.t_n));
-        Assert.Equal([0, 0, 1, 0], back.g);
+        Assert.Equal([0, 0, 1, 0], back.g!);
     }
 
     [Fact]

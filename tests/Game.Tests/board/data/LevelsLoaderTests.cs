@@ -59,7 +59,7 @@ public class LevelsLoaderTests
     }
 
     [Fact]
-    public void Configured_first_levels_replace_the_shipped_ones_only_when_not_empty()
+    public void Configured_first_levels_replace_the_shipped_ones_when_not_empty_and_entry_by_entry()
     {
         var configured = Level(0, time: 42);
         var withText = Loader(configuredFirst: configured);
@@ -67,9 +67,11 @@ public class LevelsLoaderTests
 
         withText.LoadLevelInfo(1);
         withEmpty.LoadLevelInfo(1);
-
         Assert.Equal(42, withText.levelInfo!.time);
         Assert.Equal(FirstListTime, withEmpty.levelInfo!.time);
+
+        withText.LoadLevelInfo(6);   // not in the configured text: the shipped entry stands in
+        Assert.Equal(FirstListTime + 5, withText.levelInfo.time);
     }
 
     [Theory]
@@ -166,7 +168,7 @@ public class LevelsLoaderTests
 
         Assert.Equal(FirstListTime, loader.levelInfo!.time);
         Assert.Equal(8, loader.LoadedLevel);
-        Assert.True(log.Contains(LogLevel.Error, "Level index 7 has no readable entry; playing level index 0 instead"));
+        Assert.True(log.Contains(LogLevel.Error, "Level index 7 has no readable entry; playing level index 0 of the first levels instead"));
     }
 
     [Fact]
