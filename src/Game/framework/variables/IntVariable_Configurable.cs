@@ -3,15 +3,17 @@ using Mosaira.Game.Services.RemoteConfig;
 namespace Mosaira.Game.Framework.Variables;
 
 /// <summary>
-/// A persisted int set from remote configuration. At every remote-configuration fetch an empty remote text resets it to its default;
-/// any other text is read and written through the Value setter.
+/// A persisted int set from remote configuration.
+/// At every remote-configuration fetch an empty remote text resets it to its default; any other
+/// text is read and written through the Value setter.
 /// </summary>
 public class IntVariable_Configurable : IntVariable, IConfigurableVariable
 {
     private readonly RemoteValueBinding _remote;
 
     /// <param name="configName">The remote-configuration key; the storage key when omitted.</param>
-    public IntVariable_Configurable(string key, int defaultValue = 0, string? configName = null) : base(key, defaultValue) =>
+    public IntVariable_Configurable(string key, int defaultValue = 0, string? configName = null)
+        : base(key, defaultValue) =>
         _remote = new RemoteValueBinding(configName ?? key, ApplyRemoteText);
 
     public string ConfigName => _remote.ConfigName;
