@@ -42,6 +42,18 @@ public sealed class RenderQueue
         c.Color = color;
     }
 
+    /// <summary>
+    /// Queues a quad given as a rectangle in a y-up local space and the matrix taking that space to screen
+    /// pixels; the rectangle's top-left shows the source's top-left.
+    /// </summary>
+    public void AddQuad(int layer, int order, Texture texture, RectF source, RectF local, in Matrix3x2 localToScreen, Color color) =>
+        AddQuad(layer, order, texture, source,
+            Vector2.Transform(new Vector2(local.X, local.YMax), localToScreen),
+            Vector2.Transform(new Vector2(local.XMax, local.YMax), localToScreen),
+            Vector2.Transform(new Vector2(local.XMax, local.Y), localToScreen),
+            Vector2.Transform(new Vector2(local.X, local.Y), localToScreen),
+            color);
+
     public void AddText(int layer, int order, string text, Font? font, float size, Vector2 position, Color color, float rotation = 0, Vector2 origin = default)
     {
         ref var c = ref Add();
