@@ -23,9 +23,9 @@ internal sealed class DrawFixture
     public RecordingRenderer Renderer => (RecordingRenderer)Host.Renderer;
 
     /// <summary>Draws of one frame stepped now.</summary>
-    public IReadOnlyList<DrawCommand> Frame()
+    public IReadOnlyList<DrawCommand> Frame(float deltaSeconds = 1f / 60f)
     {
-        Host.Step(1f / 60f);
+        Host.Step(deltaSeconds);
         return Renderer.LastFrame;
     }
 

@@ -2,25 +2,28 @@ namespace Mosaira.Engine.Pooling;
 
 /// <summary>
 /// A pool of scene objects, handled through one component of each (<typeparamref name="T"/>). Kept objects
-/// are inactive children of <see cref="Root"/>. Taking one moves it under the given parent, activates it and
+/// are inactive children of the inactive <see cref="Root"/>, so objects made under it are not enabled
+/// until first taken. Taking one moves it under the given parent, activates it and
 /// then runs the take hook; giving one back runs the give-back hook, deactivates it and moves it back under
 /// the root. Objects destroyed while out or kept are dropped, never handed out again.
 /// </summary>
 public sealed class SceneObjectPool<T> where T : Component
 {
     private readonly ObjectPool<T> _pool;
-    private readonly Func<T> _factory;
+    private readonly Func<Transform, T> _factory;
     private readonly Action<T>? _onTake;
 
     /// <param name="scene">Scene the pool root is created in.</param>
     /// <param name="name">Name of the pool root object.</param>
-    /// <param name="factory">Makes a new object and returns its pooled component.</param>
-    public SceneObjectPool(Scene scene, string name, Func<T> factory, Action<T>? onTake = null, Action<T>? onGiveBack = null)
+    /// <param name="factory">Makes a new object under the given parent (the pool root) and returns its pooled component.</param>
+    public SceneObjectPool(Scene scene, string name, Func<Transform, T> factory, Action<T>? onTake = null, Action<T>? onGiveBack = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         _factory = factory ?? throw new ArgumentNullException(nameof(factory));
         _onTake = onTake;
-        Root = scene.CreateObject(name).Transform;
+        var root = scene.CreateObject(name);
+        root.SetActive(false);
+        Root = root.Transform;
         _pool = new ObjectPool<T>(Create, onGiveBack: item =>
         {
             onGiveBack?.Invoke(item);
@@ -60,7 +63,7 @@ public sealed class SceneObjectPool<T> where T : Component
 
     private T Create()
     {
-        var item = _factory();
+        var item = _factory(Root);
         Keep(item);
         return item;
     }
