@@ -50,17 +50,22 @@ public class SpriteRendererTests
         DrawFixture.AssertNear(f.Screen(x2, y2), quad.P2);
     }
 
+    /// <summary>A panel sprite with 10-pixel borders at 10 pixels per unit, sliced to <paramref name="size"/>.</summary>
+    private static IReadOnlyList<DrawCommand> SlicedPanel(DrawFixture f, Vector2 size, int pixels = 30)
+    {
+        var sprite = f.Add<SpriteRenderer>("panel");
+        sprite.Sprite = new Sprite(DrawFixture.Texture(64, 64), new RectF(0, 0, pixels, pixels), new Vector2(0.5f, 0.5f),
+            pixelsPerUnit: 10, border: new SpriteBorder(10, 10, 10, 10));
+        sprite.DrawMode = SpriteDrawMode.Sliced;
+        sprite.Size = size;
+        return f.Frame();
+    }
+
     [Fact]
     public void Sliced_sprite_keeps_its_corners_and_stretches_edges_and_centre()
     {
         var f = new DrawFixture();
-        var sprite = f.Add<SpriteRenderer>("panel");
-        sprite.Sprite = new Sprite(DrawFixture.Texture(64, 64), new RectF(0, 0, 30, 30), new Vector2(0.5f, 0.5f),
-            pixelsPerUnit: 10, border: new SpriteBorder(10, 10, 10, 10));
-        sprite.DrawMode = SpriteDrawMode.Sliced;
-        sprite.Size = new Vector2(5, 3);
-
-        var quads = f.Frame();
+        var quads = SlicedPanel(f, new Vector2(5, 3));
 
         Assert.Equal(9, quads.Count);
         var topLeft = quads[0];
@@ -78,17 +83,22 @@ public class SpriteRendererTests
     public void Sliced_sprite_smaller_than_its_borders_shrinks_the_corners_to_meet()
     {
         var f = new DrawFixture();
-        var sprite = f.Add<SpriteRenderer>("panel");
-        sprite.Sprite = new Sprite(DrawFixture.Texture(64, 64), new RectF(0, 0, 30, 30), new Vector2(0.5f, 0.5f),
-            pixelsPerUnit: 10, border: new SpriteBorder(10, 10, 10, 10));
-        sprite.DrawMode = SpriteDrawMode.Sliced;
-        sprite.Size = new Vector2(1, 1);
-
-        var quads = f.Frame();
+        var quads = SlicedPanel(f, new Vector2(1, 1));
 
         Assert.Equal(4, quads.Count);
         DrawFixture.AssertNear(f.Screen(-0.5f, 0.5f), quads[0].P0);
         DrawFixture.AssertNear(f.Screen(0, 0), quads[0].P2);
+    }
+
+    [Fact]
+    public void Sliced_sprite_made_only_of_borders_still_fills_its_middle()
+    {
+        var f = new DrawFixture();
+        var quads = SlicedPanel(f, new Vector2(5, 3), pixels: 20);
+
+        Assert.Equal(9, quads.Count);
+        Assert.Equal(new RectF(10, 10, 0, 0), quads[4].Source);
+        DrawFixture.AssertNear(f.Screen(1.5f, -0.5f), quads[4].P2);
     }
 
     [Fact]

@@ -5,8 +5,8 @@ namespace Mosaira.Engine.Physics;
 /// <summary>
 /// A box the physics queries can find. It takes part while enabled and active, on one of 32
 /// <see cref="Layer"/>s. Its world shape follows the object's transform (position, rotation, scale, parents
-/// included) as it was at the last sync: when the collider is enabled, when its own size, offset or layer
-/// change, at the start of every frame, and on <see cref="PhysicsWorld.SyncTransforms"/>.
+/// included) as it was at the last sync: when the collider is enabled, when its size or offset change, at
+/// the start of every frame, and on <see cref="PhysicsWorld.SyncTransforms"/>.
 /// </summary>
 public sealed class BoxCollider : Component
 {
