@@ -2,8 +2,8 @@ namespace Mosaira.Engine.Tweening;
 
 /// <summary>
 /// A timeline of tweens and callbacks placed at times. Its tweens are driven by it alone. Each advance is split at
-/// the callbacks it passes, so tweens and callbacks happen in time order and every callback fires once per pass,
-/// however large the step. Items at the same time run in the order they were added. Playing backward (yoyo) fires
+/// the callbacks it passes and where its tweens start and end, so callbacks (its own and its tweens') happen in time
+/// order and each fires once per pass, however large the step. Items at the same time run in the order they were added. Playing backward (yoyo) fires
 /// the callbacks it passes as well; the turn itself fires nothing twice. Sequences ease linearly unless told otherwise.
 /// </summary>
 public sealed class Sequence : Tween
@@ -140,18 +140,8 @@ public sealed class Sequence : Tween
     {
         while (IsActive)
         {
-            var stop = to;
-            var atCallback = false;
-            if (callbacks)
-            {
-                for (var i = 0; i < _items.Count; i++)
-                {
-                    var item = _items[i];
-                    if (item.Callback == null || item.Start <= _playhead) continue;
-                    if (item.Start <= to) { stop = item.Start; atCallback = true; }
-                    break;
-                }
-            }
+            var stop = callbacks ? NextEvent(to, forward: true) : to;
+            var atCallback = callbacks && HasCallbackAt(stop);
             for (var i = 0; i < _items.Count && IsActive; i++)
             {
                 var item = _items[i];
@@ -159,15 +149,12 @@ public sealed class Sequence : Tween
                     RenderItem(item, stop, callbacks);
             }
             _playhead = stop;
-            if (atCallback)
+            for (var i = 0; atCallback && i < _items.Count && IsActive; i++)
             {
-                for (var i = 0; i < _items.Count && IsActive; i++)
-                {
-                    var item = _items[i];
-                    if (item.Start != stop) continue;
-                    if (item.Callback != null) Invoke(item.Callback);
-                    else RenderItem(item, stop, callbacks);
-                }
+                var item = _items[i];
+                if (item.Start != stop) continue;
+                if (item.Callback != null) Invoke(item.Callback);
+                else RenderItem(item, stop, callbacks);
             }
             if (stop >= to) return;
         }
@@ -177,28 +164,41 @@ public sealed class Sequence : Tween
     {
         while (IsActive)
         {
-            var stop = to;
-            var atCallback = false;
-            if (callbacks)
-            {
-                for (var i = _items.Count - 1; i >= 0; i--)
-                {
-                    var item = _items[i];
-                    if (item.Callback == null || item.Start >= _playhead) continue;
-                    if (item.Start >= to) { stop = item.Start; atCallback = true; }
-                    break;
-                }
-            }
+            var stop = callbacks ? NextEvent(to, forward: false) : to;
             for (var i = _items.Count - 1; i >= 0 && IsActive; i--)
                 if (_items[i].Tween != null) RenderItem(_items[i], stop, callbacks);
             _playhead = stop;
-            if (atCallback)
-            {
-                for (var i = _items.Count - 1; i >= 0 && IsActive; i--)
-                    if (_items[i].Start == stop && _items[i].Callback != null) Invoke(_items[i].Callback);
-            }
+            for (var i = _items.Count - 1; callbacks && i >= 0 && IsActive; i--)
+                if (_items[i].Start == stop && _items[i].Callback != null) Invoke(_items[i].Callback);
             if (stop <= to) return;
         }
+    }
+
+    /// <summary>The nearest moment between the playhead and <paramref name="to"/> where a callback is due or a tween starts or ends.</summary>
+    private double NextEvent(double to, bool forward)
+    {
+        var stop = to;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            Consider(item.Start);
+            if (item.Tween == null) continue;
+            Consider(item.Start + item.Tween.DelaySeconds);
+            Consider(item.Start + item.Tween.FullDuration);
+        }
+        return stop;
+
+        void Consider(double time)
+        {
+            if (forward ? time > _playhead && time < stop : time < _playhead && time > stop) stop = time;
+        }
+    }
+
+    private bool HasCallbackAt(double time)
+    {
+        for (var i = 0; i < _items.Count; i++)
+            if (_items[i].Callback != null && _items[i].Start == time) return true;
+        return false;
     }
 
     private static void RenderItem(Item item, double time, bool callbacks)

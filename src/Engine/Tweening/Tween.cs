@@ -154,6 +154,12 @@ public abstract class Tween
         {
             cycle = (int)Math.Floor(play / d);
             cyclePos = Math.Max(0, play - cycle * d);
+            if (cycle > 0 && cyclePos < Epsilon)
+            {
+                // A cycle's end belongs to it: the end state shows for a frame before the next cycle begins.
+                cycle--;
+                cyclePos = d;
+            }
         }
 
         while (_cycle < cycle)
