@@ -4,7 +4,7 @@ using Mosaira.Engine.Platform;
 namespace Mosaira.Engine.Rendering;
 
 /// <summary>
-/// Collects a frame's draws and hands them to the renderer ordered by layer, sorting order, then texture,
+/// Collects a frame's draws and hands them to the renderer ordered by layer, sorting order, depth, then texture,
 /// so draws of one atlas batch together. Reuses its buffer: no allocation in steady state.
 /// </summary>
 public sealed class RenderQueue
@@ -88,6 +88,7 @@ public sealed class RenderQueue
         {
             if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
             if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
+            if (a.Depth != b.Depth) return a.Depth.CompareTo(b.Depth);
             var ka = a.BatchKey; var kb = b.BatchKey;
             if (ka != kb) return ka.CompareTo(kb);
             return a.Sequence.CompareTo(b.Sequence);
