@@ -114,7 +114,7 @@ internal static class ImageGeometry
                 var d = corners[i] - Centre;
                 var a = 2f * Vector2.Dot(d, start);
                 var b = 2f * Vector2.Dot(d, sweep);
-                corners[i] = ToLocal(Point(a, MathF.Min(b, slope * a)));
+                corners[i] = ToLocal(Point(a, float.IsPositiveInfinity(slope) ? b : MathF.Min(b, slope * a)));
             }
             var uv = new RectF(source.X + min.X * source.Width, source.Y + min.Y * source.Height,
                 (max.X - min.X) * source.Width, (max.Y - min.Y) * source.Height);

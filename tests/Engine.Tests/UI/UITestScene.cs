@@ -7,7 +7,7 @@ using Mosaira.Engine.UI;
 namespace Mosaira.Engine.Tests.UI;
 
 /// <summary>A headless host with one root canvas and a UI dispatcher; boxes are placed in canvas units from the lower left.</summary>
-internal sealed class UITestScene
+public sealed class UITestScene
 {
     public UITestScene(int width = 1080, int height = 1920)
     {
