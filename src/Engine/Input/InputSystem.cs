@@ -11,11 +11,11 @@ public sealed class InputSystem
 {
     private enum PointerAction : byte { Down, Move, Up }
 
-    private readonly record struct PointerEvent(PointerAction Action, int PointerId, Vector2 Position);
+    private readonly record struct QueuedPointer(PointerAction Action, int PointerId, Vector2 Position);
 
     private readonly object _lock = new();
-    private List<PointerEvent> _pending = new();
-    private List<PointerEvent> _processing = new();
+    private List<QueuedPointer> _pending = new();
+    private List<QueuedPointer> _processing = new();
     private bool _backPending;
 
     private readonly List<Touch> _touches = new();
@@ -69,7 +69,7 @@ public sealed class InputSystem
 
     private void Enqueue(PointerAction action, int pointerId, Vector2 position)
     {
-        lock (_lock) _pending.Add(new PointerEvent(action, pointerId, position));
+        lock (_lock) _pending.Add(new QueuedPointer(action, pointerId, position));
     }
 
     internal void BeginFrame()

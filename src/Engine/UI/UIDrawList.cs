@@ -15,20 +15,6 @@ public sealed class UIDrawList
     /// <summary>Beyond this many elements depths are plain submission order (correct, unbatched).</summary>
     private const int MaxBatchedElements = 1024;
 
-    private struct Item
-    {
-        public DrawKind Kind;
-        public Texture? Texture;
-        public RectF Source;
-        public Vector2 P0, P1, P2, P3;
-        public Color Color;
-        public string? Text;
-        public Font? Font;
-        public float FontSize;
-        public float Rotation;
-        public int Element;
-    }
-
     private struct Element
     {
         public RectF Bounds;
@@ -36,7 +22,8 @@ public sealed class UIDrawList
         public int Depth;
     }
 
-    private Item[] _items = new Item[256];
+    private DrawCommand[] _items = new DrawCommand[256];
+    private int[] _itemElements = new int[256];
     private int _itemCount;
     private Element[] _elements = new Element[64];
     private int _elementCount;
@@ -97,7 +84,7 @@ public sealed class UIDrawList
         item.Source = source;
         item.P0 = p0; item.P1 = p1; item.P2 = p2; item.P3 = p3;
         item.Color = c;
-        Grow(ref _elements[item.Element].Bounds, QuadClipper.Bounds(p0, p1, p2, p3));
+        Grow(ref _elements[_elementCount - 1].Bounds, QuadClipper.Bounds(p0, p1, p2, p3));
     }
 
     /// <summary>A quad covering a local rectangle (y up).</summary>
@@ -124,7 +111,7 @@ public sealed class UIDrawList
         item.P0 = p;
         item.Rotation = _rotation;
         item.Color = c;
-        Grow(ref _elements[item.Element].Bounds, bounds);
+        Grow(ref _elements[_elementCount - 1].Bounds, bounds);
     }
 
     /// <summary>Queues everything collected at the canvas's layer and sorting order.</summary>
@@ -135,23 +122,14 @@ public sealed class UIDrawList
         var baseDepth = queue.Count + 1;
         for (var i = 0; i < _itemCount; i++)
         {
-            ref var item = ref _items[i];
             ref var c = ref queue.Add();
-            c.Kind = item.Kind;
+            var sequence = c.Sequence;
+            c = _items[i];
+            c.Sequence = sequence;
             c.Layer = layer;
             c.SortingOrder = order;
-            c.Depth = baseDepth + _elements[item.Element].Depth;
-            c.Texture = item.Texture;
-            c.Source = item.Source;
-            c.P0 = item.P0; c.P1 = item.P1; c.P2 = item.P2; c.P3 = item.P3;
-            c.Color = item.Color;
-            c.Text = item.Text;
-            c.Font = item.Font;
-            c.FontSize = item.FontSize;
-            c.Rotation = item.Rotation;
-            item.Texture = null;
-            item.Text = null;
-            item.Font = null;
+            c.Depth = baseDepth + _elements[_itemElements[i]].Depth;
+            _items[i] = default;
         }
         _itemCount = 0;
         _elementCount = 0;
@@ -178,7 +156,7 @@ public sealed class UIDrawList
         }
     }
 
-    private ref Item NextItem(int key)
+    private ref DrawCommand NextItem(int key)
     {
         if (_startElement || _elementCount == 0 || _elements[_elementCount - 1].Key != key)
         {
@@ -186,10 +164,14 @@ public sealed class UIDrawList
             _elements[_elementCount++] = new Element { Key = key, Bounds = new RectF(float.NaN, 0, 0, 0) };
             _startElement = false;
         }
-        if (_itemCount == _items.Length) Array.Resize(ref _items, _itemCount * 2);
+        if (_itemCount == _items.Length)
+        {
+            Array.Resize(ref _items, _itemCount * 2);
+            Array.Resize(ref _itemElements, _itemCount * 2);
+        }
+        _itemElements[_itemCount] = _elementCount - 1;
         ref var item = ref _items[_itemCount++];
         item = default;
-        item.Element = _elementCount - 1;
         return ref item;
     }
 
