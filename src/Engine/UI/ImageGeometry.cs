@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mosaira.Engine.Platform;
+using Mosaira.Engine.Rendering;
 
 namespace Mosaira.Engine.UI;
 
@@ -13,32 +14,16 @@ internal static class ImageGeometry
     private static readonly Vector2[] Clockwise = { new(0, -1), new(1, 0), new(0, 1), new(-1, 0) };
     private static readonly Vector2[] CounterClockwise = { new(0, -1), new(-1, 0), new(0, 1), new(1, 0) };
 
-    /// <param name="border">Border on screen, canvas units (left, top, right, bottom).</param>
-    /// <param name="sourceBorder">Border in the texture, pixels (left, top, right, bottom).</param>
-    public static void NineSlice(UIDrawList list, Texture? texture, RectF source, Vector4 border, Vector4 sourceBorder,
+    public static void NineSlice(UIDrawList list, Texture? texture, RectF source, SpriteBorder border, float unitsPerPixel,
         RectF rect, bool fillCenter, Color color)
     {
-        float l = border.X, t = border.Y, r = border.Z, b = border.W;
-        if (l + r > rect.Width) { var k = rect.Width / (l + r); l *= k; r *= k; }
-        if (t + b > rect.Height) { var k = rect.Height / (t + b); t *= k; b *= k; }
-
-        Span<float> xs = stackalloc float[] { rect.X, rect.X + l, rect.XMax - r, rect.XMax };
-        Span<float> ys = stackalloc float[] { rect.YMax, rect.YMax - t, rect.Y + b, rect.Y };
-        Span<float> us = stackalloc float[]
-            { source.X, source.X + sourceBorder.X, source.XMax - sourceBorder.Z, source.XMax };
-        Span<float> vs = stackalloc float[]
-            { source.Y, source.Y + sourceBorder.Y, source.YMax - sourceBorder.W, source.YMax };
-
-        for (var row = 0; row < 3; row++)
-        for (var col = 0; col < 3; col++)
+        Span<RectF> sources = stackalloc RectF[9];
+        Span<RectF> locals = stackalloc RectF[9];
+        Rendering.NineSlice.Cells(border, source, rect, unitsPerPixel, sources, locals);
+        for (var i = 0; i < 9; i++)
         {
-            if (row == 1 && col == 1 && !fillCenter) continue;
-            var w = xs[col + 1] - xs[col];
-            var h = ys[row] - ys[row + 1];
-            if (w <= 0f || h <= 0f) continue;
-            list.AddRect(texture,
-                new RectF(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]),
-                new RectF(xs[col], ys[row + 1], w, h), color);
+            if (i == Rendering.NineSlice.Centre && !fillCenter) continue;
+            if (locals[i].Width > 0f && locals[i].Height > 0f) list.AddRect(texture, sources[i], locals[i], color);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mosaira.Engine.Rendering;
 
 namespace Mosaira.Engine.UI;
@@ -44,8 +43,8 @@ public sealed class UIImage : UIGraphic
         var source = Sprite?.Rect ?? default;
         switch (Type)
         {
-            case UIImageType.Sliced when Sprite is { Border: var b } && b != Vector4.Zero:
-                ImageGeometry.NineSlice(list, texture, source, b * BorderScale, b, rect, FillCenter, Color);
+            case UIImageType.Sliced when Sprite is { Border.IsZero: false } sliced:
+                ImageGeometry.NineSlice(list, texture, source, sliced.Border, BorderScale, rect, FillCenter, Color);
                 break;
             case UIImageType.Filled when FillMethod == UIFillMethod.Horizontal:
                 ImageGeometry.HorizontalFill(list, texture, source, Fit(rect), _fillAmount, FillOrigin, Color);

@@ -9,7 +9,7 @@ public class UIImageTests
 {
     private static readonly Texture Panel = new(64, 64, null, "panel");
 
-    private static (UITestScene Ui, UIImage Image) Scene(float w, float h, Vector4 border = default)
+    private static (UITestScene Ui, UIImage Image) Scene(float w, float h, SpriteBorder border = default)
     {
         var ui = new UITestScene();
         var image = ui.Image("image", 0, 0, w, h);
@@ -38,7 +38,7 @@ public class UIImageTests
     [InlineData(20f, 100f, 1f, 10f, 6)] // too narrow for both borders: they shrink to share the width, no middle column
     public void A_sliced_image_keeps_its_corners_and_stretches_the_rest(float w, float h, float borderScale, float cornerWidth, int quadCount)
     {
-        var (ui, image) = Scene(w, h, new Vector4(16, 16, 16, 16));
+        var (ui, image) = Scene(w, h, new SpriteBorder(16, 16, 16, 16));
         image.Type = UIImageType.Sliced;
         image.BorderScale = borderScale;
         var quads = ui.Frame();

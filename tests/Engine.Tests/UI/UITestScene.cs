@@ -24,8 +24,8 @@ public sealed class UITestScene
     public UICanvas Canvas { get; }
     public UIInputDispatcher Dispatcher { get; }
 
-    public static Sprite Sprite(Texture texture, RectF rect, Vector4 border = default) =>
-        new(texture, rect, new Vector2(0.5f), 100f, border);
+    public static Sprite Sprite(Texture texture, RectF rect, SpriteBorder border = default) =>
+        new(texture, rect, new Vector2(0.5f), Rendering.Sprite.DefaultPixelsPerUnit, border);
 
     /// <summary>A UI object whose rectangle is (x, y, w, h) in its parent's rectangle, from the parent's lower-left corner.</summary>
     public RectTransform Box(string name, float x, float y, float w, float h, RectTransform? parent = null)
