@@ -1,0 +1,12 @@
+using Mosaira.ContentGen.Art.Sets;
+
+namespace Mosaira.ContentGen.Art;
+
+/// <summary>Every tile set the game ships, in id order.</summary>
+internal static class TileSets
+{
+    public static IReadOnlyList<TileSet> All() => [
+        GemSet.Create(),
+        FruitSet.Create(),
+    ];
+}
