@@ -15,7 +15,8 @@ internal static class ArtContent
         }
         Console.WriteLine($"art: {sets.Count} tile sets");
         var preview = Environment.GetEnvironmentVariable("MOSAIRA_ART_PREVIEW");
-        if (!string.IsNullOrEmpty(preview)) PreviewSheet.Write(preview, sets);
+        if (!string.IsNullOrEmpty(preview))
+            for (var k = 0; k * 4 < sets.Count; k++) PreviewSheet.Write($"{preview}-{k + 1}.png", sets.Skip(k * 4).Take(4).ToList());
         return true;
     }
 }

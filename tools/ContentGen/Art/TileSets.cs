@@ -8,5 +8,7 @@ internal static class TileSets
     public static IReadOnlyList<TileSet> All() => [
         GemSet.Create(),
         FruitSet.Create(),
+        AnimalSet.Create(),
+        SpaceSet.Create(),
     ];
 }
