@@ -10,5 +10,8 @@ internal static class TileSets
         FruitSet.Create(),
         AnimalSet.Create(),
         SpaceSet.Create(),
+        SeaSet.Create(),
+        SymbolSet.Create(),
+        SweetSet.Create(),
     ];
 }
