@@ -13,5 +13,8 @@ internal static class TileSets
         SeaSet.Create(),
         SymbolSet.Create(),
         SweetSet.Create(),
+        NatureSet.Create(),
+        WeatherSet.Create(),
+        ToySet.Create(),
     ];
 }
