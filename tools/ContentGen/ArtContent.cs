@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Mosaira.ContentGen.Art;
+using Mosaira.ContentGen.Art.Ui;
 
 namespace Mosaira.ContentGen;
 
@@ -13,10 +15,22 @@ internal static class ArtContent
             using var atlas = TileAtlasWriter.Render(set);
             PngFile.Save(atlas, Path.Combine(content, "tiles", set.Id + ".png"));
         }
-        Console.WriteLine($"art: {sets.Count} tile sets");
+        var ui = Path.Combine(content, "ui");
+        Directory.CreateDirectory(ui);
+        var manifest = UiAtlasWriter.Write(ui, UiSprites.All());
+        File.WriteAllText(Path.Combine(ui, "palette.json"), JsonSerializer.Serialize(UiPalette.ToDictionary(), new JsonSerializerOptions { WriteIndented = true }) + "\n");
+        var backgrounds = Path.Combine(content, "backgrounds");
+        Directory.CreateDirectory(backgrounds);
+        Backgrounds.Write(backgrounds, seed);
+        Console.WriteLine($"art: {sets.Count} tile sets, {manifest.Sprites.Count} UI sprites, {Backgrounds.Styles.Count} backgrounds");
+
+        // MOSAIRA_ART_PREVIEW=/tmp/art-preview writes contact sheets for looking at the art (not shipped).
         var preview = Environment.GetEnvironmentVariable("MOSAIRA_ART_PREVIEW");
         if (!string.IsNullOrEmpty(preview))
+        {
             for (var k = 0; k * 4 < sets.Count; k++) PreviewSheet.Write($"{preview}-{k + 1}.png", sets.Skip(k * 4).Take(4).ToList());
+            ScreenMock.Write($"{preview}-screen.png", content, sets[0]);
+        }
         return true;
     }
 }

@@ -13,7 +13,7 @@ internal static class TilePlate
     {
         var k = size / 120f;
         var r = 18 * k;
-        var outer = new SKRect(3 * k, 3 * k, size - 3 * k, size - 3 * k);
+        var outer = new SKRect(3 * k, 7 * k, size - 3 * k, size - 2 * k);
         using var p = new SKPaint { IsAntialias = true };
         // base edge (the block's side, seen below the face)
         p.Color = Side;
