@@ -62,6 +62,7 @@ public sealed class GameServices
         services.AddComponent(new AudioServiceUpdater(Audio));
         services.AddComponent(new BackKeyListener(Screens, Ads.CloseActiveCard));
         services.AddComponent(new TapSoundPlayer(dispatcher, Audio));
+        services.AddComponent(new PopupSoundPlayer(Screens, Audio));
         BannerView.Create(scene, Ads.Banner, UI, Texts.Get("ad_placeholder"));
         AdCardView.Create(scene, Ads, UI, Texts);
         Messages = ScreenMessages.Create(scene, UI);
