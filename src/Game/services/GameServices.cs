@@ -58,8 +58,8 @@ public sealed class GameServices
     public SceneObject AttachTo(Scene scene, UIInputDispatcher dispatcher)
     {
         var services = scene.CreateObject("Services");
-        services.AddComponent(new AdsSystemUpdater(Ads));
-        services.AddComponent(new AudioServiceUpdater(Audio));
+        services.AddComponent(new UnscaledFrameStep(Ads.Update));
+        services.AddComponent(new UnscaledFrameStep(Audio.Update));
         services.AddComponent(new BackKeyListener(Screens, Ads.CloseActiveCard));
         services.AddComponent(new TapSoundPlayer(dispatcher, Audio));
         services.AddComponent(new PopupSoundPlayer(Screens, Audio));
