@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Mosaira.Desktop.Audio;
+using Mosaira.Desktop.Input;
+using Mosaira.Desktop.Options;
+using Mosaira.Desktop.Rendering;
+using Mosaira.Engine;
+using Mosaira.Engine.Headless;
+using Mosaira.Engine.Platform;
+using Raylib_cs;
+
+namespace Mosaira.Desktop;
+
+/// <summary>Runs the game in a resizable Raylib window at up to 60 frames a second until it is closed.</summary>
+public static class WindowLoop
+{
+    public const int TargetFps = 60;
+    private const double MaxDelta = 0.1;
+
+    public static int Run(DesktopOptions options, IKeyValueStore store, IRandom random, StopSignal stop)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Mosaira Connect");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("App", "The window could not be opened (no display?). Try --headless.");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(270, 480);
+            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            // Frames are paced here so the work of a frame can be measured apart from the wait.
+            Raylib.SetTargetFPS(0);
+            return RunOpen(options, store, random, stop);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, StopSignal stop)
+    {
+        using var renderer = new RaylibRenderer();
+        using var audio = new RaylibAudio();
+        var host = new GameHost(new HostServices(renderer, renderer, audio, store, new SystemClock(), random));
+        var pointer = new PointerBridge(host.Input);
+        var stats = new FrameStats();
+        var game = GameLauncher.Start(host, options, stats);
+        pointer.Pressed += game.Demo.Tap;
+        using var screenshots = options.ScreenshotDir == null ? null : new ScreenshotRecorder(options.ScreenshotDir, renderer.CaptureNextFrame);
+
+        var clock = Stopwatch.StartNew();
+        var frameBudget = 1.0 / TargetFps;
+        var delta = frameBudget;
+        while (!Raylib.WindowShouldClose() && !stop.IsRequested)
+        {
+            var frameStart = clock.Elapsed.TotalSeconds;
+            screenshots?.BeforeFrame(host.Time.TimeSinceStart);
+            pointer.Poll();
+            host.Step((float)delta);
+            var work = clock.Elapsed.TotalSeconds - frameStart;
+
+            if (options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
+            var wait = frameBudget - work;
+            if (wait > 0) Raylib.WaitTime(wait);
+            delta = Math.Min(clock.Elapsed.TotalSeconds - frameStart, MaxDelta);
+            stats.Record(work, delta);
+        }
+        Log.Info("App", $"Window run: {stats.Frames} frames, {stats.RunAverageMilliseconds:0.00} ms of work a frame on average " +
+                        $"(slowest {stats.MaxFrameMilliseconds:0.00} ms), {renderer.Width}x{renderer.Height}, " +
+                        $"{host.RenderQueue.LastDrawCount} draws and {host.RenderQueue.LastTextureSwitches} texture switches in the last frame");
+        return 0;
+    }
+}
