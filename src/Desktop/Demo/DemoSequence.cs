@@ -89,7 +89,9 @@ public sealed class DemoSequence : Renderable
             if (t < i * Stagger) continue;
             var position = Vector2.Lerp(GridCentre, CellCentre(col, row), p) + shake;
             var size = TileSize * (0.25f + 0.75f * p) * canvas.Scale;
-            var color = Palette[(col + row * 2) % Palette.Length].WithAlpha(alpha);
+            // The two tiles the line connects share a colour, as a matching pair does.
+            var colorIndex = row == 0 && col == Columns - 1 ? 0 : (col + row * 2) % Palette.Length;
+            var color = Palette[colorIndex].WithAlpha(alpha);
             DemoDraw.Sprite(queue, layer, SortingOrder + 1, Atlas.Texture, Atlas.Rounded,
                 canvas.ToScreen(position), new Vector2(size), (1f - p) * 90f, color);
         }

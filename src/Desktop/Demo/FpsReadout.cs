@@ -17,7 +17,9 @@ public sealed class FpsReadout : Component
         var switches = Scene.Host.RenderQueue.LastTextureSwitches;
         if (Stats.Fps == _shownFps && Stats.FrameMilliseconds == _shownMs && switches == _shownSwitches) return;
         (_shownFps, _shownMs, _shownSwitches) = (Stats.Fps, Stats.FrameMilliseconds, switches);
-        Label.Text = string.Create(CultureInfo.InvariantCulture,
-            $"{Stats.Fps:0} fps   {Stats.FrameMilliseconds:0.00} ms   {switches} texture switches");
+        var rate = Stats.Fps > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{Stats.Fps:0} fps   {Stats.FrameMilliseconds:0.00} ms")
+            : "measuring…";
+        Label.Text = $"{rate}   {switches} texture switches";
     }
 }
