@@ -46,7 +46,7 @@ public static class WindowLoop
         using var renderer = new RaylibRenderer();
         using var audio = new RaylibAudio();
         var host = new GameHost(new HostServices(renderer, renderer, audio, store, new SystemClock(), random));
-        var pointer = new PointerBridge(host.Input);
+        var pointer = new InputBridge(host.Input);
         var stats = new FrameStats();
         var game = GameLauncher.Start(host, options, stats);
         pointer.Pressed += game.Demo.Tap;
@@ -59,19 +59,41 @@ public static class WindowLoop
         {
             var frameStart = clock.Elapsed.TotalSeconds;
             screenshots?.BeforeFrame(host.Time.TimeSinceStart);
-            pointer.Poll();
             host.Step((float)delta);
             var work = clock.Elapsed.TotalSeconds - frameStart;
+            // The frame's end polled input; hand it over before any further poll replaces it.
+            pointer.Poll();
 
             if (options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
-            var wait = frameBudget - work;
-            if (wait > 0) Raylib.WaitTime(wait);
+            WaitForNextFrame(clock, frameStart + frameBudget, pointer);
             delta = Math.Min(clock.Elapsed.TotalSeconds - frameStart, MaxDelta);
             stats.Record(work, delta);
         }
+        LogRun(stats, renderer, host);
+        return 0;
+    }
+
+    /// <summary>
+    /// Sleeps until the next frame is due, reading input every few milliseconds meanwhile so that a click
+    /// shorter than a frame is still seen (Raylib only shows the state at each poll).
+    /// </summary>
+    private static void WaitForNextFrame(Stopwatch clock, double due, InputBridge pointer)
+    {
+        const double pollInterval = 0.003;
+        while (true)
+        {
+            var remaining = due - clock.Elapsed.TotalSeconds;
+            if (remaining <= 0) return;
+            Raylib.WaitTime(Math.Min(remaining, pollInterval));
+            Raylib.PollInputEvents();
+            pointer.Poll();
+        }
+    }
+
+    private static void LogRun(FrameStats stats, RaylibRenderer renderer, GameHost host)
+    {
         Log.Info("App", $"Window run: {stats.Frames} frames, {stats.RunAverageMilliseconds:0.00} ms of work a frame on average " +
                         $"(slowest {stats.MaxFrameMilliseconds:0.00} ms), {renderer.Width}x{renderer.Height}, " +
                         $"{host.RenderQueue.LastDrawCount} draws and {host.RenderQueue.LastTextureSwitches} texture switches in the last frame");
-        return 0;
     }
 }

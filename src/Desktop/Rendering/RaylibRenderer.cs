@@ -21,6 +21,11 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
 
     private const string Tag = "Renderer";
 
+    /// <summary>Latin-1 plus the typographic marks texts use: dashes, curly quotes, bullet, ellipsis, euro, star.</summary>
+    private static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
+        .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2605, 0x2713 })
+        .ToArray();
+
     private readonly List<Texture2D> _owned = new();
     private readonly List<RlFont> _ownedFonts = new();
     private readonly RlFont _regular;
@@ -177,14 +182,15 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
             Log.Warning(Tag, $"DejaVu Sans{(bold ? " Bold" : "")} is not installed; using the built-in font");
             return Raylib.GetFontDefault();
         }
-        var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).ToArray();
-        var font = Raylib.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
+        var font = Raylib.LoadFontEx(path, FontBaseSize, Codepoints, Codepoints.Length);
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {
             Log.Warning(Tag, $"'{path}' could not be loaded; using the built-in font");
             return Raylib.GetFontDefault();
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Mipmaps keep text drawn far below the base size smooth instead of speckled.
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         _ownedFonts.Add(font);
         return font;
     }
