@@ -46,10 +46,9 @@ public static class WindowLoop
         using var renderer = new RaylibRenderer();
         using var audio = new RaylibAudio();
         var host = new GameHost(new HostServices(renderer, renderer, audio, store, new SystemClock(), random));
-        var pointer = new InputBridge(host.Input);
+        var input = new InputBridge(host.Input);
         var stats = new FrameStats();
-        var game = GameLauncher.Start(host, options, stats);
-        pointer.Pressed += game.Demo.Tap;
+        GameLauncher.Start(host, options, stats);
         using var screenshots = options.ScreenshotDir == null ? null : new ScreenshotRecorder(options.ScreenshotDir, renderer.CaptureNextFrame);
 
         var clock = Stopwatch.StartNew();
@@ -62,10 +61,10 @@ public static class WindowLoop
             host.Step((float)delta);
             var work = clock.Elapsed.TotalSeconds - frameStart;
             // The frame's end polled input; hand it over before any further poll replaces it.
-            pointer.Poll();
+            input.Poll();
 
             if (options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
-            WaitForNextFrame(clock, frameStart + frameBudget, pointer);
+            WaitForNextFrame(clock, frameStart + frameBudget, input);
             delta = Math.Min(clock.Elapsed.TotalSeconds - frameStart, MaxDelta);
             stats.Record(work, delta);
         }
@@ -77,7 +76,7 @@ public static class WindowLoop
     /// Sleeps until the next frame is due, reading input every few milliseconds meanwhile so that a click
     /// shorter than a frame is still seen (Raylib only shows the state at each poll).
     /// </summary>
-    private static void WaitForNextFrame(Stopwatch clock, double due, InputBridge pointer)
+    private static void WaitForNextFrame(Stopwatch clock, double due, InputBridge input)
     {
         const double pollInterval = 0.003;
         while (true)
@@ -86,7 +85,7 @@ public static class WindowLoop
             if (remaining <= 0) return;
             Raylib.WaitTime(Math.Min(remaining, pollInterval));
             Raylib.PollInputEvents();
-            pointer.Poll();
+            input.Poll();
         }
     }
 

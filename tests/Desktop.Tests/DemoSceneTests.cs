@@ -1,9 +1,9 @@
-using System.Numerics;
 using Mosaira.Desktop.Demo;
 using Mosaira.Desktop.Storage;
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
 using Mosaira.Engine.Platform;
+using Mosaira.Engine.Rendering;
 
 namespace Mosaira.Desktop.Tests;
 
@@ -18,18 +18,22 @@ public class DemoSceneTests
         return (host, demo, renderer);
     }
 
+    private static int Quads(RecordingRenderer r) => r.LastFrame.Count(c => c.Kind == DrawKind.Quad);
+
     [Fact]
-    public void The_counter_button_counts_taps_into_the_store_and_the_count_survives_a_restart()
+    public void Taps_on_the_counter_button_are_kept_in_the_store_and_survive_a_restart()
     {
         using var dir = new TempFolder();
         var path = dir.File("store.db");
         using (var store = SqliteKeyValueStore.Open(path))
         {
             var (host, demo, renderer) = Start(store);
-            // The "+1" button sits at (540, 1580) on the 1080 × 1920 canvas: (270, 790) in a 540 × 960 window.
-            demo.Tap(new Vector2(270, 790));
-            demo.Tap(new Vector2(270, 790));
-            demo.Tap(new Vector2(5, 5));
+            for (var i = 0; i < 2; i++)
+            {
+                host.Input.InjectTap(demo.ScreenCentre(demo.PlusOneButton));
+                host.Step(1f / 60);
+            }
+            host.Input.InjectTap(new System.Numerics.Vector2(5, 5));
             host.Step(1f / 60);
             Assert.Contains("Taps kept: 2", renderer.TextsDrawn);
         }
@@ -52,22 +56,24 @@ public class DemoSceneTests
     }
 
     [Fact]
-    public void The_sequence_flies_tiles_in_draws_a_line_then_fades_everything_out_in_one_texture()
+    public void The_sequence_flies_tiles_in_draws_a_line_then_fades_everything_out()
     {
         var (host, demo, renderer) = Start(new InMemoryKeyValueStore());
-        var atlasQuads = () => renderer.LastFrame.Count(c => c.Kind == Engine.Rendering.DrawKind.Quad);
-        var idle = atlasQuads();
-        demo.Tap(new Vector2(270, 885)); // "Play sequence"
-        Assert.True(demo.Sequence.IsPlaying);
+        host.Step(1f / 60);
+        var idle = Quads(renderer);
+        host.Input.InjectTap(demo.ScreenCentre(demo.PlayButton));
+        host.Step(1f / 60);
+        Assert.True(demo.Board.IsPlaying);
 
         host.Run(2.0f, draw: true);
-        var playing = atlasQuads();
-        Assert.True(playing >= idle + DemoSequence.Columns * DemoSequence.Rows + 3, $"{idle} idle quads, {playing} while playing");
-        // Background, board, buttons and line all come from the one atlas; only text adds textures.
-        Assert.Single(renderer.LastFrame.Where(c => c.Kind == Engine.Rendering.DrawKind.Quad).Select(c => c.Texture!.Id).Distinct());
+        var playing = Quads(renderer);
+        Assert.True(playing >= idle + DemoBoard.Columns * DemoBoard.Rows + 3, $"{idle} idle quads, {playing} while playing");
+        // The atlas for every picture, the white texture for the line: the board adds no other texture.
+        var textures = renderer.LastFrame.Where(c => c.Kind == DrawKind.Quad).Select(c => c.Texture!.Name).Distinct().Order();
+        Assert.Equal(new[] { "demo-atlas", "white" }, textures);
 
         host.Run(2.0f, draw: true);
-        Assert.False(demo.Sequence.IsPlaying);
-        Assert.Equal(idle, atlasQuads());
+        Assert.False(demo.Board.IsPlaying);
+        Assert.Equal(idle, Quads(renderer));
     }
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.Platform;
+using Mosaira.Engine.Rendering;
 
 namespace Mosaira.Desktop.Demo;
 
@@ -7,18 +9,32 @@ namespace Mosaira.Desktop.Demo;
 public sealed class DemoAtlas
 {
     public const int Size = 256;
-    /// <summary>Corner radius of <see cref="Rounded"/> in atlas pixels.</summary>
+    /// <summary>Corner radius of <see cref="Panel"/> in atlas pixels.</summary>
     public const int RoundedCorner = 32;
 
-    private DemoAtlas(Texture texture) => Texture = texture;
+    /// <summary>World size of a tile: a little under one cell.</summary>
+    public const float TileWorldSize = 0.9f;
+
+    private DemoAtlas(Texture texture)
+    {
+        Texture = texture;
+        var tilePixelsPerUnit = 128 / TileWorldSize;
+        Ramp = Sprite.Cut(texture, new RectF(9, 1, 2, 250), name: "ramp");
+        Panel = new Sprite(texture, new RectF(32, 0, 128, 128), new Vector2(0.5f), tilePixelsPerUnit,
+            new SpriteBorder(40, 40, 40, 40), "panel");
+        Tile = Sprite.Cut(texture, new RectF(32, 0, 128, 128), tilePixelsPerUnit, name: "tile");
+        Dot = Sprite.Cut(texture, new RectF(176, 0, 64, 64), 64 / 0.2f, name: "dot");
+    }
 
     public Texture Texture { get; }
-    public RectF White { get; } = new(1, 1, 2, 2);
     /// <summary>A vertical ramp from white at the top to 55 % grey.</summary>
-    public RectF Ramp { get; } = new(9, 1, 2, 250);
-    /// <summary>A white rounded square, slightly darker towards the bottom, with a soft edge.</summary>
-    public RectF Rounded { get; } = new(32, 0, 128, 128);
-    public RectF Circle { get; } = new(176, 0, 64, 64);
+    public Sprite Ramp { get; }
+    /// <summary>A white rounded square, slightly darker towards the bottom, with a soft edge; nine-sliced.</summary>
+    public Sprite Panel { get; }
+    /// <summary>The rounded square as a world sprite of <see cref="TileWorldSize"/>.</summary>
+    public Sprite Tile { get; }
+    /// <summary>A white disc 0.2 world units across.</summary>
+    public Sprite Dot { get; }
 
     public static DemoAtlas Create(ITextureLoader loader)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mosaira.Engine;
 using Mosaira.Engine.Platform;
+using Mosaira.Engine.UI;
 
 namespace Mosaira.Desktop.Demo;
 
@@ -10,7 +11,7 @@ public sealed class DemoCounter : Component
     public const string Key = "demo.counter";
 
     public IKeyValueStore Store { get; set; } = null!;
-    public DemoLabel Label { get; set; } = null!;
+    public UIText Label { get; set; } = null!;
     public int Value { get; private set; }
 
     protected override void Awake()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mosaira.Engine;
+using Mosaira.Engine.UI;
 
 namespace Mosaira.Desktop.Demo;
 
@@ -10,7 +11,7 @@ public sealed class FpsReadout : Component
     private int _shownSwitches = -1;
 
     public FrameStats Stats { get; set; } = null!;
-    public DemoLabel Label { get; set; } = null!;
+    public UIText Label { get; set; } = null!;
 
     protected override void Update()
     {

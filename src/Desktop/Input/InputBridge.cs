@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Mosaira.Desktop.Input;
 
-/// <summary>Turns the mouse into touches (left button, screen pixels) and Esc into "back", once per frame.</summary>
+/// <summary>Turns the mouse into touches (left button, screen pixels) and Esc into "back", after each input poll.</summary>
 public sealed class InputBridge
 {
     private readonly InputSystem _input;
@@ -12,9 +12,6 @@ public sealed class InputBridge
     private bool _down;
 
     public InputBridge(InputSystem input) => _input = input;
-
-    /// <summary>Raised with the screen position of each press, for code that reads taps directly.</summary>
-    public event Action<Vector2>? Pressed;
 
     public void Poll()
     {
@@ -39,6 +36,5 @@ public sealed class InputBridge
     {
         _down = true;
         _input.PointerDown(position);
-        Pressed?.Invoke(position);
     }
 }
