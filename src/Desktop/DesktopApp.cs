@@ -17,8 +17,8 @@ public sealed class DesktopApp
 
     public DesktopApp(DesktopOptions options) => _options = options;
 
-    /// <summary>Raised once when the app is being left, before the store is saved.</summary>
-    public event Action? Leaving;
+    /// <summary>The app's stop request and leaving hook.</summary>
+    public AppLifetime Lifetime { get; } = new();
 
     public int Run()
     {
@@ -33,12 +33,11 @@ public sealed class DesktopApp
             return 1;
         }
 
-        using var fileLog = new FileLogSink(data.LogPath);
+        using var fileLog = OpenLog(data);
         var console = new ConsoleLogSink();
-        Log.AddSink(fileLog);
+        if (fileLog != null) Log.AddSink(fileLog);
         Log.AddSink(console);
-        using var stop = new StopSignal();
-        stop.ListenToProcessSignals();
+        Lifetime.ListenToProcessSignals();
         var store = OpenStore(data);
         try
         {
@@ -46,8 +45,8 @@ public sealed class DesktopApp
             Log.Info("App", $"Starting in '{data.Path}' with seed {seed}{(_options.Headless ? ", headless" : "")}");
             var random = new SeededRandom(seed);
             return _options.Headless
-                ? HeadlessLoop.Run(_options, store, random, stop)
-                : WindowLoop.Run(_options, store, random, stop);
+                ? HeadlessLoop.Run(_options, store, random, Lifetime)
+                : WindowLoop.Run(_options, store, random, Lifetime);
         }
         catch (Exception e)
         {
@@ -57,24 +56,31 @@ public sealed class DesktopApp
         finally
         {
             Leave(store);
+            Lifetime.Dispose();
             Log.RemoveSink(console);
-            Log.RemoveSink(fileLog);
+            if (fileLog != null) Log.RemoveSink(fileLog);
         }
     }
 
     private void Leave(IKeyValueStore store)
     {
-        try
-        {
-            Leaving?.Invoke();
-        }
-        catch (Exception e)
-        {
-            Log.Exception("App", e);
-        }
+        Lifetime.Leave();
         store.Flush();
         (store as IDisposable)?.Dispose();
         Log.Info("App", "Left the app; store saved");
+    }
+
+    private static FileLogSink? OpenLog(DataFolder data)
+    {
+        try
+        {
+            return new FileLogSink(data.LogPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The log '{data.LogPath}' cannot be written ({e.Message}); logging to the terminal only.");
+            return null;
+        }
     }
 
     private static IKeyValueStore OpenStore(DataFolder data)

@@ -8,7 +8,8 @@ namespace Mosaira.Desktop;
 /// <summary>Starts the game on a ready host. Until the game's own screens exist it shows the demonstration scene.</summary>
 public static class GameLauncher
 {
-    public static RunningGame Start(GameHost host, DesktopOptions options, FrameStats stats)
+    /// <param name="lifetime">Its <see cref="AppLifetime.Leaving"/> is where the game saves when the app is left.</param>
+    public static RunningGame Start(GameHost host, DesktopOptions options, FrameStats stats, AppLifetime lifetime)
     {
         var composition = new GameComposition(host);
         if (options.AutoplayLevels is { } levels)

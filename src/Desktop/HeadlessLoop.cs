@@ -11,18 +11,18 @@ public static class HeadlessLoop
 {
     public const float Step = 1f / 60f;
 
-    public static int Run(DesktopOptions options, IKeyValueStore store, IRandom random, StopSignal stop)
+    public static int Run(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime)
     {
         if (options.ScreenshotDir != null) Log.Warning("App", "--screenshot needs a window; no pictures are taken with --headless");
         var renderer = new RecordingRenderer(options.WindowWidth, options.WindowHeight) { Recording = false };
         var host = new GameHost(new HostServices(renderer, renderer, new SilentAudio(), store, new SystemClock(), random));
         var stats = new FrameStats();
-        GameLauncher.Start(host, options, stats);
+        GameLauncher.Start(host, options, stats, lifetime);
 
         var frames = options.ExitAfterSeconds is { } seconds ? (long)Math.Ceiling(seconds / Step - 1e-6) : long.MaxValue;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
-        for (long i = 0; i < frames && !stop.IsRequested; i++)
+        for (long i = 0; i < frames && !lifetime.IsStopRequested; i++)
         {
             host.Step(Step);
             var now = clock.Elapsed.TotalSeconds;

@@ -16,7 +16,7 @@ public static class WindowLoop
     public const int TargetFps = 60;
     private const double MaxDelta = 0.1;
 
-    public static int Run(DesktopOptions options, IKeyValueStore store, IRandom random, StopSignal stop)
+    public static int Run(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -33,7 +33,7 @@ public static class WindowLoop
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             // Frames are paced here so the work of a frame can be measured apart from the wait.
             Raylib.SetTargetFPS(0);
-            return RunOpen(options, store, random, stop);
+            return RunOpen(options, store, random, lifetime);
         }
         finally
         {
@@ -41,20 +41,20 @@ public static class WindowLoop
         }
     }
 
-    private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, StopSignal stop)
+    private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime)
     {
         using var renderer = new RaylibRenderer();
         using var audio = new RaylibAudio();
         var host = new GameHost(new HostServices(renderer, renderer, audio, store, new SystemClock(), random));
         var input = new InputBridge(host.Input);
         var stats = new FrameStats();
-        GameLauncher.Start(host, options, stats);
+        GameLauncher.Start(host, options, stats, lifetime);
         using var screenshots = options.ScreenshotDir == null ? null : new ScreenshotRecorder(options.ScreenshotDir, renderer.CaptureNextFrame);
 
         var clock = Stopwatch.StartNew();
         var frameBudget = 1.0 / TargetFps;
         var delta = frameBudget;
-        while (!Raylib.WindowShouldClose() && !stop.IsRequested)
+        while (!Raylib.WindowShouldClose() && !lifetime.IsStopRequested)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
             screenshots?.BeforeFrame(host.Time.TimeSinceStart);

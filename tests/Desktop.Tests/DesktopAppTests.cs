@@ -11,7 +11,7 @@ public class DesktopAppTests
         File.WriteAllText(dir.File("store.db"), "garbage garbage garbage garbage garbage garbage garbage garbage garbage garbage");
         var app = new DesktopApp(new DesktopOptions { Headless = true, ExitAfterSeconds = 0.5, DataDir = dir.Path, Seed = 3 });
         var left = 0;
-        app.Leaving += () => left++;
+        app.Lifetime.Leaving += () => left++;
 
         Assert.Equal(0, app.Run());
 
