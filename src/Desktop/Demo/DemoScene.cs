@@ -11,24 +11,9 @@ namespace Mosaira.Desktop.Demo;
 /// Builds the demonstration screen: a title, an FPS read-out, a counter kept in the store with a "+1" button,
 /// and a button that plays the tile sequence on a world-space board. All art comes from one generated atlas.
 /// </summary>
-public sealed class DemoScene
+public sealed record DemoScene(UICanvas Canvas, DemoCounter Counter, DemoBoard Board, UIButton PlusOneButton, UIButton PlayButton)
 {
     private const float ReferenceWidth = 1080, ReferenceHeight = 1920;
-
-    private DemoScene(UICanvas canvas, DemoCounter counter, DemoBoard board, UIButton plusOne, UIButton play)
-    {
-        Canvas = canvas;
-        Counter = counter;
-        Board = board;
-        PlusOneButton = plusOne;
-        PlayButton = play;
-    }
-
-    public UICanvas Canvas { get; }
-    public DemoCounter Counter { get; }
-    public DemoBoard Board { get; }
-    public UIButton PlusOneButton { get; }
-    public UIButton PlayButton { get; }
 
     public static DemoScene Build(GameHost host, FrameStats stats, bool autoPlay = true)
     {

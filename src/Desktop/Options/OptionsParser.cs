@@ -23,96 +23,74 @@ public static class OptionsParser
           --help                 print this text
         """;
 
+    private static readonly string[] ValueOptions =
+        { "--data-dir", "--seed", "--window", "--screenshot", "--exit-after", "--autoplay" };
+
     public static OptionsParseResult Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            string name = arg;
-            string? inlineValue = null;
             var eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                name = arg[..eq];
-                inlineValue = arg[(eq + 1)..];
-            }
+            var hasInline = arg.StartsWith("--", StringComparison.Ordinal) && eq > 2;
+            var name = hasInline ? arg[..eq] : arg;
+            var inlineValue = hasInline ? arg[(eq + 1)..] : null;
 
-            string? error = null;
-            string Value()
+            if (name is "--help" or "-h") return OptionsParseResult.Help();
+            if (name is "--fullscreen" or "--headless")
             {
-                if (inlineValue != null) return inlineValue;
-                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
-                error = $"{name} needs a value";
-                return "";
+                if (inlineValue != null) return OptionsParseResult.Fail($"{name} takes no value");
+                options = name == "--fullscreen" ? options with { Fullscreen = true } : options with { Headless = true };
+                continue;
             }
+            if (!ValueOptions.Contains(name)) return OptionsParseResult.Fail($"unknown option '{arg}'");
 
-            switch (name)
-            {
-                case "--help" or "-h":
-                    return OptionsParseResult.Help();
-                case "--fullscreen":
-                case "--headless":
-                    if (inlineValue != null) return OptionsParseResult.Fail($"{name} takes no value");
-                    options = name == "--fullscreen" ? options with { Fullscreen = true } : options with { Headless = true };
-                    break;
-                case "--data-dir":
-                    var dataDir = Value();
-                    options = options with { DataDir = RequireText(name, dataDir, ref error) };
-                    break;
-                case "--screenshot":
-                    var shots = Value();
-                    options = options with { ScreenshotDir = RequireText(name, shots, ref error) };
-                    break;
-                case "--seed":
-                    var seedText = Value();
-                    if (error == null)
-                    {
-                        if (int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-                            options = options with { Seed = seed };
-                        else error = $"--seed expects a whole number, got '{seedText}'";
-                    }
-                    break;
-                case "--window":
-                    var sizeText = Value();
-                    if (error == null)
-                    {
-                        if (TryParseSize(sizeText, out var w, out var h)) options = options with { WindowWidth = w, WindowHeight = h };
-                        else error = $"--window expects WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide} pixels, e.g. 540x960; got '{sizeText}'";
-                    }
-                    break;
-                case "--exit-after":
-                    var secondsText = Value();
-                    if (error == null)
-                    {
-                        if (double.TryParse(secondsText, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
-                            && double.IsFinite(seconds) && seconds > 0)
-                            options = options with { ExitAfterSeconds = seconds };
-                        else error = $"--exit-after expects a positive number of seconds, got '{secondsText}'";
-                    }
-                    break;
-                case "--autoplay":
-                    var levelsText = Value();
-                    if (error == null)
-                    {
-                        if (int.TryParse(levelsText, NumberStyles.None, CultureInfo.InvariantCulture, out var levels) && levels > 0)
-                            options = options with { AutoplayLevels = levels };
-                        else error = $"--autoplay expects a positive number of levels, got '{levelsText}'";
-                    }
-                    break;
-                default:
-                    return OptionsParseResult.Fail($"unknown option '{arg}'");
-            }
-
+            var value = inlineValue
+                        ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
+            if (value == null) return OptionsParseResult.Fail($"{name} needs a value");
+            var error = Apply(ref options, name, value);
             if (error != null) return OptionsParseResult.Fail(error);
         }
         return OptionsParseResult.Run(options);
     }
 
-    private static string? RequireText(string name, string value, ref string? error)
+    /// <summary>Sets the option <paramref name="name"/> from its text; returns what is wrong with it, or null.</summary>
+    private static string? Apply(ref DesktopOptions options, string name, string value)
     {
-        if (error == null && string.IsNullOrWhiteSpace(value)) error = $"{name} needs a folder";
-        return error == null ? value : null;
+        const NumberStyles whole = NumberStyles.None;
+        var invariant = CultureInfo.InvariantCulture;
+        switch (name)
+        {
+            case "--data-dir" or "--screenshot" when string.IsNullOrWhiteSpace(value):
+                return $"{name} needs a folder";
+            case "--data-dir":
+                options = options with { DataDir = value };
+                return null;
+            case "--screenshot":
+                options = options with { ScreenshotDir = value };
+                return null;
+            case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, invariant, out var seed):
+                options = options with { Seed = seed };
+                return null;
+            case "--seed":
+                return $"--seed expects a whole number, got '{value}'";
+            case "--window" when TryParseSize(value, out var w, out var h):
+                options = options with { WindowWidth = w, WindowHeight = h };
+                return null;
+            case "--window":
+                return $"--window expects WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide} pixels, e.g. 540x960; got '{value}'";
+            case "--exit-after" when double.TryParse(value, NumberStyles.Float, invariant, out var seconds) && double.IsFinite(seconds) && seconds > 0:
+                options = options with { ExitAfterSeconds = seconds };
+                return null;
+            case "--exit-after":
+                return $"--exit-after expects a positive number of seconds, got '{value}'";
+            case "--autoplay" when int.TryParse(value, whole, invariant, out var levels) && levels > 0:
+                options = options with { AutoplayLevels = levels };
+                return null;
+            default:
+                return $"--autoplay expects a positive number of levels, got '{value}'";
+        }
     }
 
     private static bool TryParseSize(string text, out int width, out int height)
