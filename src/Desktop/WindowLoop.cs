@@ -18,12 +18,17 @@ public static class WindowLoop
 
     public static int Run(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime)
     {
+        if (!DisplayProbe.CanOpenDisplay(out var reason))
+        {
+            Log.Error("App", $"There is no display to open a window on ({reason}). Run with --headless, or under xvfb-run.");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Mosaira Connect");
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("App", "The window could not be opened (no display?). Try --headless.");
+            Log.Error("App", "The window could not be opened. Try --headless.");
             return 1;
         }
         try

@@ -12,7 +12,7 @@ public class WindowSmokeTests
         using var dir = new TempFolder();
         var shots = Path.Combine(dir.Path, "shots");
 
-        var (exitCode, output) = RunGame("--exit-after", "3", "--screenshot", shots, "--data-dir", Path.Combine(dir.Path, "data"));
+        var (exitCode, output) = RunGame(null, "--exit-after", "3", "--screenshot", shots, "--data-dir", Path.Combine(dir.Path, "data"));
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
         var pictures = Directory.GetFiles(shots, "*.png").Order().ToArray();
@@ -27,6 +27,17 @@ public class WindowSmokeTests
         Assert.Contains("Left the app; store saved", File.ReadAllText(Path.Combine(dir.Path, "data", "game.log")));
     }
 
+    [Fact]
+    public void Without_a_reachable_display_the_game_says_so_and_exits_with_1_instead_of_crashing()
+    {
+        using var dir = new TempFolder();
+        var (exitCode, output) = RunGame(new Dictionary<string, string> { ["DISPLAY"] = ":4711" },
+            "--exit-after", "1", "--data-dir", dir.Path);
+        Assert.Equal(1, exitCode);
+        Assert.Contains("no display to open a window on", output);
+        Assert.Contains("--headless", output);
+    }
+
     /// <summary>Checks the pictures of a smoke run made outside the tests (CI sets the folder).</summary>
     [SkippableFact]
     public void Screenshots_of_an_outside_run_are_not_blank()
@@ -39,7 +50,7 @@ public class WindowSmokeTests
             Assert.True(PngInspector.IsNonBlank(picture), $"{picture} is blank ({PngInspector.Inspect(picture)})");
     }
 
-    private static (int ExitCode, string Output) RunGame(params string[] args)
+    private static (int ExitCode, string Output) RunGame(Dictionary<string, string>? environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -50,6 +61,7 @@ public class WindowSmokeTests
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "MosairaConnect.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (key, value) in environment ?? new()) start.Environment[key] = value;
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var stdout = process.StandardOutput.ReadToEndAsync();
