@@ -66,6 +66,10 @@ public sealed class GameServices
         BannerView.Create(scene, Ads.Banner, UI, Texts.Get("ad_placeholder"));
         AdCardView.Create(scene, Ads, UI, Texts);
         Messages = ScreenMessages.Create(scene, UI);
+        Screens.OnStateChanged.Subscribe(CaptureNewState);
         return services;
     }
+
+    /// <summary>Asks the host for a picture of every newly shown state (kept only with --screenshot).</summary>
+    private static void CaptureNewState(UIState state, bool isPopup) => Screenshots.RequestCapture(state.Name);
 }
