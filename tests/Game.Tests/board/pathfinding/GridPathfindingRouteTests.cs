@@ -78,7 +78,9 @@ public class GridPathfindingRouteTests
     {
         var board = TextBoard.Parse("S.../..../..../...T");
         var pathfinding = new GridPathfinding(board);
+        pathfinding.FindPath(board.StartWorld, board.EndWorld, 4, 4, 3);
 
+        // With three turns a ray search would leave the tile and come back round to it.
         Assert.Empty(pathfinding.FindPath(board.StartWorld, board.StartWorld, 4, 4, 3));
     }
 
