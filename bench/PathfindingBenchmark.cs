@@ -5,7 +5,7 @@ using Mosaira.Game.Board.Pathfinding;
 namespace Mosaira.Bench;
 
 /// <summary>
-/// Connection search between random tile pairs on the largest board at three fill levels, against a textbook
+/// Connection search between random tile pairs on the largest board (shape 8: 8 × 12, no holes) at three fill levels, against a textbook
 /// turn-counting breadth-first search (0-1 BFS over cell × direction on the board padded by one free ring).
 /// Figures are per FindPath call.
 /// </summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mosaira.Engine;
+using Mosaira.Game.Board.Data;
 
 namespace Mosaira.Game.Board.Pathfinding;
 
@@ -66,6 +67,10 @@ public sealed class GridPathfinding : Component
         else choice = forwardPath.Count < backwardPath.Count ? forwardPath : backwardPath;
         return FormatPath(choice);
     }
+
+    /// <summary>The route between two tiles on a board of <paramref name="shape"/>'s size; see the overload above.</summary>
+    public List<Vector2> FindPath(Vector2 startingPosition, Vector2 endPosition, Shape shape, int maxDepth) =>
+        FindPath(startingPosition, endPosition, shape.width, shape.height, maxDepth);
 
     /// <summary>
     /// The L-shaped chain of cell centres from <paramref name="startingPosition"/>, first horizontally to the end's
@@ -307,10 +312,10 @@ public sealed class GridPathfinding : Component
     private static bool SamePoint(Vector2 a, Vector2 b) => (a - b).LengthSquared() < SamePointDistanceSquared;
 
     private static (int x, int y) ToCell(Vector2 position, int width, int height) =>
-        ((int)(position.X + width / 2f - 0.5f), (int)(height / 2f - 0.5f - position.Y));
+        GridUtility.WorldToCell(position, width, height);
 
     private static Vector2 Centre((int x, int y) cell, int width, int height) =>
-        new(cell.x - width / 2f + 0.5f, height / 2f - cell.y - 0.5f);
+        GridUtility.CellCenter(cell.x, cell.y, width, height);
 
     private bool CheckTile((int x, int y) cell, int width, int height) =>
         cell.x >= 0 && cell.x < width && cell.y >= 0 && cell.y < height && _gridHandler.HasTile(cell.x, cell.y);
