@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
 using Mosaira.Engine.Rendering;
+using Mosaira.Engine.Tweening;
 
 namespace Mosaira.Bench;
 
@@ -39,15 +40,20 @@ public class FrameLoopBenchmark
     [Benchmark]
     public void SpritesFrame() => _sprites.Step(Delta);
 
-    /// <summary>The same 200 sprites with 50 of them animated every frame (see <see cref="StartAnimations"/>).</summary>
+    /// <summary>The same 200 sprites with 50 running tweens moving them back and forth.</summary>
     [Benchmark]
     public void AnimatedSpritesFrame() => _animated.Step(Delta);
 
-    /// <summary>Sets <see cref="AnimatedCount"/> of the sprites moving for the animated frame.</summary>
+    /// <summary>Starts <see cref="AnimatedCount"/> endless back-and-forth move tweens on the sprites.</summary>
     private static void StartAnimations(GameHost host, SpriteRenderer[] sprites)
     {
         for (var i = 0; i < AnimatedCount; i++)
-            sprites[i * (sprites.Length / AnimatedCount)].SceneObject.AddComponent<Bob>();
+        {
+            var t = sprites[i * (sprites.Length / AnimatedCount)].Transform;
+            t.LocalMoveTo(t.LocalPosition + new Vector2(0, 0.3f), 0.5f + i * 0.01f)
+                .SetEase(Ease.InOutSine)
+                .SetLoops(-1, LoopType.Yoyo);
+        }
     }
 
     private static GameHost CreateHost()
@@ -77,16 +83,5 @@ public class FrameLoopBenchmark
             sprites[i] = sprite;
         }
         return sprites;
-    }
-
-    /// <summary>Moves its object up and down a little every frame.</summary>
-    private sealed class Bob : Component
-    {
-        private Vector2 _home;
-
-        protected override void Start() => _home = Transform.LocalPosition;
-
-        protected override void Update() =>
-            Transform.LocalPosition = _home + new Vector2(0, 0.1f * MathF.Sin(Time.Time * 6f + _home.X));
     }
 }

@@ -15,6 +15,8 @@ public struct DrawCommand
     public DrawKind Kind;
     public int Layer;
     public int SortingOrder;
+    /// <summary>Order within a sorting order, before texture batching; the UI canvas keeps overlapping draws in hierarchy order with it.</summary>
+    public int Depth;
     public int Sequence;
     public Texture? Texture;
     public RectF Source;

@@ -4,8 +4,8 @@ using Mosaira.Engine.Platform;
 namespace Mosaira.Engine.Rendering;
 
 /// <summary>
-/// Collects a frame's draws and hands them to the renderer ordered by layer, sorting order, then texture,
-/// so draws of one atlas batch together. Reuses its buffer: no allocation in steady state.
+/// Collects a frame's draws and hands them to the renderer ordered by layer, sorting order, depth, then
+/// texture, so draws of one atlas batch together. Reuses its buffer: no allocation in steady state.
 /// </summary>
 public sealed class RenderQueue
 {
@@ -80,18 +80,29 @@ public sealed class RenderQueue
         }
         for (var i = 0; i < _count; i++) _keys[i] = SortKey(in _commands[i], i);
         Array.Sort(_keys, 0, _count);
-        for (var i = 0; i < _count; i++) _spare[i] = _commands[(int)(uint)_keys[i]];
+        for (var i = 0; i < _count; i++) _spare[i] = _commands[(int)((ulong)_keys[i] & IndexMask)];
         Array.Clear(_commands, 0, _count);
         (_commands, _spare) = (_spare, _commands);
         return new ReadOnlySpan<DrawCommand>(_commands, 0, _count);
     }
 
-    /// <summary>Layer, sorting order, batch key, then position in the queue, most significant first.</summary>
+    private const ulong IndexMask = (1ul << 24) - 1;
+    private const int MaxDepth = (1 << 24) - 1;
+    private const int TextBatch = ushort.MaxValue;
+
+    /// <summary>
+    /// Layer, sorting order, depth (24 bits), batch key (16 bits), then position in the queue (24 bits), most
+    /// significant first. Texture ids beyond 16 bits share a batch value, which only costs batching: draws of
+    /// one batch value keep their queue order.
+    /// </summary>
     private static UInt128 SortKey(in DrawCommand c, int index)
     {
         static ulong Signed(int v) => (uint)v ^ 0x8000_0000u;
         var high = (Signed(c.Layer) << 32) | Signed(c.SortingOrder);
-        var low = ((ulong)(uint)c.BatchKey << 32) | (uint)index;
+        var key = c.BatchKey;
+        var batch = key == int.MaxValue ? TextBatch : (ulong)Math.Clamp(key, 0, TextBatch - 1);
+        var depth = (ulong)Math.Clamp(c.Depth, 0, MaxDepth);
+        var low = (depth << 40) | (batch << 24) | ((ulong)index & IndexMask);
         return new UInt128(high, low);
     }
 

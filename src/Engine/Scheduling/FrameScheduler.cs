@@ -10,12 +10,14 @@ namespace Mosaira.Engine.Scheduling;
 /// </summary>
 public sealed class FrameScheduler
 {
-    private readonly List<ScheduledTask> _tasks = new();
-    private readonly List<ScheduledTask> _pending = new();
-    private bool _ticking;
+    private readonly FrameList<ScheduledTask> _tasks = new(static t => t.IsRunning);
+    private readonly Action<ScheduledTask> _run;
+    private GameTime? _time;
+
+    public FrameScheduler() => _run = Run;
 
     /// <summary>Tasks still running.</summary>
-    public int Count => CountRunning(_tasks) + CountRunning(_pending);
+    public int Count => _tasks.CountLive();
 
     /// <summary>Runs <paramref name="action"/> once <paramref name="seconds"/> of frame time have passed (0: next frame).</summary>
     public DelayedCall Delay(float seconds, Action action, bool unscaled = false)
@@ -48,17 +50,13 @@ public sealed class FrameScheduler
     public Routine StartRoutine(IEnumerator routine) => StartRoutine(routine, default);
 
     /// <summary>Stops every task.</summary>
-    public void StopAll()
-    {
-        StopIn(_tasks, null);
-        StopIn(_pending, null);
-    }
+    public void StopAll() => StopWhere(null);
 
     /// <summary>Stops the tasks bound to <paramref name="owner"/> (a component or scene object); answers how many.</summary>
     public int StopAll(object owner)
     {
         ArgumentNullException.ThrowIfNull(owner);
-        return StopIn(_tasks, owner) + StopIn(_pending, owner);
+        return StopWhere(owner);
     }
 
     /// <summary>Starts a routine already bound to its owner, so that the binding holds from its first step.</summary>
@@ -73,28 +71,11 @@ public sealed class FrameScheduler
 
     internal void Tick(GameTime time)
     {
-        for (var i = 0; i < _pending.Count; i++) _tasks.Add(_pending[i]);
-        _pending.Clear();
-        _ticking = true;
-        try
-        {
-            var kept = 0;
-            var count = _tasks.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var task = _tasks[i];
-                if (task.IsRunning) Run(task, time);
-                if (task.IsRunning) _tasks[kept++] = task;
-            }
-            _tasks.RemoveRange(kept, count - kept);
-        }
-        finally
-        {
-            _ticking = false;
-        }
+        _time = time;
+        _tasks.Tick(_run);
     }
 
-    private static void Run(ScheduledTask task, GameTime time)
+    private void Run(ScheduledTask task)
     {
         if (task.OwnerGone)
         {
@@ -103,7 +84,7 @@ public sealed class FrameScheduler
         }
         try
         {
-            task.Tick(time);
+            task.Tick(_time!);
         }
         catch (Exception e)
         {
@@ -114,29 +95,21 @@ public sealed class FrameScheduler
 
     private T Add<T>(T task) where T : ScheduledTask
     {
-        (_ticking ? _pending : _tasks).Add(task);
+        _tasks.Add(task);
         return task;
     }
 
-    private static int StopIn(List<ScheduledTask> list, object? owner)
+    private int StopWhere(object? owner)
     {
         var stopped = 0;
-        var count = list.Count;
+        var count = _tasks.Count;
         for (var i = 0; i < count; i++)
         {
-            var task = list[i];
+            var task = _tasks[i];
             if (!task.IsRunning || (owner != null && !task.IsOwnedBy(owner))) continue;
             task.Stop();
             stopped++;
         }
         return stopped;
-    }
-
-    private static int CountRunning(List<ScheduledTask> list)
-    {
-        var n = 0;
-        for (var i = 0; i < list.Count; i++)
-            if (list[i].IsRunning) n++;
-        return n;
     }
 }

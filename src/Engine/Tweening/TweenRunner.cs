@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mosaira.Engine.Scheduling;
 
 namespace Mosaira.Engine.Tweening;
 
@@ -12,16 +13,18 @@ public sealed class TweenRunner
     /// <summary>Seed of the shake directions until <see cref="Reseed"/> is called.</summary>
     public const int DefaultSeed = 7919;
 
-    private readonly List<Tween> _tweens = new();
-    private readonly List<Tween> _pending = new();
+    private readonly FrameList<Tween> _tweens = new(IsFree);
+    private readonly Action<Tween> _update;
     private Random _random = new(DefaultSeed);
-    private bool _ticking;
+    private GameTime? _time;
+
+    public TweenRunner() => _update = Update;
 
     /// <summary>Easing of value tweens that do not set one.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 
     /// <summary>Tweens and sequences playing on their own (nested ones not counted).</summary>
-    public int Count => CountActive(_tweens) + CountActive(_pending);
+    public int Count => _tweens.CountLive();
 
     /// <summary>Tweens <paramref name="getter"/>'s value to <paramref name="end"/> through <paramref name="setter"/>.</summary>
     public Tweener<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration) where T : struct
@@ -63,49 +66,45 @@ public sealed class TweenRunner
     /// <summary>Reserves room for this many tweens and sequences playing at once.</summary>
     public void SetCapacity(int tweens, int sequences)
     {
-        var total = Math.Max(0, tweens) + Math.Max(0, sequences);
-        if (_tweens.Capacity < total) _tweens.Capacity = total;
+        _tweens.Reserve(Math.Max(0, tweens) + Math.Max(0, sequences));
     }
 
     /// <summary>Kills every tween playing on its own; answers how many.</summary>
     public int KillAll(bool complete = false) => KillWhere(null, null, complete);
 
     /// <summary>Kills the tweens whose <see cref="Tween.Target"/> is <paramref name="target"/>; answers how many.</summary>
-    public int Kill(object target, bool complete = false) => KillWhere(target, null, complete);
+    public int Kill(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return KillWhere(target, null, complete);
+    }
 
     /// <summary>Kills the tweens whose <see cref="Tween.Id"/> equals <paramref name="id"/>; answers how many.</summary>
-    public int KillById(object id, bool complete = false) => KillWhere(null, id, complete);
+    public int KillById(object id, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        return KillWhere(null, id, complete);
+    }
 
     /// <summary>True when a tween playing on its own has <paramref name="target"/> as its target.</summary>
-    public bool IsTweening(object target) => FindTarget(_tweens, target) || FindTarget(_pending, target);
+    public bool IsTweening(object target)
+    {
+        for (var i = 0; i < _tweens.Count; i++)
+            if (IsFree(_tweens[i]) && ReferenceEquals(_tweens[i].Target, target)) return true;
+        return false;
+    }
 
-    internal void Add(Tween tween) => (_ticking ? _pending : _tweens).Add(tween);
+    internal void Add(Tween tween) => _tweens.Add(tween);
 
     internal void Tick(GameTime time)
     {
-        for (var i = 0; i < _pending.Count; i++) _tweens.Add(_pending[i]);
-        _pending.Clear();
-        _ticking = true;
-        try
-        {
-            var kept = 0;
-            var count = _tweens.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var tween = _tweens[i];
-                if (IsFree(tween)) Update(tween, time);
-                if (IsFree(tween)) _tweens[kept++] = tween;
-            }
-            _tweens.RemoveRange(kept, count - kept);
-        }
-        finally
-        {
-            _ticking = false;
-        }
+        _time = time;
+        _tweens.Tick(_update);
     }
 
-    private static void Update(Tween tween, GameTime time)
+    private void Update(Tween tween)
     {
+        var time = _time!;
         if (tween.Link.IsSet && (tween.Link.IsDestroyed || (tween.LinkMode == LinkBehaviour.KillOnDisable && !tween.Link.IsRunning)))
         {
             tween.KillNow(false);
@@ -134,17 +133,11 @@ public sealed class TweenRunner
 
     private int KillWhere(object? target, object? id, bool complete)
     {
-        var killed = KillIn(_tweens, target, id, complete);
-        return killed + KillIn(_pending, target, id, complete);
-    }
-
-    private static int KillIn(List<Tween> list, object? target, object? id, bool complete)
-    {
         var killed = 0;
-        var count = list.Count;
+        var count = _tweens.Count;
         for (var i = 0; i < count; i++)
         {
-            var t = list[i];
+            var t = _tweens[i];
             if (!IsFree(t)) continue;
             if (target != null && !ReferenceEquals(t.Target, target)) continue;
             if (id != null && !Equals(t.Id, id)) continue;
@@ -152,21 +145,6 @@ public sealed class TweenRunner
             killed++;
         }
         return killed;
-    }
-
-    private static bool FindTarget(List<Tween> list, object target)
-    {
-        for (var i = 0; i < list.Count; i++)
-            if (IsFree(list[i]) && ReferenceEquals(list[i].Target, target)) return true;
-        return false;
-    }
-
-    private static int CountActive(List<Tween> list)
-    {
-        var n = 0;
-        for (var i = 0; i < list.Count; i++)
-            if (IsFree(list[i])) n++;
-        return n;
     }
 
     private static bool IsFree(Tween t) => t.IsActive && t.Parent == null;

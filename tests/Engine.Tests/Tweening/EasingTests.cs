@@ -58,7 +58,7 @@ public class EasingTests
         Assert.Equal(0.8f, curve.Evaluate(0.5f), 1e-5f);
         Assert.Equal(0f, curve.Evaluate(0.01f), 1e-2f);
         Assert.InRange(curve.Evaluate(0.25f), 0.1f, 0.8f);
-        Assert.Equal(AnimationCurve.EaseInOut().Evaluate(0.5f), 0.5f, 1e-5f);
+        Assert.Equal(0.5f, AnimationCurve.EaseInOut().Evaluate(0.5f), 1e-5f);
     }
 
     [Fact]

@@ -76,6 +76,24 @@ public class TweenBindingTests
     }
 
     [Fact]
+    public void Kill_all_spares_tweens_started_by_the_completions_it_causes_but_not_ones_waiting_for_their_first_frame()
+    {
+        var host = HeadlessHost.Create();
+        var t = host.Scene.CreateObject("button").Transform;
+        Tween? waiting = null, followUp = null;
+        host.Tweens.Value(0f, 1f, 0.1f, _ => { }).OnComplete(() => waiting = t.ScaleTo(2f, 1f));
+        host.Step(0.1f); // the completion runs inside the tick: its tween waits for the next frame
+        t.ScaleTo(0.95f, 1f).OnComplete(() => followUp = t.ScaleTo(1f, 0.5f));
+
+        Assert.Equal(2, host.Tweens.KillAll(complete: true));
+
+        Assert.False(waiting!.IsActive);
+        Assert.True(followUp!.IsActive);
+        host.Step(0.5f);
+        Assert.Equal(Vector2.One, t.LocalScale);
+    }
+
+    [Fact]
     public void Colour_helpers_target_the_component_and_keep_other_channels()
     {
         var host = HeadlessHost.Create();
