@@ -34,7 +34,7 @@ public static class BuiltInTileSet
         (x, y) => MathF.Max(MathF.Abs(x) * 0.866f + MathF.Abs(y) * 0.5f, MathF.Abs(y)) < 0.72f,
         (x, y) => (MathF.Abs(x) < 0.26f && MathF.Abs(y) < 0.8f) || (MathF.Abs(y) < 0.26f && MathF.Abs(x) < 0.8f),
         Heart,
-        (x, y) => x * x + y * y < 0.64f && (x - 0.35f) * (x - 0.35f) + (y - 0.2f) * (y - 0.2f) > 0.36f,
+        (x, y) => x * x + y * y < 0.64f && (x - 0.5f) * (x - 0.5f) + (y - 0.3f) * (y - 0.3f) > 0.25f,
         (x, y) => y < 0.6f && y > -0.75f && MathF.Abs(x) < (y + 0.75f) * 0.62f,
     ];
 
@@ -57,10 +57,13 @@ public static class BuiltInTileSet
             var shape = Shapes[i % Shapes.Length];
             var variant = i / Shapes.Length;
             var colour = Color.FromHex(Palette[i * 3 % Palette.Length]);
-            Func<float, float, bool> drawn = variant == 1 ? (x, y) => shape(x, y) && !shape(x / 0.62f, y / 0.62f) : shape;
+            Func<float, float, bool> drawn = variant switch
+            {
+                1 => (x, y) => shape(x, y) && !shape(x / 0.62f, y / 0.62f),
+                2 => (x, y) => shape(x, y) && x * x + y * y > 0.1f,
+                _ => shape,
+            };
             ShapeRaster.Paint(pixels, Size, (int)cell.X, (int)cell.Y, Cell, drawn, colour);
-            if (variant == 2)
-                ShapeRaster.Paint(pixels, Size, (int)cell.X, (int)cell.Y, Cell, (x, y) => x * x + y * y < 0.06f, Color.White);
         }
         return pixels;
     }
