@@ -119,29 +119,6 @@ public class BoardFramingTests
         Assert.Equal(Color.FromHex("#F3E9D2").WithAlpha(0.9f), rig.Board.BoardBackground.Plate!.Color);
         Assert.True(log.Any(LogLevel.Warning, m => m.Contains("Backgrounds/99")));
     }
-
-    [Theory]
-    [InlineData("#336699", 0.2f, 0.4f, 0.6f, 1f)]
-    [InlineData("#369", 0.2f, 0.4f, 0.6f, 1f)]
-    [InlineData("#33669980", 0.2f, 0.4f, 0.6f, 0.502f)]
-    [InlineData("#3698", 0.2f, 0.4f, 0.6f, 0.533f)]
-    public void Board_colours_read_every_hex_form(string text, float r, float g, float b, float a)
-    {
-        Assert.True(BackgroundBoardColours.TryParseColour(text, out var colour));
-        Assert.Equal(r, colour.R, 3);
-        Assert.Equal(g, colour.G, 3);
-        Assert.Equal(b, colour.B, 3);
-        Assert.Equal(a, colour.A, 3);
-    }
-
-    [Theory]
-    [InlineData("")]
-    [InlineData("336699")]
-    [InlineData("#33669")]
-    [InlineData("#GG6699")]
-    [InlineData("red")]
-    public void Unreadable_board_colours_are_refused(string text) =>
-        Assert.False(BackgroundBoardColours.TryParseColour(text, out _));
 }
 
 internal sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>

@@ -77,7 +77,7 @@ internal sealed class BoardRig
         {
             LevelsLoader = loader,
             Themes = themes,
-            BoardColours = BackgroundBoardColours.FromJson("""{"d":[{"id":"1","col":"#336699"}]}"""),
+            BoardColours = BackgroundBoardColours.FromJson("""{"backgrounds":[{"id":1,"boardColor":"#336699"},{"id":2,"boardColor":"bad"}]}"""),
             CameraController = new CameraController(host),
             EventsHandler = events,
             BannerAdsHandler = banner ?? new BannerAdsHandlerStub(0),
