@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Numerics;
+using Mosaira.Engine;
+using Mosaira.Engine.Platform;
+using Mosaira.Engine.Rendering;
+using Mosaira.Engine.Scheduling;
+using Mosaira.Engine.UI;
+using Mosaira.Game.Board.Framing;
+using Mosaira.Game.Board.Tiles;
+using Mosaira.Game.Composition.Board;
+using Mosaira.Game.Framework.Variables;
+using Mosaira.Game.Services;
+using Mosaira.Game.Services.Assets;
+using Mosaira.Game.Services.Storage;
+
+namespace Mosaira.Game.Shell.Viewer;
+
+/// <summary>
+/// A screen for looking at boards: pick a level with − and + (the choice is stored), watch its board fly
+/// in framed on its plate, and tap two tiles to see the route between them.
+/// </summary>
+public sealed class BoardViewerScreen
+{
+    /// <summary>Storage key of the level shown.</summary>
+    public const string LevelKey = "viewer.level";
+
+    /// <summary>Seconds a cleared board stays before the next level comes.</summary>
+    private const float NextLevelDelay = 1.2f;
+
+    private readonly GameHost _host;
+    private readonly BoardViewerLayout _layout;
+    private readonly BoardChannels _channels;
+    private readonly BoardViewerContent _content;
+    private readonly IntVariable _level;
+    private bool _ready;
+
+    private BoardViewerScreen(GameHost host, BoardViewerLayout layout, BoardChannels channels, BoardViewerContent content,
+        IntVariable level, BoardScene board, BoardViewerTaps taps)
+    {
+        _host = host;
+        _layout = layout;
+        _channels = channels;
+        _content = content;
+        _level = level;
+        Board = board;
+        Taps = taps;
+    }
+
+    public BoardScene Board { get; }
+    public BoardViewerTaps Taps { get; }
+    public BoardViewerLayout Layout => _layout;
+
+    /// <summary>The level shown.</summary>
+    public int Level => _level.Value;
+
+    /// <summary>True once the tile sets are loaded and the first board was started.</summary>
+    public bool IsReady => _ready;
+
+    public static BoardViewerScreen Build(GameHost host, ContentLocator content)
+    {
+        var storage = new StorageService(host.Store);
+        var variables = new VariableFactory(new Dispatcher(host.MainThread), storage);
+        var level = variables.Int(LevelKey, 1);
+        var boardVariables = new BoardVariables(variables);
+        storage.Load();
+        host.Scene.CreateObject("Storage").AddComponent(new StorageAutoSave(storage));
+        if (level.Value < 1) level.Value = 1;
+
+        var loaded = BoardViewerContent.Load(host, content, level);
+        host.ClearColor = BoardViewerPalette.Background;
+        var layout = BoardViewerLayout.Build(host.Scene, loaded.UIAtlas);
+        UIInputDispatcher.Create(host.Scene);
+
+        var channels = new BoardChannels();
+        var shared = new BoardShared
+        {
+            LevelsLoader = loaded.LevelsLoader,
+            Themes = loaded.Themes,
+            BoardColours = loaded.BoardColours,
+            CameraController = new CameraController(host),
+        };
+        var tiles = loaded.TileFactory;
+        var art = new BoardArt
+        {
+            CreateTile = tiles.CreateTile,
+            Plate = loaded.Plate,
+            TileModifiers = [tiles.CreateBombTemplate(new BombWiring(variables.Int("", 30), new BombTileModifierShared())),
+                tiles.CreateHammerTemplate(null)],
+        };
+        var board = BoardScene.Build(host, channels, boardVariables, shared, art, layout.Gameplay,
+            new BoardFramingSettings { boardPadding = 0.9f, cameraCenterOffset = 0.2f });
+        tiles.DestroyParticles = new Mosaira.Game.Shell.Pools.ParticlesPool(host.Scene, "Tile bursts", tiles.CreateDestroyEffect);
+
+        var lineObject = host.Scene.CreateObject("Route");
+        lineObject.Layer = 5;
+        var line = lineObject.AddComponent(new LineRenderer { Width = 0.16f, Color = BoardViewerPalette.Accent });
+        var taps = lineObject.AddComponent(new BoardViewerTaps(board.GridHandler, board.Camera, boardVariables.InputBlocked, line,
+            text => layout.Status.Text = text));
+
+        var screen = new BoardViewerScreen(host, layout, channels, loaded, level, board, taps);
+        layout.Previous.Clicked += () => screen.ShowLevel(screen.Level - 1);
+        layout.Next.Clicked += () => screen.ShowLevel(screen.Level + 1);
+        channels.OnLevelComplete.Subscribe(screen.OnBoardCleared);
+        layout.Title.Text = "Loading…";
+        layout.Status.Text = "Loading tile sets";
+        loaded.ThemesController.Initialized += screen.OnThemesReady;
+        loaded.ThemesController.Initialize();
+        loaded.Assets.LoadTexture(AssetAddress.Background(1), screen.ShowBackground);
+        return screen;
+    }
+
+    /// <summary>Shows the board of <paramref name="level"/> (at least 1) and stores the choice.</summary>
+    public void ShowLevel(int level)
+    {
+        if (!_ready) return;
+        level = Math.Max(1, level);
+        _level.Value = level;
+        Taps.Clear();
+        _content.LevelsLoader.LoadLevelInfo(level);
+        _channels.OnGridHandlerInitialize.Invoke();
+        _channels.OnGameplayStart.Invoke();
+        var shape = _content.LevelsLoader.levelInfo!.shape;
+        _layout.Title.Text = string.Create(CultureInfo.InvariantCulture, $"Level {level}");
+        _layout.Status.Text = string.Create(CultureInfo.InvariantCulture,
+            $"{shape.width} × {shape.height} board, {Board.GridHandler.TilesCount} tiles");
+        _layout.Previous.Interactable = level > 1;
+    }
+
+    private void OnThemesReady()
+    {
+        _content.SelectThemes.OnSelectTilesChanged();
+        _ready = true;
+        ShowLevel(_level.Value);
+    }
+
+    private void OnBoardCleared()
+    {
+        _layout.Status.Text = "Board cleared!";
+        Board.GridHandler.Delay(NextLevelDelay, () => ShowLevel(Level + 1));
+    }
+
+    private void ShowBackground(Texture? texture)
+    {
+        if (texture == null) return;
+        _layout.Background.Sprite = Sprite.Cut(texture, new RectF(0, 0, texture.Width, texture.Height));
+        _layout.Background.Color = Color.White;
+        _layout.Background.PreserveAspect = false;
+    }
+}
