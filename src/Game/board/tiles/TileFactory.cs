@@ -16,13 +16,15 @@ namespace Mosaira.Game.Board.Tiles;
 public sealed class TileFactory
 {
     /// <summary>Sorting orders of a tile's drawings within its layer: plates batch with plates, pictures with pictures.</summary>
-    public const int HintOrder = -1, PlateOrder = 0, IconOrder = 1, SelectionOrder = 2, OutlineOrder = 3, CoverOrder = 4,
+    public const int ShadowOrder = -2, HintOrder = -1, PlateOrder = 0, IconOrder = 1, SelectionOrder = 2, OutlineOrder = 3, CoverOrder = 4,
         ModifierOrder = 5, ParticlesOrder = 20;
 
     /// <summary>Picture size on its one-unit plate.</summary>
     public const float IconScale = 0.86f;
 
-    private static readonly Color Ivory = Color.White;
+    private const float BombSize = 0.4f;
+    private const float HammerSize = 0.4f;
+
     private static readonly Color SelectionColour = Color.FromHex("#FFB703");
     private static readonly Color HintColour = Color.FromHex("#FFE066");
     private static readonly Color DangerColour = Color.FromHex("#E63946");
@@ -49,15 +51,21 @@ public sealed class TileFactory
         var root = parent.SceneObject.CreateChild("Tile");
         root.Layer = DrawingLayer;
 
-        var hint = Part(root, "Hint", _art.HintGlow, HintOrder, new Vector2(1.45f), HintColour.WithAlpha(0f));
-        var plate = Part(root, "Plate", _art.Plate, PlateOrder, Vector2.One, Ivory);
+        var shadow = Part(root, "Shadow", _art.Shadow, ShadowOrder, 1.04f, Color.Black);
+        shadow.Transform.LocalPosition = new Vector2(0.02f, -0.05f);
+        var hint = Part(root, "Hint", _art.HintGlow, HintOrder, 1.4f, HintColour);
+        hint.Color = hint.Color.WithAlpha(0f);
+        var plate = Part(root, "Plate", _art.Plate, PlateOrder, 1f, Color.White);
         var iconObject = Child(root, "Icon");
         var icon = iconObject.AddComponent<SpriteRenderer>();
         icon.SortingOrder = IconOrder;
         iconObject.Transform.LocalScale = new Vector2(IconScale);
-        var selection = Part(root, "Selection", _art.Selection, SelectionOrder, new Vector2(1.06f), SelectionColour);
-        var outline = Part(root, "RedOutline", _art.RedOutline, OutlineOrder, new Vector2(1.06f), DangerColour);
-        var cover = Part(root, "Cover", _art.Cover, CoverOrder, Vector2.One, CoverColour);
+        // The plate's face sits a little above its centre, over the bevelled front edge.
+        iconObject.Transform.LocalPosition = new Vector2(0f, 0.025f);
+        var selection = Part(root, "Selection", _art.Selection, SelectionOrder, 1.06f, SelectionColour);
+        var outline = Part(root, "RedOutline", _art.RedOutline, OutlineOrder, 1.06f, DangerColour);
+        var cover = Part(root, "Cover", _art.Cover, CoverOrder, 1f, CoverColour);
+        cover.Color = cover.Color.WithAlpha(CoverColour.A);
         selection.SceneObject.SetActive(false);
         outline.SceneObject.SetActive(false);
         cover.SceneObject.SetActive(false);
@@ -91,7 +99,8 @@ public sealed class TileFactory
         track.FillAmount = 1f;
         var ring = Child(root, "Ring").AddComponent<RadialFillRenderer>();
         Ring(ring, DangerColour, ModifierOrder + 1);
-        var icon = Part(root, "Icon", _art.Bomb, ModifierOrder + 2, new Vector2(0.34f), Color.White);
+        var icon = Part(root, "Icon", _art.Bomb, ModifierOrder + 2, BombSize, Color.White);
+        icon.Size = new Vector2(BombSize);
         var textObject = Child(root, "Seconds");
         textObject.Transform.LocalPosition = new Vector2(0f, -0.02f);
         var text = textObject.AddComponent<TextRenderer>();
@@ -111,8 +120,8 @@ public sealed class TileFactory
             _bombIcon = icon,
             _timerImage = ring,
             _timerText = text,
-            _startSize = 0.34f,
-            _endSize = 0.4f,
+            _startSize = BombSize,
+            _endSize = BombSize * 1.15f,
         });
     });
 
@@ -121,13 +130,14 @@ public sealed class TileFactory
     {
         var root = Child(tile.SceneObject, "Hammer");
         root.Transform.LocalPosition = new Vector2(0.27f, 0.27f);
-        var icon = Part(root, "Icon", _art.Hammer, ModifierOrder + 2, new Vector2(0.36f), Color.White);
+        var icon = Part(root, "Icon", _art.Hammer, ModifierOrder + 2, HammerSize, Color.White);
+        icon.Size = new Vector2(HammerSize);
         return root.AddComponent(new HammerTileModifier
         {
             _hammerIcon = icon,
             _hammerAction = hammerAction,
-            _startSize = 0.36f,
-            _endSize = 0.42f,
+            _startSize = HammerSize,
+            _endSize = HammerSize * 1.15f,
         });
     });
 
@@ -174,14 +184,15 @@ public sealed class TileFactory
         return child;
     }
 
-    private SpriteRenderer Part(SceneObject parent, string name, Sprite sprite, int order, Vector2 size, Color colour)
+    /// <summary>A picture of the tile, <paramref name="drawnSize"/> units wide unless the atlas gives its size relative to the plate.</summary>
+    private SpriteRenderer Part(SceneObject parent, string name, Sprite sprite, int order, float drawnSize, Color drawnTint)
     {
         var renderer = Child(parent, name).AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
         renderer.DrawMode = SpriteDrawMode.Sliced;
-        renderer.Size = size;
+        renderer.Size = new Vector2(_art.SizeOf(sprite, drawnSize));
         renderer.SortingOrder = order;
-        renderer.Color = colour;
+        renderer.Color = _art.TintOf(sprite, drawnTint);
         return renderer;
     }
 
