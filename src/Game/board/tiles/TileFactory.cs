@@ -15,15 +15,18 @@ namespace Mosaira.Game.Board.Tiles;
 /// </summary>
 public sealed class TileFactory
 {
-    /// <summary>Sorting orders of a tile's drawings within its layer: plates batch with plates, pictures with pictures.</summary>
-    public const int ShadowOrder = -2, HintOrder = -1, PlateOrder = 0, IconOrder = 1, SelectionOrder = 2, OutlineOrder = 3, CoverOrder = 4,
-        ModifierOrder = 5, ParticlesOrder = 20;
+    /// <summary>
+    /// Sorting orders of a tile's drawings within its layer: all shadows, then all plates (with their hint glow),
+    /// then all pictures, so a board draws in a few batches.
+    /// </summary>
+    public const int ShadowOrder = -1, PlateOrder = 0, HintOrder = 1, IconOrder = 2, SelectionOrder = 3, OutlineOrder = 4,
+        CoverOrder = 5, ModifierOrder = 6, ParticlesOrder = 20;
 
     /// <summary>Picture size on its one-unit plate.</summary>
     public const float IconScale = 0.86f;
 
-    private const float BombSize = 0.4f;
-    private const float HammerSize = 0.4f;
+    private const float BombSize = 0.5f;
+    private const float HammerSize = 0.46f;
 
     private static readonly Color SelectionColour = Color.FromHex("#FFB703");
     private static readonly Color HintColour = Color.FromHex("#FFE066");
@@ -53,9 +56,9 @@ public sealed class TileFactory
 
         var shadow = Part(root, "Shadow", _art.Shadow, ShadowOrder, 1.04f, Color.Black);
         shadow.Transform.LocalPosition = new Vector2(0.02f, -0.05f);
-        var hint = Part(root, "Hint", _art.HintGlow, HintOrder, 1.4f, HintColour);
-        hint.Color = hint.Color.WithAlpha(0f);
         var plate = Part(root, "Plate", _art.Plate, PlateOrder, 1f, Color.White);
+        var hint = Part(root, "Hint", _art.HintGlow, HintOrder, 1.2f, HintColour);
+        hint.Color = hint.Color.WithAlpha(0f);
         var iconObject = Child(root, "Icon");
         var icon = iconObject.AddComponent<SpriteRenderer>();
         icon.SortingOrder = IconOrder;
@@ -93,7 +96,7 @@ public sealed class TileFactory
     public TileModifierTemplate CreateBombTemplate(BombWiring wiring) => new("Bomb", tile =>
     {
         var root = Child(tile.SceneObject, "Bomb");
-        root.Transform.LocalPosition = new Vector2(0.27f, 0.27f);
+        root.Transform.LocalPosition = new Vector2(0.25f, 0.25f);
         var track = Child(root, "RingTrack").AddComponent<RadialFillRenderer>();
         Ring(track, new Color(0f, 0f, 0f, 0.35f), ModifierOrder);
         track.FillAmount = 1f;
@@ -102,11 +105,12 @@ public sealed class TileFactory
         var icon = Part(root, "Icon", _art.Bomb, ModifierOrder + 2, BombSize, Color.White);
         icon.Size = new Vector2(BombSize);
         var textObject = Child(root, "Seconds");
-        textObject.Transform.LocalPosition = new Vector2(0f, -0.02f);
+        // On the light face of the bomb, which sits a little below and left of the picture's centre.
+        textObject.Transform.LocalPosition = new Vector2(-0.025f, -0.03f);
         var text = textObject.AddComponent<TextRenderer>();
-        text.Size = 0.17f;
+        text.Size = 0.2f;
         text.SortingOrder = ModifierOrder + 3;
-        text.Color = Color.White;
+        text.Color = Color.FromHex("#2B2D42");
         return root.AddComponent(new BombTileModifier
         {
             _bombTimerVariable = wiring.BombTimer,
@@ -129,7 +133,7 @@ public sealed class TileFactory
     public TileModifierTemplate CreateHammerTemplate(TileIntEvent? hammerAction) => new("Hammer", tile =>
     {
         var root = Child(tile.SceneObject, "Hammer");
-        root.Transform.LocalPosition = new Vector2(0.27f, 0.27f);
+        root.Transform.LocalPosition = new Vector2(0.25f, 0.25f);
         var icon = Part(root, "Icon", _art.Hammer, ModifierOrder + 2, HammerSize, Color.White);
         icon.Size = new Vector2(HammerSize);
         return root.AddComponent(new HammerTileModifier
@@ -200,8 +204,8 @@ public sealed class TileFactory
     {
         ring.Sprite = _art.Solid;
         ring.Color = colour;
-        ring.OuterRadius = 0.22f;
-        ring.InnerRadius = 0.17f;
+        ring.OuterRadius = 0.3f;
+        ring.InnerRadius = 0.245f;
         ring.SortingOrder = order;
     }
 }
