@@ -145,39 +145,55 @@ public sealed class TileFactory
         });
     });
 
-    /// <summary>The destruction effect: a burst of stars with a spray of smaller sparkles, fading as they fall.</summary>
+    /// <summary>
+    /// The destruction effect: a soft flash where the tile stood, a ring of stars thrown out and falling, and a
+    /// spray of quick sparkles.
+    /// </summary>
     public ParticleEmitter CreateDestroyEffect(Transform parent)
     {
         var root = Child(parent.SceneObject, "TileBurst");
         var stars = root.AddComponent<ParticleEmitter>();
         stars.Sprite = _art.Star;
-        stars.SortingOrder = ParticlesOrder;
-        stars.BurstCount = 8;
+        stars.SortingOrder = ParticlesOrder + 1;
+        stars.BurstCount = 10;
         stars.Duration = 0.1f;
-        stars.Lifetime = new FloatRange(0.45f, 0.7f);
-        stars.StartSpeed = new FloatRange(1.6f, 3.2f);
-        stars.SpawnRadius = 0.2f;
-        stars.Gravity = new Vector2(0f, -4f);
-        stars.StartSize = 0.32f;
-        stars.EndSize = 0.06f;
-        stars.StartColor = Color.FromHex("#FFE066");
-        stars.EndColor = Color.FromHex("#FF9F1C").WithAlpha(0f);
-        stars.StartRotation = new FloatRange(0f, 72f);
-        stars.RotationSpeed = new FloatRange(-240f, 240f);
+        stars.Lifetime = new FloatRange(0.5f, 0.8f);
+        stars.StartSpeed = new FloatRange(2f, 3.6f);
+        stars.SpawnRadius = 0.25f;
+        stars.Gravity = new Vector2(0f, -5f);
+        stars.StartSize = 0.42f;
+        stars.EndSize = 0.12f;
+        stars.StartColor = _art.TintOf(_art.Star, Color.FromHex("#FFD23F"));
+        stars.EndColor = stars.StartColor.WithAlpha(0f);
+        stars.StartRotation = new FloatRange(-30f, 30f);
+        stars.RotationSpeed = new FloatRange(-300f, 300f);
+
+        var flash = Child(root, "Flash").AddComponent<ParticleEmitter>();
+        flash.Sprite = _art.HintGlow;
+        flash.SortingOrder = ParticlesOrder;
+        flash.BurstCount = 1;
+        flash.Duration = 0.1f;
+        flash.Lifetime = new FloatRange(0.28f, 0.28f);
+        flash.StartSpeed = new FloatRange(0f, 0f);
+        flash.StartSize = 1.1f;
+        flash.EndSize = 1.8f;
+        flash.StartColor = _art.TintOf(_art.HintGlow, Color.FromHex("#FFF3B0")).WithAlpha(0.9f);
+        flash.EndColor = flash.StartColor.WithAlpha(0f);
 
         var sparkles = Child(root, "Sparkles").AddComponent<ParticleEmitter>();
         sparkles.Sprite = _art.Sparkle;
-        sparkles.SortingOrder = ParticlesOrder + 1;
-        sparkles.BurstCount = 14;
+        sparkles.SortingOrder = ParticlesOrder + 2;
+        sparkles.BurstCount = 16;
         sparkles.Duration = 0.1f;
-        sparkles.Lifetime = new FloatRange(0.25f, 0.5f);
-        sparkles.StartSpeed = new FloatRange(2.5f, 4.5f);
-        sparkles.SpawnRadius = 0.1f;
-        sparkles.StartSize = 0.2f;
-        sparkles.EndSize = 0f;
-        sparkles.StartColor = Color.White;
-        sparkles.EndColor = Color.FromHex("#FFF3B0").WithAlpha(0f);
-        sparkles.RotationSpeed = new FloatRange(-90f, 90f);
+        sparkles.Lifetime = new FloatRange(0.3f, 0.55f);
+        sparkles.StartSpeed = new FloatRange(3f, 5.5f);
+        sparkles.SpawnRadius = 0.15f;
+        sparkles.Gravity = new Vector2(0f, -2f);
+        sparkles.StartSize = 0.3f;
+        sparkles.EndSize = 0.04f;
+        sparkles.StartColor = Color.FromHex("#FFF6C8");
+        sparkles.EndColor = Color.FromHex("#FFE066").WithAlpha(0f);
+        sparkles.RotationSpeed = new FloatRange(-120f, 120f);
         return stars;
     }
 
