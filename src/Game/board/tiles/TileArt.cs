@@ -20,6 +20,7 @@ public sealed class TileArt
     public const string CoverName = "tile_dim";
     public const string BombName = "mod_bomb";
     public const string HammerName = "mod_hammer";
+    public const string GlowName = "glow";
     public const string SparkleName = "particle_sparkle";
     public const string StarName = "particle_star";
     public const string SolidName = "white";
@@ -29,7 +30,7 @@ public sealed class TileArt
     private const int Columns = 4;
 
     private static readonly string[] Names =
-        [PlateName, ShadowName, SelectionName, HintGlowName, RedOutlineName, CoverName, BombName, HammerName, SparkleName, StarName, SolidName];
+        [PlateName, ShadowName, SelectionName, HintGlowName, RedOutlineName, CoverName, BombName, HammerName, GlowName, SparkleName, StarName, SolidName];
 
     private readonly HashSet<Sprite> _drawn;
 
@@ -44,6 +45,7 @@ public sealed class TileArt
         Cover = sprites[CoverName];
         Bomb = sprites[BombName];
         Hammer = sprites[HammerName];
+        Glow = sprites[GlowName];
         Sparkle = sprites[SparkleName];
         Star = sprites[StarName];
         Solid = sprites[SolidName];
@@ -57,6 +59,8 @@ public sealed class TileArt
     public Sprite Cover { get; }
     public Sprite Bomb { get; }
     public Sprite Hammer { get; }
+    /// <summary>A round soft glow.</summary>
+    public Sprite Glow { get; }
     public Sprite Sparkle { get; }
     public Sprite Star { get; }
     /// <summary>A plain white region, for solid shapes drawn with the atlas's texture.</summary>
@@ -117,6 +121,8 @@ public sealed class TileArt
                 var r = MathF.Sqrt(x * x + y * y);
                 return MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 1.5f);
             }, Color.White),
+            [GlowName] = (l, t) => ShapeRaster.Paint(pixels, width, l, t, Cell, (x, y) =>
+                MathF.Pow(Math.Clamp(1f - MathF.Sqrt(x * x + y * y), 0f, 1f), 2f), Color.White),
             [RedOutlineName] = (l, t) => Paint(pixels, width, l, t,
                 (x, y) => ShapeRaster.RoundedSquare(x, y, 0.98f, 0.3f) && !ShapeRaster.RoundedSquare(x, y, 0.86f, 0.24f), Color.White),
             [CoverName] = (l, t) => Paint(pixels, width, l, t, (x, y) => ShapeRaster.RoundedSquare(x, y, 0.96f, 0.28f), Color.White),

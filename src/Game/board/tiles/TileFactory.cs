@@ -163,13 +163,13 @@ public sealed class TileFactory
         stars.Gravity = new Vector2(0f, -5f);
         stars.StartSize = 0.42f;
         stars.EndSize = 0.12f;
-        stars.StartColor = _art.TintOf(_art.Star, Color.FromHex("#FFD23F"));
+        stars.StartColor = Color.FromHex("#FFD23F");
         stars.EndColor = stars.StartColor.WithAlpha(0f);
         stars.StartRotation = new FloatRange(-30f, 30f);
         stars.RotationSpeed = new FloatRange(-300f, 300f);
 
         var flash = Child(root, "Flash").AddComponent<ParticleEmitter>();
-        flash.Sprite = _art.HintGlow;
+        flash.Sprite = _art.Glow;
         flash.SortingOrder = ParticlesOrder;
         flash.BurstCount = 1;
         flash.Duration = 0.1f;
@@ -177,7 +177,7 @@ public sealed class TileFactory
         flash.StartSpeed = new FloatRange(0f, 0f);
         flash.StartSize = 1.1f;
         flash.EndSize = 1.8f;
-        flash.StartColor = _art.TintOf(_art.HintGlow, Color.FromHex("#FFF3B0")).WithAlpha(0.9f);
+        flash.StartColor = Color.FromHex("#FFF3B0").WithAlpha(0.9f);
         flash.EndColor = flash.StartColor.WithAlpha(0f);
 
         var sparkles = Child(root, "Sparkles").AddComponent<ParticleEmitter>();
