@@ -131,6 +131,8 @@ public sealed class TileArt
                 Paint(pixels, width, l, t, (x, y) => x * x + (y + 0.12f) * (y + 0.12f) < 0.55f, Color.FromHex("#2B2D42"));
                 Paint(pixels, width, l, t, (x, y) => MathF.Abs(x - 0.25f) < 0.12f && y > 0.45f && y < 0.8f, Color.FromHex("#8D99AE"));
                 Paint(pixels, width, l, t, (x, y) => (x - 0.3f) * (x - 0.3f) + (y - 0.85f) * (y - 0.85f) < 0.02f, Color.FromHex("#FFB703"));
+                // A light face for the seconds left.
+                Paint(pixels, width, l, t, (x, y) => x * x + (y + 0.12f) * (y + 0.12f) < 0.2f, Color.FromHex("#F8F1E0"));
             },
             [HammerName] = (l, t) =>
             {
