@@ -152,11 +152,7 @@ public sealed class TileFactory
     public ParticleEmitter CreateDestroyEffect(Transform parent)
     {
         var root = Child(parent.SceneObject, "TileBurst");
-        var stars = root.AddComponent<ParticleEmitter>();
-        stars.Sprite = _art.Star;
-        stars.SortingOrder = ParticlesOrder + 1;
-        stars.BurstCount = 10;
-        stars.Duration = 0.1f;
+        var stars = Burst(root, _art.Star, ParticlesOrder + 1, 10);
         stars.Lifetime = new FloatRange(0.5f, 0.8f);
         stars.StartSpeed = new FloatRange(2f, 3.6f);
         stars.SpawnRadius = 0.25f;
@@ -168,11 +164,7 @@ public sealed class TileFactory
         stars.StartRotation = new FloatRange(-30f, 30f);
         stars.RotationSpeed = new FloatRange(-300f, 300f);
 
-        var flash = Child(root, "Flash").AddComponent<ParticleEmitter>();
-        flash.Sprite = _art.Glow;
-        flash.SortingOrder = ParticlesOrder;
-        flash.BurstCount = 1;
-        flash.Duration = 0.1f;
+        var flash = Burst(Child(root, "Flash"), _art.Glow, ParticlesOrder, 1);
         flash.Lifetime = new FloatRange(0.28f, 0.28f);
         flash.StartSpeed = new FloatRange(0f, 0f);
         flash.StartSize = 1.1f;
@@ -180,11 +172,7 @@ public sealed class TileFactory
         flash.StartColor = Color.FromHex("#FFF3B0").WithAlpha(0.9f);
         flash.EndColor = flash.StartColor.WithAlpha(0f);
 
-        var sparkles = Child(root, "Sparkles").AddComponent<ParticleEmitter>();
-        sparkles.Sprite = _art.Sparkle;
-        sparkles.SortingOrder = ParticlesOrder + 2;
-        sparkles.BurstCount = 16;
-        sparkles.Duration = 0.1f;
+        var sparkles = Burst(Child(root, "Sparkles"), _art.Sparkle, ParticlesOrder + 2, 16);
         sparkles.Lifetime = new FloatRange(0.3f, 0.55f);
         sparkles.StartSpeed = new FloatRange(3f, 5.5f);
         sparkles.SpawnRadius = 0.15f;
@@ -196,6 +184,10 @@ public sealed class TileFactory
         sparkles.RotationSpeed = new FloatRange(-120f, 120f);
         return stars;
     }
+
+    /// <summary>An emitter that throws <paramref name="count"/> particles at once when played.</summary>
+    private static ParticleEmitter Burst(SceneObject owner, Sprite sprite, int order, int count) =>
+        owner.AddComponent(new ParticleEmitter { Sprite = sprite, SortingOrder = order, BurstCount = count, Duration = 0.1f });
 
     private SceneObject Child(SceneObject parent, string name)
     {
