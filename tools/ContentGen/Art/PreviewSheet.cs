@@ -1,0 +1,35 @@
+using SkiaSharp;
+
+namespace Mosaira.ContentGen.Art;
+
+/// <summary>A contact sheet of tile sets on plates, for looking at the art while working on it (not shipped).</summary>
+internal static class PreviewSheet
+{
+    public static void Write(string path, IReadOnlyList<TileSet> sets)
+    {
+        const int tile = 84, gap = 24;
+        var setW = 6 * tile;
+        var setH = 5 * tile;
+        var perRow = 2;
+        var rows = (sets.Count + perRow - 1) / perRow;
+        using var bmp = PngFile.NewTransparent(perRow * (setW + gap) + gap, rows * (setH + gap) + gap);
+        using var canvas = new SKCanvas(bmp);
+        canvas.Clear(Tint.Hex("#3B4F8F"));
+        for (var k = 0; k < sets.Count; k++)
+        {
+            var ox = gap + (k % perRow) * (setW + gap);
+            var oy = gap + (k / perRow) * (setH + gap);
+            for (var i = 0; i < TileSet.PictureCount; i++)
+            {
+                canvas.Save();
+                canvas.Translate(ox + (i % 6) * tile, oy + (i / 6) * tile);
+                canvas.Scale(tile / 120f);
+                TilePlate.Draw(canvas, 120);
+                canvas.Translate(10, 8);
+                TileAtlasWriter.DrawPicture(canvas, sets[k].Pictures[i]);
+                canvas.Restore();
+            }
+        }
+        PngFile.Save(bmp, path);
+    }
+}
