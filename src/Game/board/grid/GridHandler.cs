@@ -27,6 +27,7 @@ public sealed class GridHandler : Component, IGridCells
 
     private readonly GridHandlerSettings _settings;
     private readonly List<TileBehavior> _markedTilesForUse = new();
+    private bool _poolReady;
 
     public GridHandler(GridHandlerSettings settings) => _settings = settings;
 
@@ -84,11 +85,7 @@ public sealed class GridHandler : Component, IGridCells
         return grid != null && (uint)x < (uint)grid.GetLength(0) && (uint)y < (uint)grid.GetLength(1) && grid[x, y] != null;
     }
 
-    protected override void Start()
-    {
-        _settings.TilePool.Initialize(TilePoolSize, Transform);
-        LevelData = new LevelSaveData();
-    }
+    protected override void Start() => EnsureTilePool();
 
     protected override void OnEnable()
     {
@@ -183,6 +180,7 @@ public sealed class GridHandler : Component, IGridCells
         if (!loader.isChallenge) this.AfterFrames(2, ReportLevelStart);
 
         Cleanup();
+        EnsureTilePool();
         CurrentLevelInfo = levelInfo;
         GridGenerator.GenerateGridData();
         GridGenerator.SpawnGrid(LevelData.Tiles, loaded: false);
@@ -219,6 +217,7 @@ public sealed class GridHandler : Component, IGridCells
             mode = PlayMode.MapProgression;
         }
 
+        EnsureTilePool();
         GridPlayMode = mode;
         LevelData.LevelId = customLevelData.LevelId;
         LevelData.ThemeIndex = customLevelData.ThemeIndex;
@@ -377,6 +376,14 @@ public sealed class GridHandler : Component, IGridCells
         for (var x = 0; x < grid.GetLength(0); x++)
             for (var y = 0; y < grid.GetLength(1); y++)
                 if (grid[x, y] is { } tile) action(tile);
+    }
+
+    /// <summary>Fills the pool under the grid's own object once, at the first frame or the first board if earlier.</summary>
+    private void EnsureTilePool()
+    {
+        if (_poolReady) return;
+        _poolReady = true;
+        _settings.TilePool.Initialize(TilePoolSize, Transform);
     }
 
     private int CountTiles(bool includeMarked)

@@ -1,0 +1,23 @@
+using Mosaira.Game.Ads;
+using Mosaira.Game.Analytics;
+using Mosaira.Game.Board.Data;
+using Mosaira.Game.Board.Framing;
+using Mosaira.Game.Board.Grid;
+using Mosaira.Game.Play;
+
+namespace Mosaira.Game.Composition.Board;
+
+/// <summary>The shared handler objects the board works with, created once with the game.</summary>
+public sealed class BoardShared
+{
+    public required LevelsLoader LevelsLoader { get; init; }
+    public required IThemeCatalogue Themes { get; init; }
+    /// <summary>Board colour of each background.</summary>
+    public required IBoardColours BoardColours { get; init; }
+    public required CameraController CameraController { get; init; }
+    public EventsHandler EventsHandler { get; init; } = new();
+    public SaveSystem SaveSystem { get; init; } = new();
+    public ScoreController ScoreController { get; init; } = new();
+    public BannerAdsHandler BannerAdsHandler { get; init; } = new();
+    public GridHandlerReference GridHandlerReference { get; } = new();
+}
