@@ -12,10 +12,10 @@ public class InventoryTests
     private readonly GameHost _host = HeadlessHost.Create();
     private readonly InMemoryKeyValueStore _store = new();
 
-    private (Inventory Inventory, StorageService Storage) Start()
+    private (InventoryService Inventory, StorageService Storage) Start()
     {
         var storage = new StorageService(_store);
-        var inventory = new Inventory(new VariableFactory(new Dispatcher(_host.MainThread), storage));
+        var inventory = new InventoryService(new VariableFactory(new Dispatcher(_host.MainThread), storage));
         storage.Load();
         return (inventory, storage);
     }
@@ -87,8 +87,8 @@ public class InventoryTests
 
         Assert.Equal(0, inventory.Hints.Balance);
         Assert.Equal(0, inventory.Coins.Balance);
-        Assert.Single(log.Lines(Inventory.LogTag, "coins cannot be -30"));
-        Assert.Single(log.Lines(Inventory.LogTag, "Adding -5 to coins refused"));
+        Assert.Single(log.Lines(InventoryService.LogTag, "coins cannot be -30"));
+        Assert.Single(log.Lines(InventoryService.LogTag, "Adding -5 to coins refused"));
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public class InventoryTests
         Assert.False(inventory.TrySpend("gems", 1));
         Assert.Equal(0, inventory.Balance("gems"));
 
-        Assert.Single(log.Lines(Inventory.LogTag, "No inventory item named gems"));
+        Assert.Single(log.Lines(InventoryService.LogTag, "No inventory item named gems"));
     }
 
     [Fact]

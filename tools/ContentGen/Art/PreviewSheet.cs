@@ -32,4 +32,15 @@ internal static class PreviewSheet
         }
         PngFile.Save(bmp, path);
     }
+
+    /// <summary>The UI atlas over a mid-tone backdrop, so white and dark sprites both show.</summary>
+    public static void WriteAtlas(string path, string atlasPath)
+    {
+        using var atlas = SKBitmap.Decode(atlasPath);
+        using var bmp = PngFile.NewTransparent(atlas.Width, atlas.Height);
+        using var canvas = new SKCanvas(bmp);
+        canvas.Clear(Tint.Hex("#6F7FB8"));
+        canvas.DrawBitmap(atlas, 0, 0);
+        PngFile.Save(bmp, path);
+    }
 }

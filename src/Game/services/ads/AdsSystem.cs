@@ -62,6 +62,14 @@ public sealed class AdsSystem
         ActiveCard?.Advance(unscaledDeltaSeconds);
     }
 
+    /// <summary>The back key on a card closes it (a rewarded card unwatched gives no reward); answers whether a card took it.</summary>
+    public bool CloseActiveCard()
+    {
+        if (ActiveCard == null) return false;
+        ActiveCard.Close();
+        return true;
+    }
+
     internal AdCard OpenCard(AdCardKind kind, string placement, float watchSeconds, Action<AdCard> onClosed)
     {
         var card = new AdCard(kind, placement, watchSeconds, closed =>

@@ -8,9 +8,9 @@ namespace Mosaira.Game.Services.Inventory;
 /// </summary>
 public sealed class InventoryItem
 {
-    private readonly Inventory _inventory;
+    private readonly InventoryService _inventory;
 
-    internal InventoryItem(Inventory inventory, string name, ItemAmountVariable amount, string localizationKey, string icon)
+    internal InventoryItem(InventoryService inventory, string name, ItemAmountVariable amount, string localizationKey, string icon)
     {
         _inventory = inventory;
         Name = name;
@@ -42,7 +42,7 @@ public sealed class InventoryItem
     {
         if (amount < 0)
         {
-            Engine.Log.Warning(Inventory.LogTag, $"Adding {amount} to {Name} refused; use TrySpend.");
+            Engine.Log.Warning(InventoryService.LogTag, $"Adding {amount} to {Name} refused; use TrySpend.");
             return;
         }
         var before = Amount.Value;

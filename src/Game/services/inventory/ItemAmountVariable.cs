@@ -15,7 +15,7 @@ public sealed class ItemAmountVariable : IntVariable
         {
             if (value < 0)
             {
-                Log.Warning(Inventory.LogTag, $"{Key} cannot be {value}; set to 0.");
+                Log.Warning(InventoryService.LogTag, $"{Key} cannot be {value}; set to 0.");
                 value = 0;
             }
             base.Value = value;

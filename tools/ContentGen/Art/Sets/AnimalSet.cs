@@ -408,9 +408,9 @@ internal static class AnimalSet
     {
         var c = Tint.Hex("#B07A58");
         s.Body(Ellipse(50, 50, 34, 30), c);
-        s.Body(Poly(3, 40, 64, 46, 64, 44, 92), Hue.White, true, 2);
-        s.Body(Poly(3, 54, 64, 60, 64, 56, 92), Hue.White, true, 2);
         s.Body(Union(Circle(40, 60, 12), Circle(60, 60, 12)), Tint.Hex("#D8A884"), false, 2.2f);
+        s.Body(Poly(3, 38, 66, 46, 66, 42, 94), Hue.White, true, 2);
+        s.Body(Poly(3, 54, 66, 62, 66, 58, 94), Hue.White, true, 2);
         Speckle(s, 60);
         Eyes(s, 40, 12, 5);
         Nose(s, 50, 52, 6);

@@ -42,7 +42,8 @@ internal static class FruitSet
 
     private static void Banana(Sketch s)
     {
-        s.Body(Svg("M18 30 C22 60 46 82 84 78 C90 77 90 70 84 68 C56 66 36 50 30 26 C28 18 18 20 18 30 Z"), Hue.Yellow);
+        s.Body(Svg("M14 30 C16 66 46 90 86 80 C92 78 92 68 86 66 C58 64 40 48 34 26 C32 16 14 18 14 30 Z"), Hue.Yellow);
+        s.Line("M24 34 Q32 62 64 72", Tint.Darken(Hue.Yellow, 0.25f), 2);
         Stick(s, "M22 24 L20 14", 6, Stem, SKStrokeCap.Butt);
         s.Dot(86, 73, 3, Stem);
     }
@@ -125,7 +126,7 @@ internal static class FruitSet
     private static void Carrot(Sketch s)
     {
         foreach (var a in new[] { -70f, -100f, -125f }) Leaf(s, 66, 34, 28, a - 20, Hue.Green, 0.3f);
-        var body = Svg("M60 24 C76 26 80 38 74 46 L26 90 C22 92 20 90 22 86 L54 30 C56 26 58 24 60 24 Z");
+        var body = Svg("M62 22 C80 24 86 40 76 50 L28 92 C22 95 18 92 20 86 L50 30 C54 24 58 22 62 22 Z");
         s.Body(body, Hue.Orange);
         s.Line("M40 62 L48 64 M52 46 L62 50 M32 76 L38 78", Tint.Darken(Hue.Orange, 0.35f), 2);
     }

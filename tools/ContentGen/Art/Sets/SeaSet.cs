@@ -10,7 +10,7 @@ internal static class SeaSet
         Fish, Octopus, Crab, Starfish, Shell, Jellyfish,
         Whale, Turtle, Seahorse, Shrimp, Dolphin, Anchor,
         Coral, Urchin, Puffer, Squid, Clam, Shark,
-        Ray, Lighthouse, Bubble, Seaweed, Boat, Conch,
+        Ray, Lighthouse, Bubble, Seaweed, Boat, Bottle,
         Eel, Angelfish, Lifebuoy, Submarine, Treasure, Wave,
     ]);
 
@@ -54,7 +54,7 @@ internal static class SeaSet
 
     private static void Starfish(Sketch s)
     {
-        var st = Shapes.Star(5, 50, 54, 44, 20, 0, 8);
+        var st = Shapes.Star(5, 50, 54, 48, 23, 0, 6);
         s.Body(st, Hue.Orange);
         Parts.Speckle(s, st, Tint.Lighten(Hue.Orange, 0.55f), 9, 1.6f);
         s.HappyEye(44, 50, 3);
@@ -235,10 +235,15 @@ internal static class SeaSet
         s.Body(Svg("M10 66 L90 66 Q82 88 66 88 L34 88 Q18 88 10 66 Z"), Hue.Brown);
     }
 
-    private static void Conch(Sketch s)
+    private static void Bottle(Sketch s)
     {
-        s.Body(Shapes.Svg("M50 12 L66 38 L78 34 L72 60 L84 74 L62 84 L50 94 L38 84 L16 74 L28 60 L22 34 L34 38 Z"), Hue.Magenta);
-        s.Body(Circle(50, 58, 14), Tint.Lighten(Hue.Magenta, 0.3f), true, 2.4f);
+        var glass = Svg("M40 8 L60 8 L60 30 C74 36 78 46 78 58 L78 86 Q78 92 72 92 L28 92 Q22 92 22 86 L22 58 C22 46 26 36 40 30 Z");
+        s.Body(Rect(38, 4, 24, 12, 3), Hue.Brown);
+        s.Flat(glass, Tint.Alpha(Hue.Lime, 0.55f));
+        s.Body(Rect(32, 50, 36, 30, 3, -6), Hue.Cream, false, 2);
+        s.Line("M38 60 L60 58 M38 68 L56 66", Tint.Darken(Hue.Cream, 0.4f), 2);
+        s.Gloss(glass, 0.5f);
+        s.Outline(glass, Hue.Green, 3.2f);
     }
 
     private static void Eel(Sketch s)
@@ -286,13 +291,7 @@ internal static class SeaSet
 
     private static void Treasure(Sketch s)
     {
-        s.Body(Rect(28, 56, 44, 34, 8), Hue.Brown);
-        var chest = Svg("M24 60 L76 60 L70 90 L30 90 Z");
-        s.Body(chest, Hue.Gold);
-        s.Body(Svg("M30 60 C30 46 40 36 50 36 C60 36 70 46 70 60 Z"), Hue.Brown);
-        s.Body(Rect(44, 66, 12, 12, 3), Hue.Slate, false, 2);
-        s.Dot(50, 72, 2.5f, Hue.Yellow);
-        s.Flat(Rect(30, 56, 40, 4), Tint.Darken(Hue.Brown, 0.35f));
+        UiChest(s);
     }
 
     private static void Wave(Sketch s)
@@ -300,5 +299,16 @@ internal static class SeaSet
         s.Body(Svg("M8 80 C10 50 30 24 58 22 C80 22 92 40 86 56 C80 44 66 40 58 48 C52 54 60 64 72 62 C64 74 50 74 42 68 C36 76 24 84 8 80 Z"), Hue.Blue);
         s.Flat(Svg("M24 60 C30 44 44 34 60 32 C48 40 38 50 34 62 Z"), Tint.Alpha(SKColors.White, 0.5f));
         s.Slab(Rect(6, 78, 88, 12, 6), Hue.Sky, false, 2.4f);
+    }
+
+    private static void UiChest(Sketch s)
+    {
+        var wood = Tint.Hex("#B8703A");
+        foreach (var (x, y) in new[] { (30f, 26f), (46f, 20f), (62f, 26f) }) s.Body(Circle(x, y, 9), Hue.Gold, true, 2);
+        s.Body(Rect(12, 46, 76, 42, 6), wood);
+        s.Body(Svg("M12 48 L12 40 C12 28 28 24 50 24 C72 24 88 28 88 40 L88 48 Z"), Tint.Lighten(wood, 0.08f));
+        s.Slab(Rect(10, 44, 80, 8, 3), Hue.Gold, false, 2.4f);
+        s.Body(Rect(42, 42, 16, 20, 4), Hue.Gold, true, 2.4f);
+        s.Dot(50, 52, 3, Hue.Ink);
     }
 }

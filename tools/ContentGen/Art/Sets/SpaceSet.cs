@@ -17,12 +17,11 @@ internal static class SpaceSet
 
     private static void RingedPlanet(Sketch s)
     {
-        s.Line(Svg("M10 62 Q50 78 90 46"), Tint.Darken(Hue.Tan, 0.3f), 9);
-        var p = Circle(50, 52, 26);
+        s.Body(Minus(Ellipse(50, 52, 44, 14, -18), Ellipse(50, 52, 32, 8, -18)), Hue.Tan, false, 2.4f);
+        var p = Circle(50, 52, 27);
         s.Body(p, Hue.Orange);
         s.Inside(p, () => { s.Flat(Rect(20, 40, 60, 5), Tint.Alpha(Hue.Red, 0.35f)); s.Flat(Rect(20, 56, 60, 6), Tint.Alpha(Hue.Yellow, 0.4f)); });
-        s.Line(Svg("M16 62 Q50 80 86 50"), Hue.Tan, 5);
-        s.Line(Svg("M8 58 Q8 70 22 66"), Hue.Tan, 5);
+        s.Inside(Rect(0, 52, 100, 48), () => s.Body(Minus(Ellipse(50, 52, 44, 14, -18), Ellipse(50, 52, 32, 8, -18)), Hue.Tan, false, 2.4f));
     }
 
     private static void Moon(Sketch s)
@@ -221,9 +220,9 @@ internal static class SpaceSet
 
     private static void Constellation(Sketch s)
     {
-        s.Line("M16 72 L36 40 L58 52 L80 20 M58 52 L70 82", Tint.Alpha(Hue.White, 0.9f), 2.5f);
-        foreach (var (x, y, r) in new[] { (16f, 72f, 9f), (36f, 40f, 11f), (58f, 52f, 8f), (80f, 20f, 10f), (70f, 82f, 8f) })
-            s.Body(Shapes.Star(4, x, y, r, r * 0.4f), Hue.Yellow, false, 1.8f);
+        s.Line("M16 72 L36 40 L58 52 L80 20 M58 52 L72 80", Tint.Darken(Hue.Sky, 0.2f), 4);
+        foreach (var (x, y, r) in new[] { (16f, 72f, 13f), (36f, 40f, 15f), (58f, 52f, 12f), (80f, 20f, 14f), (72f, 80f, 12f) })
+            s.Body(Shapes.Star(5, x, y, r, r * 0.45f, 0, 1.5f), Hue.Yellow, true, 2.2f);
     }
 
     private static void Asteroid(Sketch s)

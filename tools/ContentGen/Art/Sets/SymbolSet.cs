@@ -35,7 +35,7 @@ internal static class SymbolSet
         Puzzle,
         Spiral,
         Hourglass,
-        s => s.Body(Union(Rect(14, 14, 72, 72, 8, 45)), Hue.Pink),
+        s => { s.Body(Petals(6, 50, 50, 24, 16), Hue.Pink); s.Body(Circle(50, 50, 13), Hue.White, false, 2.4f); },
         Lock,
     ]);
 

@@ -12,7 +12,7 @@ internal static class WeatherSet
     public static TileSet Create() => new(9, "weather", [
         Sun, Cloud, RainCloud, Snowflake, Thunder, Rainbow,
         Moon, Umbrella, Tornado, Snowman, Thermometer, Wind,
-        Raindrop, SunCloud, Fog, SnowCloud, Windsock, Sunrise,
+        Raindrop, SunCloud, SunHat, Earmuffs, Windsock, Sunrise,
         Balloon, Mitten, Boot, IceCube, Sunglasses, Beanie,
         Icicles, SnowGlobe, Bolt, Comet, Leaf, Star,
     ]);
@@ -26,7 +26,7 @@ internal static class WeatherSet
         s.Body(Circle(50, 50, 25), Hue.Yellow);
     }
 
-    private static void Cloud(Sketch s) => s.Body(CloudShape(0, 0), CloudWhite);
+    private static void Cloud(Sketch s) => s.Body(Scale(CloudShape(0, 0), 1.3f, 1.3f, 50, 56), CloudWhite);
 
     private static void RainCloud(Sketch s)
     {
@@ -130,18 +130,19 @@ internal static class WeatherSet
         s.Body(CloudShape(-12, 14, 1), CloudWhite);
     }
 
-    private static void Fog(Sketch s)
+    private static void SunHat(Sketch s)
     {
-        s.Body(Rect(12, 24, 60, 10, 5), Hue.Grey);
-        s.Body(Rect(28, 42, 62, 10, 5), Tint.Lighten(Hue.Grey, 0.2f));
-        s.Body(Rect(10, 60, 54, 10, 5), Hue.Grey);
-        s.Body(Rect(36, 78, 48, 10, 5), Tint.Lighten(Hue.Grey, 0.2f));
+        var straw = Tint.Hex("#F2CF7E");
+        s.Body(Ellipse(50, 64, 44, 16), straw);
+        s.Body(Svg("M28 62 C28 36 36 24 50 24 C64 24 72 36 72 62 Z"), Tint.Lighten(straw, 0.1f));
+        s.Slab(Rect(28, 50, 44, 10, 2), Hue.Red, false, 2.2f);
+        s.Body(Petals(5, 70, 54, 4, 4), Hue.White, false, 1.4f);
     }
 
-    private static void SnowCloud(Sketch s)
+    private static void Earmuffs(Sketch s)
     {
-        foreach (var (x, y) in new[] { (30f, 80f), (50f, 88f), (70f, 80f) }) s.Body(Shapes.Star(6, x, y, 7, 3), Hue.White, false, 1.6f);
-        s.Body(CloudShape(0, -14), Hue.Sky);
+        s.Line("M20 56 C20 18 80 18 80 56", Tint.Darken(Hue.Slate, 0.1f), 7);
+        foreach (var x in new[] { 20f, 80f }) s.Body(Petals(10, x, 62, 12, 7), Hue.Pink);
     }
 
     private static void Windsock(Sketch s)

@@ -42,10 +42,9 @@ internal static class UiIcons
 
     public static void Hammer(Sketch s)
     {
-        Parts.Stick(s, "M36 62 L16 86", 12, Tint.Hex("#B8753C"));
-        s.Body(Rect(22, 26, 60, 30, 6, -40), Hue.Silver);
-        s.Body(Rect(56, 10, 22, 42, 4, -40), Tint.Hex("#FFB43A"));
-        s.Shine(34, 36, 12, 50);
+        Parts.Stick(s, "M56 44 L18 86", 13, Tint.Hex("#C07A3E"));
+        s.Body(Rotate(Union(Rect(30, 26, 56, 26, 6), Rect(78, 22, 12, 34, 4)), 45, 58, 39), Hue.Silver);
+        s.Body(Rotate(Rect(22, 24, 14, 30, 4), 45, 58, 39), Tint.Hex("#FFB43A"));
     }
 
     public static void Hint(Sketch s)

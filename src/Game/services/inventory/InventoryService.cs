@@ -7,7 +7,7 @@ namespace Mosaira.Game.Services.Inventory;
 /// The inventory service: the item registry (item key → persisted balance) with the game's well-known
 /// items, and the channels that report every spending and every credited source (analytics listens).
 /// </summary>
-public sealed class Inventory
+public sealed class InventoryService
 {
     /// <summary>Log tag of inventory messages.</summary>
     public const string LogTag = "Inventory";
@@ -18,7 +18,7 @@ public sealed class Inventory
     private readonly HashSet<string> _missingReported = new(StringComparer.Ordinal);
 
     /// <summary>Registers the given items; <see cref="InventoryItems.Defaults"/> when none are given.</summary>
-    public Inventory(VariableFactory variables, IEnumerable<ItemDefinition>? items = null)
+    public InventoryService(VariableFactory variables, IEnumerable<ItemDefinition>? items = null)
     {
         _variables = variables;
         foreach (var definition in items ?? InventoryItems.Defaults) Register(definition);
