@@ -1,0 +1,53 @@
+using System.Numerics;
+using Mosaira.Game.Board.Data;
+using Mosaira.Game.Board.Grid;
+
+namespace Mosaira.Game.Play.PowerUps;
+
+/// <summary>How the bomb and the hammer take pairs off the board: reserve them, score their tiles, remove them.</summary>
+public static class PowerUpPairs
+{
+    /// <summary>
+    /// Reserves <paramref name="requested"/> random pairs, or a single one when fewer than twice as many tiles
+    /// are available; none on a board without available tiles. Stops early when no further pair can be had.
+    /// </summary>
+    public static TilePair[] Reserve(GridHandler grid, int requested)
+    {
+        var available = grid.AvailableTilesCount;
+        if (available == 0) return [];
+        var count = available < 2 * requested ? 1 : Math.Max(1, requested);
+        var pairs = new List<TilePair>(count);
+        for (var i = 0; i < count; i++)
+        {
+            if (grid.GetRandomTilePair() is not { } pair) break;
+            pairs.Add(pair);
+        }
+        return [.. pairs];
+    }
+
+    /// <summary>World positions of the first tiles of all pairs, then of the second tiles, in pair order.</summary>
+    public static Vector2[] Points(IReadOnlyList<TilePair> pairs)
+    {
+        var points = new Vector2[pairs.Count * 2];
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            points[i] = pairs[i].StartTile!.Transform.Position;
+            points[pairs.Count + i] = pairs[i].EndTile!.Transform.Position;
+        }
+        return points;
+    }
+
+    /// <summary>
+    /// Removes the pairs in order through <see cref="GridHandler.RemovePair"/>. A pair whose tiles are no longer
+    /// reserved (the board was cleared or restarted meanwhile) is skipped.
+    /// </summary>
+    public static void RemovePairs(GridHandler grid, IEnumerable<TilePair> pairs)
+    {
+        foreach (var pair in pairs)
+        {
+            var marked = grid.MarkedTiles;
+            if (pair.StartTile is { } start && pair.EndTile is { } end && marked.Contains(start) && marked.Contains(end))
+                grid.RemovePair(pair);
+        }
+    }
+}

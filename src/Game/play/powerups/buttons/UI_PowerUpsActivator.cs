@@ -1,0 +1,57 @@
+using Mosaira.Engine;
+using Mosaira.Engine.Scheduling;
+using Mosaira.Game.Board.Data;
+using Mosaira.Game.Framework.Channels;
+
+namespace Mosaira.Game.Play.PowerUps.Buttons;
+
+/// <summary>
+/// Orders the power-up bar by unlock level and, at every gameplay start, offers each button only from its unlock
+/// level on (always in a daily challenge).
+/// </summary>
+public sealed class UI_PowerUpsActivator : Component
+{
+    private readonly SimpleEvent _onStart;
+    private readonly LevelsLoader _levelsLoader;
+    private readonly SimpleEvent _onSystemsInitialized;
+    private readonly List<PowerUpUnlock> _powerUpsUnlock;
+
+    public UI_PowerUpsActivator(SimpleEvent onStart, LevelsLoader levelsLoader, SimpleEvent onSystemsInitialized,
+        IEnumerable<PowerUpUnlock> powerUpsUnlock)
+    {
+        _onStart = onStart;
+        _levelsLoader = levelsLoader;
+        _onSystemsInitialized = onSystemsInitialized;
+        _powerUpsUnlock = powerUpsUnlock.ToList();
+    }
+
+    /// <summary>The buttons, in bar order once sorted.</summary>
+    public IReadOnlyList<PowerUpUnlock> PowerUpsUnlock => _powerUpsUnlock;
+
+    protected override void Awake() => _onSystemsInitialized.Subscribe(SortButtons);
+
+    protected override void OnDestroy() => _onSystemsInitialized.Unsubscribe(SortButtons);
+
+    protected override void OnEnable() => _onStart.Subscribe(OnGameplayStart);
+
+    protected override void OnDisable() => _onStart.Unsubscribe(OnGameplayStart);
+
+    /// <summary>Sorts by unlock level (stable) and places the buttons at sibling positions 1, 2, 3 … in that order.</summary>
+    public void SortButtons()
+    {
+        var sorted = _powerUpsUnlock.OrderBy(unlock => unlock.unlockVariable.Value).ToList();
+        _powerUpsUnlock.Clear();
+        _powerUpsUnlock.AddRange(sorted);
+        for (var i = 0; i < sorted.Count; i++) sorted[i].powerUpButton.Transform.SetSiblingIndex(i + 1);
+    }
+
+    private void OnGameplayStart() => this.NextFrame(RefreshUnlocks);
+
+    /// <summary>Offers each button when the loaded level has reached its unlock level, or in a daily challenge.</summary>
+    public void RefreshUnlocks()
+    {
+        var level = _levelsLoader.LoadedLevel;
+        foreach (var unlock in _powerUpsUnlock)
+            unlock.SetEnabled(_levelsLoader.isChallenge || level >= unlock.unlockVariable.Value);
+    }
+}
