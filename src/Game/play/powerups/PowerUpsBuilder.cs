@@ -24,7 +24,7 @@ public static class PowerUpsBuilder
 
     private const float BarSpacing = 44f;
 
-    public static PowerUps Build(PowerUpsContext context)
+    public static PowerUpsScene Build(PowerUpsContext context)
     {
         var host = context.Host;
         var services = context.Services;
@@ -95,7 +95,7 @@ public static class PowerUpsBuilder
         bombsAnimation.StartPoint = positions.powerUpsButtons[inventory.Bombs];
         var activator = context.Bar.SceneObject.AddComponent(new UI_PowerUpsActivator(context.OnGameplayStart,
             context.LevelsLoader, context.OnSystemsInitialized, unlocks));
-        return new PowerUps
+        return new PowerUpsScene
         {
             Bomb = bomb,
             BombsAnimation = bombsAnimation,

@@ -8,7 +8,7 @@ using Mosaira.Game.Services.Inventory;
 namespace Mosaira.Game.Play.PowerUps;
 
 /// <summary>What <see cref="PowerUpsBuilder.Build"/> made.</summary>
-public sealed class PowerUps
+public sealed class PowerUpsScene
 {
     public required BombPowerUpController Bomb { get; init; }
     public required UI_BombsAnimation BombsAnimation { get; init; }
