@@ -31,12 +31,15 @@ public sealed class BoardViewerLayout
     {
         var regular = new Font("DejaVu Sans");
         var bold = new Font("DejaVu Sans Bold", bold: true);
-        var canvas = UICanvas.Create(scene, "Board viewer UI");
-        canvas.SceneObject.Layer = 10;
-
-        var background = canvas.RectTransform.CreateChild("Background");
+        var backdrop = UICanvas.Create(scene, "Board viewer backdrop");
+        backdrop.SceneObject.Layer = -100;
+        backdrop.ReceivesTouches = false;
+        var background = backdrop.RectTransform.CreateChild("Background");
         background.Stretch();
         var backgroundImage = background.SceneObject.AddComponent(new UIImage { Color = BoardViewerPalette.Background, RaycastTarget = false });
+
+        var canvas = UICanvas.Create(scene, "Board viewer UI");
+        canvas.SceneObject.Layer = 10;
 
         var content = canvas.RectTransform.CreateChild("Content");
         content.Stretch();
@@ -103,8 +106,8 @@ public sealed class BoardViewerLayout
         rect.AnchoredPosition = position;
         var image = rect.SceneObject.AddComponent(new UIImage { Sprite = atlas?.Get("button_circle") });
         if (image.Sprite == null) image.Color = BoardViewerPalette.Accent;
-        var text = Text(rect, "Label", font, 84f, new Vector2(0, -70), new Vector2(150, 120));
-        text.Color = BoardViewerPalette.TextLight;
+        var text = Text(rect, "Label", font, 84f, new Vector2(0, -72), new Vector2(150, 120));
+        text.Text = label;
         return rect.SceneObject.AddComponent<UIButton>();
     }
 }
