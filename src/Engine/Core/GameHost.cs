@@ -10,6 +10,7 @@ namespace Mosaira.Engine;
 /// <summary>
 /// The frame loop and everything it drives. Each <see cref="Step"/>:
 /// input → main-thread queue → scheduler → component updates → tweens → draw.
+/// Colliders are synced to their transforms at the start of each step, before input.
 /// </summary>
 public sealed class GameHost
 {
@@ -54,6 +55,7 @@ public sealed class GameHost
     public void Step(float deltaSeconds, bool draw = true)
     {
         Time.Advance(deltaSeconds);
+        Physics.SyncTransforms();
         Input.BeginFrame();
         MainThread.Drain();
         Scheduler.Tick(Time);

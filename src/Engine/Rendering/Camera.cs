@@ -31,4 +31,22 @@ public sealed class Camera : Component
 
     /// <summary>Visible width in world units.</summary>
     public float VisibleWidth(int screenWidth, int screenHeight) => 2f * OrthographicSize * Aspect(screenWidth, screenHeight);
+
+    /// <summary>The world rectangle the screen shows.</summary>
+    public RectF VisibleWorldRect(int screenWidth, int screenHeight)
+    {
+        var width = VisibleWidth(screenWidth, screenHeight);
+        var centre = Transform.Position;
+        return new RectF(centre.X - width / 2f, centre.Y - OrthographicSize, width, 2f * OrthographicSize);
+    }
+
+    /// <summary>World-to-screen mapping as one matrix, for transforming many points.</summary>
+    public Matrix3x2 WorldToScreenMatrix(int screenWidth, int screenHeight)
+    {
+        var ppu = PixelsPerUnit(screenHeight);
+        var centre = Transform.Position;
+        return Matrix3x2.CreateTranslation(-centre)
+               * Matrix3x2.CreateScale(ppu, -ppu)
+               * Matrix3x2.CreateTranslation(screenWidth / 2f, screenHeight / 2f);
+    }
 }

@@ -14,4 +14,10 @@ public sealed class RenderContext
     public Rendering.IRenderer? Renderer { get; set; }
 
     public Vector2 WorldToScreen(Vector2 world) => Camera?.WorldToScreen(world, ScreenWidth, ScreenHeight) ?? world;
+
+    /// <summary>The camera's world-to-screen matrix; identity without a camera.</summary>
+    public Matrix3x2 WorldToScreenMatrix => Camera?.WorldToScreenMatrix(ScreenWidth, ScreenHeight) ?? Matrix3x2.Identity;
+
+    /// <summary>Screen pixels per world unit; 1 without a camera.</summary>
+    public float PixelsPerUnit => Camera?.PixelsPerUnit(ScreenHeight) ?? 1f;
 }

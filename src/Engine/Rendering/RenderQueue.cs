@@ -4,14 +4,15 @@ using Mosaira.Engine.Platform;
 namespace Mosaira.Engine.Rendering;
 
 /// <summary>
-/// Collects a frame's draws and hands them to the renderer ordered by layer, sorting order, then texture,
-/// so draws of one atlas batch together. Reuses its buffer: no allocation in steady state.
+/// Collects a frame's draws and hands them to the renderer ordered by layer, sorting order, depth, then
+/// texture, so draws of one atlas batch together. Reuses its buffer: no allocation in steady state.
 /// </summary>
 public sealed class RenderQueue
 {
     private DrawCommand[] _commands = new DrawCommand[1024];
+    private DrawCommand[] _spare = new DrawCommand[1024];
+    private UInt128[] _keys = new UInt128[1024];
     private int _count;
-    private static readonly CommandComparer Comparer = new();
 
     public int Count => _count;
 
@@ -42,6 +43,18 @@ public sealed class RenderQueue
         c.Color = color;
     }
 
+    /// <summary>
+    /// Queues a quad given as a rectangle in a y-up local space and the matrix taking that space to screen
+    /// pixels; the rectangle's top-left shows the source's top-left.
+    /// </summary>
+    public void AddQuad(int layer, int order, Texture texture, RectF source, RectF local, in Matrix3x2 localToScreen, Color color) =>
+        AddQuad(layer, order, texture, source,
+            Vector2.Transform(new Vector2(local.X, local.YMax), localToScreen),
+            Vector2.Transform(new Vector2(local.XMax, local.YMax), localToScreen),
+            Vector2.Transform(new Vector2(local.XMax, local.Y), localToScreen),
+            Vector2.Transform(new Vector2(local.X, local.Y), localToScreen),
+            color);
+
     public void AddText(int layer, int order, string text, Font? font, float size, Vector2 position, Color color, float rotation = 0, Vector2 origin = default)
     {
         ref var c = ref Add();
@@ -59,8 +72,38 @@ public sealed class RenderQueue
 
     public ReadOnlySpan<DrawCommand> Sorted()
     {
-        Array.Sort(_commands, 0, _count, Comparer);
+        // Sorting packed keys instead of the large commands keeps the sort cheap and allocation-free.
+        if (_keys.Length < _count || _spare.Length < _count)
+        {
+            _keys = new UInt128[_commands.Length];
+            _spare = new DrawCommand[_commands.Length];
+        }
+        for (var i = 0; i < _count; i++) _keys[i] = SortKey(in _commands[i], i);
+        Array.Sort(_keys, 0, _count);
+        for (var i = 0; i < _count; i++) _spare[i] = _commands[(int)((ulong)_keys[i] & IndexMask)];
+        Array.Clear(_commands, 0, _count);
+        (_commands, _spare) = (_spare, _commands);
         return new ReadOnlySpan<DrawCommand>(_commands, 0, _count);
+    }
+
+    private const ulong IndexMask = (1ul << 24) - 1;
+    private const int MaxDepth = (1 << 24) - 1;
+    private const int TextBatch = ushort.MaxValue;
+
+    /// <summary>
+    /// Layer, sorting order, depth (24 bits), batch key (16 bits), then position in the queue (24 bits), most
+    /// significant first. Texture ids beyond 16 bits share a batch value, which only costs batching: draws of
+    /// one batch value keep their queue order.
+    /// </summary>
+    private static UInt128 SortKey(in DrawCommand c, int index)
+    {
+        static ulong Signed(int v) => (uint)v ^ 0x8000_0000u;
+        var high = (Signed(c.Layer) << 32) | Signed(c.SortingOrder);
+        var key = c.BatchKey;
+        var batch = key == int.MaxValue ? TextBatch : (ulong)Math.Clamp(key, 0, TextBatch - 1);
+        var depth = (ulong)Math.Clamp(c.Depth, 0, MaxDepth);
+        var low = (depth << 40) | (batch << 24) | ((ulong)index & IndexMask);
+        return new UInt128(high, low);
     }
 
     /// <summary>Sorts and draws everything queued, then clears.</summary>
@@ -80,17 +123,5 @@ public sealed class RenderQueue
         LastDrawCount = sorted.Length;
         for (var i = 0; i < _count; i++) { _commands[i].Texture = null; _commands[i].Text = null; _commands[i].Font = null; }
         _count = 0;
-    }
-
-    private sealed class CommandComparer : IComparer<DrawCommand>
-    {
-        public int Compare(DrawCommand a, DrawCommand b)
-        {
-            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-            if (a.SortingOrder != b.SortingOrder) return a.SortingOrder.CompareTo(b.SortingOrder);
-            var ka = a.BatchKey; var kb = b.BatchKey;
-            if (ka != kb) return ka.CompareTo(kb);
-            return a.Sequence.CompareTo(b.Sequence);
-        }
     }
 }

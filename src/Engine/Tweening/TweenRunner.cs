@@ -1,7 +1,151 @@
+using System.Numerics;
+using Mosaira.Engine.Scheduling;
+
 namespace Mosaira.Engine.Tweening;
 
-/// <summary>Advances every running tween and sequence once per frame.</summary>
+/// <summary>
+/// Creates and advances the tweens of one host, once per frame after the component updates. A tween created outside
+/// the tick plays from this frame's tick; one created during the tick (in a tween callback) from the next. A tween with
+/// a target in the scene (helpers set it) is killed at the first tick after that object is destroyed.
+/// </summary>
 public sealed class TweenRunner
 {
-    internal void Tick(GameTime time) { }
+    /// <summary>Seed of the shake directions until <see cref="Reseed"/> is called.</summary>
+    public const int DefaultSeed = 7919;
+
+    private readonly FrameList<Tween> _tweens = new(IsFree);
+    private readonly Action<Tween> _update;
+    private Random _random = new(DefaultSeed);
+    private GameTime? _time;
+
+    public TweenRunner() => _update = Update;
+
+    /// <summary>Easing of value tweens that do not set one.</summary>
+    public Ease DefaultEase { get; set; } = Ease.OutQuad;
+
+    /// <summary>Tweens and sequences playing on their own (nested ones not counted).</summary>
+    public int Count => _tweens.CountLive();
+
+    /// <summary>Tweens <paramref name="getter"/>'s value to <paramref name="end"/> through <paramref name="setter"/>.</summary>
+    public Tweener<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration) where T : struct
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        return Create(getter, setter, end, duration);
+    }
+
+    /// <summary>Tweens a value from <paramref name="from"/> to <paramref name="to"/>, handing each step to <paramref name="onValue"/>.</summary>
+    public Tweener<T> Value<T>(T from, T to, float duration, Action<T> onValue) where T : struct =>
+        Create(null, onValue, to, duration).From(from);
+
+    /// <summary>An empty sequence to fill with Append, Join, Insert and callbacks.</summary>
+    public Sequence Sequence() => new(this);
+
+    /// <summary>Shakes a value around its start and returns to it. <paramref name="vibrato"/> is shakes per second; <paramref name="randomness"/> in degrees (0..180).</summary>
+    public Tween Shake(Func<Vector2> getter, Action<Vector2> setter, float duration, Vector2 strength,
+        int vibrato = 10, float randomness = 90f, bool fadeOut = true)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        var path = VibrationPath.Shake(_random, duration, strength, vibrato, randomness, fadeOut);
+        return new VibrationTween(this, getter, setter, duration, path);
+    }
+
+    /// <summary>Punches a value toward <paramref name="punch"/> and springs back; <paramref name="elasticity"/> (0..1) is how far it swings past the start.</summary>
+    public Tween Punch(Func<Vector2> getter, Action<Vector2> setter, Vector2 punch, float duration,
+        int vibrato = 10, float elasticity = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        var path = VibrationPath.Punch(punch, duration, vibrato, elasticity);
+        return new VibrationTween(this, getter, setter, duration, path);
+    }
+
+    /// <summary>Restarts the shake directions from <paramref name="seed"/>.</summary>
+    public void Reseed(int seed) => _random = new Random(seed);
+
+    /// <summary>Reserves room for this many tweens and sequences playing at once.</summary>
+    public void SetCapacity(int tweens, int sequences)
+    {
+        _tweens.Reserve(Math.Max(0, tweens) + Math.Max(0, sequences));
+    }
+
+    /// <summary>Kills every tween playing on its own; answers how many.</summary>
+    public int KillAll(bool complete = false) => KillWhere(null, null, complete);
+
+    /// <summary>Kills the tweens whose <see cref="Tween.Target"/> is <paramref name="target"/>; answers how many.</summary>
+    public int Kill(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return KillWhere(target, null, complete);
+    }
+
+    /// <summary>Kills the tweens whose <see cref="Tween.Id"/> equals <paramref name="id"/>; answers how many.</summary>
+    public int KillById(object id, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        return KillWhere(null, id, complete);
+    }
+
+    /// <summary>True when a tween playing on its own has <paramref name="target"/> as its target.</summary>
+    public bool IsTweening(object target)
+    {
+        for (var i = 0; i < _tweens.Count; i++)
+            if (IsFree(_tweens[i]) && ReferenceEquals(_tweens[i].Target, target)) return true;
+        return false;
+    }
+
+    internal void Add(Tween tween) => _tweens.Add(tween);
+
+    internal void Tick(GameTime time)
+    {
+        _time = time;
+        _tweens.Tick(_update);
+    }
+
+    private void Update(Tween tween)
+    {
+        var time = _time!;
+        if (tween.Link.IsSet && (tween.Link.IsDestroyed || (tween.LinkMode == LinkBehaviour.KillOnDisable && !tween.Link.IsRunning)))
+        {
+            tween.KillNow(false);
+            return;
+        }
+        if (tween.IsPaused) return;
+        try
+        {
+            tween.Advance(tween.Unscaled ? time.UnscaledDeltaTime : time.DeltaTime);
+        }
+        catch (Exception e)
+        {
+            Log.Exception("Tween", e);
+            tween.KillNow(false);
+            return;
+        }
+        if (tween.IsComplete) tween.KillNow(false);
+    }
+
+    private Tweener<T> Create<T>(Func<T>? getter, Action<T> setter, T end, float duration) where T : struct
+    {
+        ArgumentNullException.ThrowIfNull(setter);
+        TweenMath<T>.EnsureSupported();
+        return new Tweener<T>(this, getter, setter, end, duration);
+    }
+
+    private int KillWhere(object? target, object? id, bool complete)
+    {
+        var killed = 0;
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = _tweens[i];
+            if (!IsFree(t)) continue;
+            if (target != null && !ReferenceEquals(t.Target, target)) continue;
+            if (id != null && !Equals(t.Id, id)) continue;
+            t.KillNow(complete);
+            killed++;
+        }
+        return killed;
+    }
+
+    private static bool IsFree(Tween t) => t.IsActive && t.Parent == null;
 }

@@ -1,0 +1,14 @@
+namespace Mosaira.Game.Board.Pathfinding;
+
+/// <summary>The cell grid of the board being played, as the path search reads it.</summary>
+public interface IGridCells
+{
+    /// <summary>Board width W in cells.</summary>
+    int Width { get; }
+
+    /// <summary>Board height H in cells.</summary>
+    int Height { get; }
+
+    /// <summary>True when cell (x, y) of the board, counted from the top left, holds a tile.</summary>
+    bool HasTile(int x, int y);
+}

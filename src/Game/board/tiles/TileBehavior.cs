@@ -1,0 +1,6 @@
+namespace Mosaira.Game.Board.Tiles;
+
+/// <summary>A tile on the board.</summary>
+public partial class TileBehavior : Mosaira.Engine.Component
+{
+}

@@ -1,0 +1,132 @@
+using Mosaira.Engine;
+using Mosaira.Engine.Platform;
+using Mosaira.Game.Framework.Channels;
+using Mosaira.Game.Framework.Variables;
+
+namespace Mosaira.Game.Services.Storage;
+
+/// <summary>
+/// Keeps the registered persisted variables in the device key-value store: loads them at start-up
+/// (or gives them their defaults on the first start), saves the dirty ones once per frame after a change
+/// and at once when a save-trigger channel fires. A save asked for before loading is done after it.
+/// </summary>
+public sealed class StorageService
+{
+    /// <summary>Key of the entry that tells a store written by this service from a fresh one.</summary>
+    public const string MarkerKey = "storage.initialized";
+
+    /// <summary>Log tag of storage messages.</summary>
+    public const string LogTag = "Storage";
+
+    private readonly IKeyValueStore _store;
+    private readonly bool _saveOnChange;
+    private readonly List<ISerialized> _variables = new();
+    private readonly HashSet<string> _keys = new(StringComparer.Ordinal);
+    private bool _saveNeeded;
+    private bool _saveWaitingForLoad;
+
+    /// <param name="saveOnChange">Save within a frame after any registered variable changes.</param>
+    public StorageService(IKeyValueStore store, bool saveOnChange = true)
+    {
+        _store = store;
+        _saveOnChange = saveOnChange;
+    }
+
+    /// <summary>True once <see cref="Load"/> has run.</summary>
+    public bool IsLoaded { get; private set; }
+
+    public IReadOnlyList<ISerialized> Variables => _variables;
+
+    /// <summary>Adds a variable; after loading, it is loaded at once. A variable without a key is not stored.</summary>
+    public T Register<T>(T variable) where T : ISerialized
+    {
+        if (variable.Key.Length == 0)
+        {
+            Log.Warning(LogTag, $"{variable} has no storage key and is not stored.");
+            return variable;
+        }
+        if (!_keys.Add(variable.Key))
+            Log.Warning(LogTag, $"Storage key {variable.Key} is used by more than one variable.");
+        _variables.Add(variable);
+        if (_saveOnChange) variable.Subscribe(MarkSaveNeeded);
+        if (IsLoaded) LoadOne(variable, markerPresent: true);
+        return variable;
+    }
+
+    /// <summary>Makes the channel save at once whenever it fires.</summary>
+    public void AddSaveTrigger(SimpleEvent trigger) => trigger.Subscribe(Save);
+
+    public void RemoveSaveTrigger(SimpleEvent trigger) => trigger.Unsubscribe(Save);
+
+    /// <summary>
+    /// Loads every registered variable: with the marker present, each stored key is read and absent keys
+    /// keep their defaults; without it (first start) every variable is reset to its default. Then writes
+    /// the marker and runs a save that was asked for meanwhile.
+    /// </summary>
+    public void Load()
+    {
+        var markerPresent = _store.Contains(MarkerKey);
+        foreach (var variable in _variables) LoadOne(variable, markerPresent);
+        _store.Set(MarkerKey, "true");
+        _store.Flush();
+        IsLoaded = true;
+        if (_saveWaitingForLoad)
+        {
+            _saveWaitingForLoad = false;
+            Save();
+        }
+    }
+
+    /// <summary>Writes every dirty variable under its key, then flushes the store once.</summary>
+    public void Save()
+    {
+        if (!IsLoaded)
+        {
+            _saveWaitingForLoad = true;
+            return;
+        }
+        foreach (var variable in _variables)
+        {
+            if (!variable.IsDirty) continue;
+            try
+            {
+                _store.Set(variable.Key, variable.Serialized_Save());
+            }
+            catch (Exception e)
+            {
+                Log.Error(LogTag, $"Saving {variable.Key} failed: {e}");
+            }
+        }
+        try
+        {
+            _store.Flush();
+        }
+        catch (Exception e)
+        {
+            Log.Error(LogTag, $"Writing the store failed: {e}");
+        }
+    }
+
+    /// <summary>The per-frame step: saves when a registered variable changed since the last step.</summary>
+    public void Tick()
+    {
+        if (!_saveNeeded) return;
+        _saveNeeded = false;
+        Save();
+    }
+
+    private void MarkSaveNeeded() => _saveNeeded = true;
+
+    private void LoadOne(ISerialized variable, bool markerPresent)
+    {
+        try
+        {
+            if (!markerPresent) variable.SetDefaultValue();
+            else if (_store.TryGet(variable.Key, out var text)) variable.Serialized_Load(text);
+        }
+        catch (Exception e)
+        {
+            Log.Error(LogTag, $"Loading {variable.Key} failed: {e}");
+        }
+    }
+}
