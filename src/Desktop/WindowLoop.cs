@@ -62,7 +62,7 @@ public static class WindowLoop
         while (!Raylib.WindowShouldClose() && !lifetime.IsStopRequested)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
-            screenshots?.BeforeFrame(host.Time.TimeSinceStart);
+            screenshots?.BeforeFrame(host.Time.UnscaledTimeSinceStart);
             host.Step((float)delta);
             var work = clock.Elapsed.TotalSeconds - frameStart;
             // The frame's end polled input; hand it over before any further poll replaces it.
