@@ -63,8 +63,9 @@ public sealed class BoardViewerScreen
         var boardVariables = new BoardVariables(variables);
 
         var loaded = BoardViewerContent.Load(host, content, level);
-        host.ClearColor = BoardViewerPalette.Background;
-        var layout = BoardViewerLayout.Build(host.Scene, loaded.UIAtlas);
+        host.ClearColor = loaded.Theme.Palette.BackgroundTop;
+        BoardViewerScreen? screen = null;
+        var layout = BoardViewerLayout.Build(host.Scene, loaded.Theme, () => screen?.ChangeLevel(-1), () => screen?.ChangeLevel(+1));
         UIInputDispatcher.Create(host.Scene);
 
         var channels = new BoardChannels();
@@ -89,13 +90,11 @@ public sealed class BoardViewerScreen
 
         var lineObject = host.Scene.CreateObject("Route");
         lineObject.Layer = 5;
-        var line = lineObject.AddComponent(new LineRenderer { Width = 0.16f, Color = BoardViewerPalette.Accent });
+        var line = lineObject.AddComponent(new LineRenderer { Width = 0.16f });
         var taps = lineObject.AddComponent(new BoardViewerTaps(board.GridHandler, board.Camera, boardVariables.InputBlocked, line,
-            text => layout.Status.Text = text));
+            loaded.Theme.Palette, text => layout.Status.Text = text));
 
-        var screen = new BoardViewerScreen(host, layout, channels, loaded, level, board, taps);
-        layout.Previous.Clicked += () => screen.ChangeLevel(-1);
-        layout.Next.Clicked += () => screen.ChangeLevel(+1);
+        screen = new BoardViewerScreen(host, layout, channels, loaded, level, board, taps);
         channels.OnLevelComplete.Subscribe(screen.OnBoardCleared);
         channels.OnGridSpawned.Subscribe(() => Screenshots.RequestCapture($"level-{screen.Level}"));
         layout.Title.Text = "Loading…";
