@@ -1,4 +1,4 @@
-using Mosaira.Game.Collections;
+using Mosaira.Game.Collections.Themes;
 
 namespace Mosaira.Game.Board.Data;
 

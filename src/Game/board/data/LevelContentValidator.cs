@@ -1,6 +1,6 @@
 using System.Globalization;
 using Mosaira.Engine.Headless;
-using Mosaira.Game.Collections;
+using Mosaira.Game.Collections.Themes;
 
 namespace Mosaira.Game.Board.Data;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Mosaira.Engine;
 using Mosaira.Engine.Platform;
-using Mosaira.Game.Collections;
+using Mosaira.Game.Collections.Themes;
 
 namespace Mosaira.Game.Board.Data;
 

@@ -1,5 +1,5 @@
 using Mosaira.Game.Board.Data;
-using Mosaira.Game.Collections;
+using Mosaira.Game.Collections.Themes;
 
 namespace Mosaira.Game.Tests.Board.Data;
 
