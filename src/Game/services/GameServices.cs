@@ -58,13 +58,18 @@ public sealed class GameServices
     public SceneObject AttachTo(Scene scene, UIInputDispatcher dispatcher)
     {
         var services = scene.CreateObject("Services");
-        services.AddComponent(new AdsSystemUpdater(Ads));
-        services.AddComponent(new AudioServiceUpdater(Audio));
+        services.AddComponent(new UnscaledFrameStep(Ads.Update));
+        services.AddComponent(new UnscaledFrameStep(Audio.Update));
         services.AddComponent(new BackKeyListener(Screens, Ads.CloseActiveCard));
         services.AddComponent(new TapSoundPlayer(dispatcher, Audio));
+        services.AddComponent(new PopupSoundPlayer(Screens, Audio));
         BannerView.Create(scene, Ads.Banner, UI, Texts.Get("ad_placeholder"));
         AdCardView.Create(scene, Ads, UI, Texts);
         Messages = ScreenMessages.Create(scene, UI);
+        Screens.OnStateChanged.Subscribe(CaptureNewState);
         return services;
     }
+
+    /// <summary>Asks the host for a picture of every newly shown state (kept only with --screenshot).</summary>
+    private static void CaptureNewState(UIState state, bool isPopup) => Screenshots.RequestCapture(state.Name);
 }

@@ -15,7 +15,7 @@ public class AdsSystemTests
     public AdsSystemTests()
     {
         _ads = new AdsSystem(new Dispatcher(_host.MainThread), _host.Time);
-        _host.Scene.CreateObject("ads").AddComponent(new AdsSystemUpdater(_ads));
+        _host.Scene.CreateObject("ads").AddComponent(new UnscaledFrameStep(_ads.Update));
     }
 
     private void Run(float seconds) => _host.Run(seconds, Frame);

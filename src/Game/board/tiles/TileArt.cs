@@ -13,12 +13,14 @@ namespace Mosaira.Game.Board.Tiles;
 public sealed class TileArt
 {
     public const string PlateName = "tile_plate";
-    public const string SelectionName = "tile_selected";
+    public const string ShadowName = "tile_shadow";
+    public const string SelectionName = "tile_select";
     public const string HintGlowName = "tile_hint";
-    public const string RedOutlineName = "tile_outline_red";
-    public const string CoverName = "tile_cover";
-    public const string BombName = "icon_bomb";
-    public const string HammerName = "icon_hammer";
+    public const string RedOutlineName = "tile_wrong";
+    public const string CoverName = "tile_dim";
+    public const string BombName = "mod_bomb";
+    public const string HammerName = "mod_hammer";
+    public const string GlowName = "glow";
     public const string SparkleName = "particle_sparkle";
     public const string StarName = "particle_star";
     public const string SolidName = "white";
@@ -27,30 +29,39 @@ public sealed class TileArt
     private const int Cell = 64;
     private const int Columns = 4;
 
-    private static readonly string[] Names =
-        [PlateName, SelectionName, HintGlowName, RedOutlineName, CoverName, BombName, HammerName, SparkleName, StarName, SolidName];
+    /// <summary>Names of every picture a tile part is taken from.</summary>
+    public static readonly IReadOnlyList<string> PartNames =
+        [PlateName, ShadowName, SelectionName, HintGlowName, RedOutlineName, CoverName, BombName, HammerName, GlowName, SparkleName, StarName, SolidName];
 
-    private TileArt(IReadOnlyDictionary<string, Sprite> sprites)
+    private readonly HashSet<Sprite> _drawn;
+
+    private TileArt(IReadOnlyDictionary<string, Sprite> sprites, HashSet<Sprite> drawn)
     {
+        _drawn = drawn;
         Plate = sprites[PlateName];
+        Shadow = sprites[ShadowName];
         Selection = sprites[SelectionName];
         HintGlow = sprites[HintGlowName];
         RedOutline = sprites[RedOutlineName];
         Cover = sprites[CoverName];
         Bomb = sprites[BombName];
         Hammer = sprites[HammerName];
+        Glow = sprites[GlowName];
         Sparkle = sprites[SparkleName];
         Star = sprites[StarName];
         Solid = sprites[SolidName];
     }
 
     public Sprite Plate { get; }
+    public Sprite Shadow { get; }
     public Sprite Selection { get; }
     public Sprite HintGlow { get; }
     public Sprite RedOutline { get; }
     public Sprite Cover { get; }
     public Sprite Bomb { get; }
     public Sprite Hammer { get; }
+    /// <summary>A round soft glow.</summary>
+    public Sprite Glow { get; }
     public Sprite Sparkle { get; }
     public Sprite Star { get; }
     /// <summary>A plain white region, for solid shapes drawn with the atlas's texture.</summary>
@@ -61,7 +72,8 @@ public sealed class TileArt
     {
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         var missing = new List<string>();
-        foreach (var name in Names)
+        var drawnSprites = new HashSet<Sprite>();
+        foreach (var name in PartNames)
         {
             if (atlas != null && atlas.TryGet(name, out var sprite)) sprites[name] = sprite;
             else missing.Add(name);
@@ -70,17 +82,27 @@ public sealed class TileArt
         {
             Log.Warning(Tag, $"UI atlas {(atlas == null ? "missing" : $"lacks {string.Join(", ", missing)}")}; plain pictures drawn in code are used");
             var drawn = DrawFallback(textures);
-            foreach (var name in missing) sprites[name] = drawn[name];
+            foreach (var name in missing) drawnSprites.Add(sprites[name] = drawn[name]);
         }
-        return new TileArt(sprites);
+        return new TileArt(sprites, drawnSprites);
     }
+
+    /// <summary>
+    /// World size of a picture when the plate is one unit: pictures of the atlas keep their size relative to the
+    /// plate (a glow reaches past it); pictures drawn in code use <paramref name="drawnSize"/>.
+    /// </summary>
+    public float SizeOf(Sprite sprite, float drawnSize) =>
+        _drawn.Contains(sprite) || _drawn.Contains(Plate) ? drawnSize : sprite.Rect.Width / Plate.Rect.Width;
+
+    /// <summary>The tint of a part: white for the atlas's coloured pictures, <paramref name="drawnTint"/> for white ones drawn in code.</summary>
+    public Color TintOf(Sprite sprite, Color drawnTint) => _drawn.Contains(sprite) ? drawnTint : Color.White;
 
     /// <summary>Every picture drawn in code.</summary>
     public static TileArt Drawn(ITextureLoader textures) => From(null, textures);
 
     private static Dictionary<string, Sprite> DrawFallback(ITextureLoader textures)
     {
-        var rows = (Names.Length + Columns - 1) / Columns;
+        var rows = (PartNames.Count + Columns - 1) / Columns;
         var width = Columns * Cell;
         var height = rows * Cell;
         var pixels = new byte[width * height * 4];
@@ -91,6 +113,8 @@ public sealed class TileArt
                 Paint(pixels, width, l, t, (x, y) => ShapeRaster.RoundedSquare(x, y, 0.96f, 0.28f), Color.FromHex("#D9C29C"));
                 Paint(pixels, width, l, t, (x, y) => ShapeRaster.RoundedSquare(x, y - 0.07f, 0.86f, 0.24f), Color.FromHex("#FFF8E9"));
             },
+            [ShadowName] = (l, t) => ShapeRaster.Paint(pixels, width, l, t, Cell, (x, y) =>
+                ShapeRaster.RoundedSquare(x, y, 0.9f, 0.3f) ? 0.35f : 0f, Color.Black),
             [SelectionName] = (l, t) => Paint(pixels, width, l, t,
                 (x, y) => ShapeRaster.RoundedSquare(x, y, 0.98f, 0.3f) && !ShapeRaster.RoundedSquare(x, y, 0.84f, 0.24f), Color.White),
             [HintGlowName] = (l, t) => ShapeRaster.Paint(pixels, width, l, t, Cell, (x, y) =>
@@ -98,6 +122,8 @@ public sealed class TileArt
                 var r = MathF.Sqrt(x * x + y * y);
                 return MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 1.5f);
             }, Color.White),
+            [GlowName] = (l, t) => ShapeRaster.Paint(pixels, width, l, t, Cell, (x, y) =>
+                MathF.Pow(Math.Clamp(1f - MathF.Sqrt(x * x + y * y), 0f, 1f), 2f), Color.White),
             [RedOutlineName] = (l, t) => Paint(pixels, width, l, t,
                 (x, y) => ShapeRaster.RoundedSquare(x, y, 0.98f, 0.3f) && !ShapeRaster.RoundedSquare(x, y, 0.86f, 0.24f), Color.White),
             [CoverName] = (l, t) => Paint(pixels, width, l, t, (x, y) => ShapeRaster.RoundedSquare(x, y, 0.96f, 0.28f), Color.White),
@@ -106,6 +132,8 @@ public sealed class TileArt
                 Paint(pixels, width, l, t, (x, y) => x * x + (y + 0.12f) * (y + 0.12f) < 0.55f, Color.FromHex("#2B2D42"));
                 Paint(pixels, width, l, t, (x, y) => MathF.Abs(x - 0.25f) < 0.12f && y > 0.45f && y < 0.8f, Color.FromHex("#8D99AE"));
                 Paint(pixels, width, l, t, (x, y) => (x - 0.3f) * (x - 0.3f) + (y - 0.85f) * (y - 0.85f) < 0.02f, Color.FromHex("#FFB703"));
+                // A light face for the seconds left.
+                Paint(pixels, width, l, t, (x, y) => x * x + (y + 0.12f) * (y + 0.12f) < 0.2f, Color.FromHex("#F8F1E0"));
             },
             [HammerName] = (l, t) =>
             {
@@ -117,12 +145,12 @@ public sealed class TileArt
             [SolidName] = (l, t) => Paint(pixels, width, l, t, (_, _) => true, Color.White),
         };
         var cells = new Dictionary<string, RectF>();
-        for (var i = 0; i < Names.Length; i++)
+        for (var i = 0; i < PartNames.Count; i++)
         {
             var left = i % Columns * Cell;
             var top = i / Columns * Cell;
-            painters[Names[i]](left, top);
-            cells[Names[i]] = new RectF(left, top, Cell, Cell);
+            painters[PartNames[i]](left, top);
+            cells[PartNames[i]] = new RectF(left, top, Cell, Cell);
         }
         var texture = textures.CreateTexture(width, height, pixels, "tile-art");
         return cells.ToDictionary(c => c.Key, c => Sprite.Cut(texture, c.Value, Cell, new Vector2(0.5f, 0.5f), c.Key));

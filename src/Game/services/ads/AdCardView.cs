@@ -75,6 +75,7 @@ public sealed class AdCardView : Component
         _shown = card;
         _placement.Text = card.Placement;
         _group.SceneObject.SetActive(true);
+        _group.Interactable = true;
         Update();
         this.Tweens().Kill(this);
         _group.Alpha = 0f;
@@ -92,9 +93,7 @@ public sealed class AdCardView : Component
         _group.Interactable = false;
         Tween.To(this, () => _group.Alpha, v => _group.Alpha = v, 0f, 0.2f).SetUnscaledTime().OnComplete(() =>
         {
-            if (_shown != null) return;
-            _group.SceneObject.SetActive(false);
-            _group.Interactable = true;
+            if (_shown == null) _group.SceneObject.SetActive(false);
         });
     }
 
@@ -106,7 +105,7 @@ public sealed class AdCardView : Component
         var root = canvas.RectTransform.CreateChild("Card overlay");
         root.Stretch();
         _group = root.SceneObject.AddComponent<CanvasGroup>();
-        ui.Backdrop(root, palette.PanelDark.WithAlpha(0.96f));
+        ui.Backdrop(root, palette.PanelDark);
 
         _card = ui.Panel(root, "Card", new Vector2(900f, 1180f)).RectTransform;
         var title = ui.Label(_card, _texts.Get("ad_placeholder"), UITheme.HeadingSize, palette.TextDark, bold: true);

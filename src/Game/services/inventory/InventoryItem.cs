@@ -1,3 +1,4 @@
+using Mosaira.Engine;
 using Mosaira.Game.Framework.Channels;
 
 namespace Mosaira.Game.Services.Inventory;
@@ -42,7 +43,7 @@ public sealed class InventoryItem
     {
         if (amount < 0)
         {
-            Engine.Log.Warning(InventoryService.LogTag, $"Adding {amount} to {Name} refused; use TrySpend.");
+            Log.Warning(InventoryService.LogTag, $"Adding {amount} to {Name} refused; use TrySpend.");
             return;
         }
         var before = Amount.Value;

@@ -48,6 +48,13 @@ public sealed class UISystem
         Apply(() => { });
     }
 
+    /// <summary>Takes a screen out (before it is destroyed); it is not closed.</summary>
+    public void Unregister(IScreen screen)
+    {
+        _screens.Remove(screen);
+        _open.Remove(screen);
+    }
+
     /// <summary>
     /// Opens a state over the current one. A state already in the back stack is gone back to instead
     /// (everything above it closes), so the stack never holds a state twice. Opening the current state does nothing.

@@ -60,10 +60,10 @@ public sealed class UIBuilder
             ribbon.RaycastTarget = false;
             var rt = ribbon.RectTransform;
             rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
-            rt.SizeDelta = new Vector2(Math.Min(size.X + 80f, 900f), 168f);
+            rt.SizeDelta = new Vector2(Math.Max(size.X * 0.78f, 420f), 168f);
             rt.AnchoredPosition = new Vector2(0f, 6f);
             var label = Label(rt, title, UITheme.HeadingSize, Palette.TextLight, bold: true, withShadow: true);
-            label.RectTransform.Stretch(new UIPadding(110f, 110f, 30f, 60f));
+            label.RectTransform.Stretch(new UIPadding(90f, 90f, 30f, 60f));
             label.Overflow = UITextOverflow.Shrink;
             label.Wrap = false;
         }
@@ -71,7 +71,7 @@ public sealed class UIBuilder
         {
             var close = IconButton(card, "icon_close", onClose, ButtonStyle.Danger, 112f).RectTransform;
             close.AnchorMin = close.AnchorMax = new Vector2(1f, 1f);
-            close.AnchoredPosition = new Vector2(-24f, -24f);
+            close.AnchoredPosition = new Vector2(-4f, -4f);
         }
         return card;
     }

@@ -27,7 +27,7 @@ public sealed class UITheme
     public const float IconButtonSize = 140f;
 
     /// <summary>Name of the effect every tap on a control plays.</summary>
-    public const string TapSound = "tap";
+    public const string TapSound = "button";
 
     private readonly HashSet<string> _missingReported = new(StringComparer.Ordinal);
 

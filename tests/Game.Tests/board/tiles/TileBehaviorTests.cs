@@ -86,7 +86,7 @@ public class TileBehaviorTests
 
         tile.IncreaseLayer(-5);
         Assert.Equal(before, renderers.Select(r => r.SortingOrder));
-        Assert.Equal(6, renderers.Count);
+        Assert.Equal(7, renderers.Count);
     }
 
     [Fact]
@@ -99,9 +99,10 @@ public class TileBehaviorTests
         f.Host.Step(TileFixture.Frame);
 
         var draws = ((Mosaira.Engine.Headless.RecordingRenderer)f.Host.Renderer).LastFrame;
-        Assert.Equal(8, draws.Count);
-        Assert.All(draws.Take(4), d => Assert.NotSame(theme.themeTiles[0].icon.Texture, d.Texture));
-        Assert.All(draws.Skip(4), d => Assert.Same(theme.themeTiles[0].icon.Texture, d.Texture));
+        // Shadow and plate of every tile, then every picture: one switch from the art to the tile set.
+        Assert.Equal(12, draws.Count);
+        Assert.All(draws.Take(8), d => Assert.NotSame(theme.themeTiles[0].icon.Texture, d.Texture));
+        Assert.All(draws.Skip(8), d => Assert.Same(theme.themeTiles[0].icon.Texture, d.Texture));
         Assert.Equal(2, f.Host.RenderQueue.LastTextureSwitches);
     }
 
