@@ -37,6 +37,8 @@ public interface IAudio
     SoundClip? LoadSound(byte[] encoded, string name);
     MusicTrack? LoadMusic(string path, string name);
     void Play(SoundClip clip, float volume = 1f, float pitch = 1f);
+    /// <summary>Stops the clip where it is still playing; backends that cannot stop a sound ignore it.</summary>
+    void Stop(SoundClip clip) { }
     void PlayMusic(MusicTrack track, bool loop = true);
     void StopMusic(MusicTrack track);
     void SetMusicVolume(MusicTrack track, float volume);

@@ -6,8 +6,9 @@ using Mosaira.Engine;
 namespace Mosaira.Game.Board.Framing;
 
 /// <summary>
-/// Board colours read from the background catalogue text ({"d":[{"id":"3","col":"#336699"}, …]}).
-/// A catalogue or colour that cannot be read is logged and left out.
+/// Board colours read from the shipped background list
+/// ({"backgrounds":[{"id":3,"name":"meadow","boardColor":"#1D6B4E"}, …]}), until the background catalogue
+/// takes over. A list or colour that cannot be read is logged and left out.
 /// </summary>
 public sealed class BackgroundBoardColours : IBoardColours
 {
@@ -22,29 +23,29 @@ public sealed class BackgroundBoardColours : IBoardColours
 
     public bool TryGetBoardColour(string address, out Color colour) => _colours.TryGetValue(address, out colour);
 
-    /// <summary>Reads the catalogue text; an unreadable text gives an empty lookup.</summary>
+    /// <summary>Reads the list's text; an unreadable text gives an empty lookup.</summary>
     public static BackgroundBoardColours FromJson(string json)
     {
         var colours = new Dictionary<string, Color>(StringComparer.Ordinal);
-        BackgroundCatalogueText? catalogue = null;
+        BackgroundListText? list = null;
         try
         {
-            if (json.Length > 0) catalogue = JsonSerializer.Deserialize(json, BoardColoursJsonContext.Default.BackgroundCatalogueText);
+            if (json.Length > 0) list = JsonSerializer.Deserialize(json, BoardColoursJsonContext.Default.BackgroundListText);
         }
         catch (JsonException e)
         {
-            Log.Warning(Tag, $"The background catalogue cannot be read: {e.Message}");
+            Log.Warning(Tag, $"The background list cannot be read: {e.Message}");
         }
-        if (catalogue?.d == null)
+        if (list?.backgrounds == null)
         {
-            Log.Warning(Tag, "The background catalogue lists no backgrounds; boards keep their default colour");
+            Log.Warning(Tag, "The background list names no backgrounds; boards keep their default colour");
             return new BackgroundBoardColours(colours);
         }
-        foreach (var entry in catalogue.d)
+        foreach (var entry in list.backgrounds)
         {
-            if (entry?.id is not { Length: > 0 } id) continue;
-            if (TryParseColour(entry.col, out var colour)) colours[AddressPrefix + id] = colour;
-            else Log.Warning(Tag, $"Background {id} has an unreadable board colour \"{entry.col}\"; left out");
+            if (entry == null) continue;
+            if (TryParseColour(entry.boardColor, out var colour)) colours[AddressPrefix + entry.id.ToString(CultureInfo.InvariantCulture)] = colour;
+            else Log.Warning(Tag, $"Background {entry.id} has an unreadable board colour \"{entry.boardColor}\"; left out");
         }
         return new BackgroundBoardColours(colours);
     }
@@ -64,20 +65,21 @@ public sealed class BackgroundBoardColours : IBoardColours
     }
 }
 
-/// <summary>The parts of the background catalogue text the board reads.</summary>
-internal sealed class BackgroundCatalogueText
+/// <summary>The parts of the background list the board reads.</summary>
+internal sealed class BackgroundListText
 {
-    public List<BackgroundEntryText?>? d;
+    public List<BackgroundEntryText?>? backgrounds;
 }
 
 internal sealed class BackgroundEntryText
 {
-    public string? id;
-    public string? col;
+    [JsonNumberHandling(JsonNumberHandling.AllowReadingFromString)]
+    public int id;
+    public string? boardColor;
 }
 
 [JsonSourceGenerationOptions(IncludeFields = true)]
-[JsonSerializable(typeof(BackgroundCatalogueText))]
+[JsonSerializable(typeof(BackgroundListText))]
 internal sealed partial class BoardColoursJsonContext : JsonSerializerContext
 {
 }

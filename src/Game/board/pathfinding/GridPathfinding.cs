@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mosaira.Engine;
+using Mosaira.Game.Board.Data;
 
 namespace Mosaira.Game.Board.Pathfinding;
 
@@ -7,12 +8,11 @@ namespace Mosaira.Game.Board.Pathfinding;
 /// Decides whether two tiles can be connected by at most maxDepth + 1 straight segments through free cells
 /// (every cell outside the board is free) and returns the route to draw. This is a fixed, depth-limited ray
 /// search, not a shortest-path search: the route it gives is the one drawn and scored.
-/// Not re-entrant: one search at a time shares the reused buffers.
+/// Positions are cell centres; the search itself runs on cells. Not re-entrant: searches share reused buffers.
 /// </summary>
 public sealed class GridPathfinding : Component
 {
     private const float SamePointDistanceSquared = 9.9999994E-11f;
-    private const float AlignedTolerance = 0.01f;
     private const float OutsideRingTolerance = 0.1f;
     private const float OutsideRingPull = 0.35f;
 
@@ -24,15 +24,20 @@ public sealed class GridPathfinding : Component
     private readonly IGridCells _gridHandler;
 
     // Reused by every search; lists only ever grow, so no route is too long for them.
-    private readonly List<Vector2> pathPoints = new();
+    private readonly List<(int x, int y)> pathPoints = new();
     private readonly List<Vector2> forwardPath = new();
     private readonly List<Vector2> backwardPath = new();
-    private readonly List<Vector2> startingPositions = new(1);
+    private readonly List<(int x, int y)> startingPositions = new(1);
     private readonly Vector2[] directionsToCheck = new Vector2[4];
-    private List<Vector2>[] rays = Array.Empty<List<Vector2>>();
+    private List<(int x, int y)>[] rays = Array.Empty<List<(int x, int y)>>();
+    private int _rayCapacity;
 
     private Vector2 projected;
     private float limit;
+
+    // Grid size read once per search.
+    private int _gridWidth;
+    private int _gridHeight;
 
     // Board size of the last FindPath, used to format its route.
     private int _shapeWidth;
@@ -53,7 +58,6 @@ public sealed class GridPathfinding : Component
         _shapeHeight = height;
         if (SamePoint(startingPosition, endPosition)) return new List<Vector2>();
 
-        EnsureCapacity(maxDepth);
         FindOptimalPath(startingPosition, endPosition, maxDepth, forwardPath);
         FindOptimalPath(endPosition, startingPosition, maxDepth, backwardPath);
 
@@ -63,6 +67,10 @@ public sealed class GridPathfinding : Component
         else choice = forwardPath.Count < backwardPath.Count ? forwardPath : backwardPath;
         return FormatPath(choice);
     }
+
+    /// <summary>The route between two tiles on a board of <paramref name="shape"/>'s size; see the overload above.</summary>
+    public List<Vector2> FindPath(Vector2 startingPosition, Vector2 endPosition, Shape shape, int maxDepth) =>
+        FindPath(startingPosition, endPosition, shape.width, shape.height, maxDepth);
 
     /// <summary>
     /// The L-shaped chain of cell centres from <paramref name="startingPosition"/>, first horizontally to the end's
@@ -90,17 +98,13 @@ public sealed class GridPathfinding : Component
     }
 
     /// <summary>The cell (x from the left, y from the top) whose centre is the world <paramref name="position"/>.</summary>
-    public (int x, int y) WorldPosToGrid(Vector2 position) =>
-        ((int)(position.X + _gridHandler.Width / 2f - 0.5f), (int)(_gridHandler.Height / 2f - 0.5f - position.Y));
+    public (int x, int y) WorldPosToGrid(Vector2 position) => ToCell(position, _gridHandler.Width, _gridHandler.Height);
 
     /// <summary>The world centre of <paramref name="cell"/>; cells outside the board are allowed.</summary>
-    public Vector2 GridPosToWorld((int x, int y) cell) =>
-        new(cell.x - _gridHandler.Width / 2f + 0.5f, _gridHandler.Height / 2f - cell.y - 0.5f);
+    public Vector2 GridPosToWorld((int x, int y) cell) => Centre(cell, _gridHandler.Width, _gridHandler.Height);
 
     /// <summary>True when <paramref name="cell"/> lies on the board and holds a tile.</summary>
-    public bool CheckTile((int x, int y) cell) =>
-        cell.x >= 0 && cell.x < _gridHandler.Width && cell.y >= 0 && cell.y < _gridHandler.Height
-        && _gridHandler.HasTile(cell.x, cell.y);
+    public bool CheckTile((int x, int y) cell) => CheckTile(cell, _gridHandler.Width, _gridHandler.Height);
 
     /// <summary>
     /// One directional search from <paramref name="start"/> to <paramref name="target"/>. Writes the first route
@@ -109,19 +113,21 @@ public sealed class GridPathfinding : Component
     internal void FindOptimalPath(Vector2 start, Vector2 target, int maxDepth, List<Vector2> elements)
     {
         elements.Clear();
+        _gridWidth = _gridHandler.Width;
+        _gridHeight = _gridHandler.Height;
         EnsureCapacity(maxDepth);
         UpdateDirectionsToCheck(target.X - start.X, target.Y - start.Y);
+        (int x, int y) startCell = ToCell(start, _gridWidth, _gridHeight);
+        (int x, int y) targetCell = ToCell(target, _gridWidth, _gridHeight);
         foreach (Vector2 direction in directionsToCheck)
         {
             if (direction == Vector2.Zero) continue;
             startingPositions.Clear();
-            startingPositions.Add(start);
+            startingPositions.Add(startCell);
             pathPoints.Clear();
-            if (CheckDirection(startingPositions, direction, -1, maxDepth, target))
-            {
-                elements.AddRange(pathPoints);
-                return;
-            }
+            if (!CheckDirection(startingPositions, direction, -1, maxDepth, targetCell)) continue;
+            foreach ((int x, int y) cell in pathPoints) elements.Add(Centre(cell, _gridWidth, _gridHeight));
+            return;
         }
     }
 
@@ -150,39 +156,43 @@ public sealed class GridPathfinding : Component
         directionsToCheck[3] = fourth;
     }
 
-    private bool CheckDirection(List<Vector2> points, Vector2 direction, int depth, int maxDepth, Vector2 target)
+    private bool CheckDirection(List<(int x, int y)> points, Vector2 direction, int depth, int maxDepth, (int x, int y) target)
     {
         int swapped = OrderOptimizePoints(points, target);
         return CheckPointsDirection(points, direction, depth + 1, maxDepth, target, swapped);
     }
 
     /// <summary>Moves the first point aligned with the target's column or row to the front; returns its index or −1.</summary>
-    private static int OrderOptimizePoints(List<Vector2> points, Vector2 target)
+    private static int OrderOptimizePoints(List<(int x, int y)> points, (int x, int y) target)
     {
         if (points.Count < 2) return -1;
         for (int i = 0; i < points.Count; i++)
         {
-            Vector2 p = points[i];
-            if (MathF.Abs(p.X - target.X) < AlignedTolerance || MathF.Abs(p.Y - target.Y) < AlignedTolerance)
-            {
-                Exchange(points, 0, i);
-                return i;
-            }
+            if (points[i].x != target.x && points[i].y != target.y) continue;
+            Exchange(points, 0, i);
+            return i;
         }
         return -1;
     }
 
     /// <summary>Searches segment depth + 1 from each point in turn; the last allowed segment only from the first.</summary>
-    private bool CheckPointsDirection(List<Vector2> points, Vector2 direction, int depth, int maxDepth, Vector2 target, int swapped)
+    private bool CheckPointsDirection(List<(int x, int y)> points, Vector2 direction, int depth, int maxDepth,
+        (int x, int y) target, int swapped)
     {
-        List<Vector2> hit = rays[depth];
+        List<(int x, int y)> hit = rays[depth];
+        (int x, int y) step = ((int)direction.X, (int)-direction.Y);
+        bool nextToLast = depth > 0 && depth == maxDepth - 1;
+        bool lowRingTried = false, highRingTried = false;
         for (int k = 0; k < points.Count; k++)
         {
             if (depth >= maxDepth && k > 0) return false;
-            Vector2 point = points[k];
+            (int x, int y) point = points[k];
+            // The last segment can only reach a target level with its start; skipping the ray changes nothing.
+            if (depth >= maxDepth && !LevelWith(point, step, target)) return false;
+            if (nextToLast && BeyondTriedRing(point, step, ref lowRingTried, ref highRingTried)) continue;
             SetProjected(point, direction);
-            GetHit(point, direction, hit);
-            if (SamePoint(point + direction, target) || (hit.Count > 0 && SamePoint(hit[^1] + direction, target)))
+            GetHit(point, step, hit);
+            if (Next(point, step) == target || (hit.Count > 0 && Next(hit[^1], step) == target))
             {
                 TargetFound(points, target, hit, k, swapped);
                 return true;
@@ -192,30 +202,53 @@ public sealed class GridPathfinding : Component
         return false;
     }
 
-    private void SetProjected(Vector2 point, Vector2 direction)
+    /// <summary>
+    /// Skips, for the segment before the last, a turning point farther out than the ring just outside the board when
+    /// the ring cell on that side of the same ray has already been tried (and so failed). Both cast the same run of
+    /// free outside cells, whose last segment toward the target crosses the same cells, so the farther point fails
+    /// too: skipping it changes no route, it only saves the work.
+    /// </summary>
+    private bool BeyondTriedRing((int x, int y) point, (int x, int y) step, ref bool lowRingTried, ref bool highRingTried)
     {
-        projected = direction.X != 0
-            ? new Vector2(direction.X * _gridHandler.Width, point.Y)
-            : new Vector2(point.X, direction.Y * _gridHandler.Height);
-        limit = (float)Math.Round((double)(Vector2.Distance(point, projected) + 0.5f), MidpointRounding.ToEven);
+        // The points lie along the axis across the current direction.
+        int along = step.x != 0 ? point.y : point.x;
+        int size = step.x != 0 ? _gridHeight : _gridWidth;
+        if (along < -1) return lowRingTried;
+        if (along > size) return highRingTried;
+        if (along == -1) lowRingTried = true;
+        if (along == size) highRingTried = true;
+        return false;
     }
 
-    /// <summary>Collects the centres of the free cells met from <paramref name="point"/> along the ray, up to the first tile.</summary>
-    private void GetHit(Vector2 point, Vector2 direction, List<Vector2> hit)
+    private static bool LevelWith((int x, int y) point, (int x, int y) step, (int x, int y) target) =>
+        step.x != 0 ? point.y == target.y : point.x == target.x;
+
+    private void SetProjected((int x, int y) point, Vector2 direction)
+    {
+        Vector2 p = Centre(point, _gridWidth, _gridHeight);
+        projected = direction.X != 0
+            ? new Vector2(direction.X * _gridWidth, p.Y)
+            : new Vector2(p.X, direction.Y * _gridHeight);
+        // The distance is along one axis, so its absolute difference is exactly the Euclidean one; halves round to even.
+        float distance = direction.X != 0 ? MathF.Abs(projected.X - p.X) : MathF.Abs(projected.Y - p.Y);
+        limit = (float)Math.Round((double)(distance + 0.5f), MidpointRounding.ToEven);
+    }
+
+    /// <summary>Collects the free cells met from <paramref name="point"/> along the ray, up to the first tile.</summary>
+    private void GetHit((int x, int y) point, (int x, int y) step, List<(int x, int y)> hit)
     {
         hit.Clear();
-        int stepX = (int)direction.X;
-        int stepY = (int)-direction.Y;
-        (int x, int y) start = WorldPosToGrid(point);
-        for (int s = 1; s <= limit; s++)
+        int steps = (int)limit;
+        (int x, int y) cell = point;
+        for (int s = 1; s <= steps; s++)
         {
-            (int x, int y) cell = (start.x + s * stepX, start.y + s * stepY);
-            if (CheckTile(cell)) return;
-            hit.Add(GridPosToWorld(cell));
+            cell = Next(cell, step);
+            if (CheckTile(cell, _gridWidth, _gridHeight)) return;
+            hit.Add(cell);
         }
     }
 
-    private void TargetFound(List<Vector2> points, Vector2 target, List<Vector2> hit, int k, int swapped)
+    private void TargetFound(List<(int x, int y)> points, (int x, int y) target, List<(int x, int y)> hit, int k, int swapped)
     {
         pathPoints.Add(target);
         for (int i = hit.Count - 1; i >= 0; i--) pathPoints.Add(hit[i]);
@@ -223,8 +256,8 @@ public sealed class GridPathfinding : Component
         RestoreOrder(points, swapped);
     }
 
-    private bool ContinueChecking(List<Vector2> points, int depth, int maxDepth, List<Vector2> hit, int k,
-        Vector2 direction, Vector2 target, int swapped)
+    private bool ContinueChecking(List<(int x, int y)> points, int depth, int maxDepth, List<(int x, int y)> hit, int k,
+        Vector2 direction, (int x, int y) target, int swapped)
     {
         if (depth >= maxDepth || hit.Count == 0) return false;
         Vector2 turn = SetSwitchDirection(points[k], direction, target);
@@ -235,23 +268,17 @@ public sealed class GridPathfinding : Component
     }
 
     /// <summary>The perpendicular direction toward the target; up or right when already level with it.</summary>
-    private static Vector2 SetSwitchDirection(Vector2 point, Vector2 direction, Vector2 target)
+    private static Vector2 SetSwitchDirection((int x, int y) point, Vector2 direction, (int x, int y) target)
     {
-        if (direction.X != 0) return point.Y > target.Y ? Down : Up;
-        return point.X > target.X ? Left : Right;
+        // Rows count downward: a point above the target has the smaller y.
+        if (direction.X != 0) return point.y < target.y ? Down : Up;
+        return point.x > target.x ? Left : Right;
     }
 
     /// <summary>Appends the ray cells before the turning cell (the last point written), nearest last, then the ray's start.</summary>
-    private void SetPath(List<Vector2> points, List<Vector2> hit, int k)
+    private void SetPath(List<(int x, int y)> points, List<(int x, int y)> hit, int k)
     {
-        Vector2 turningCell = pathPoints[^1];
-        int m = -1;
-        for (int i = 0; i < hit.Count; i++)
-        {
-            if (!SamePoint(hit[i], turningCell)) continue;
-            m = i;
-            break;
-        }
+        int m = hit.IndexOf(pathPoints[^1]);
         for (int i = m - 1; i >= 0; i--) pathPoints.Add(hit[i]);
         pathPoints.Add(points[k]);
     }
@@ -273,14 +300,25 @@ public sealed class GridPathfinding : Component
         return coordinate >= 0 ? coordinate - OutsideRingPull : coordinate + OutsideRingPull;
     }
 
-    private static void RestoreOrder(List<Vector2> points, int swapped)
+    private static void RestoreOrder(List<(int x, int y)> points, int swapped)
     {
         if (swapped != -1) Exchange(points, 0, swapped);
     }
 
-    private static void Exchange(List<Vector2> points, int a, int b) => (points[a], points[b]) = (points[b], points[a]);
+    private static void Exchange(List<(int x, int y)> points, int a, int b) => (points[a], points[b]) = (points[b], points[a]);
+
+    private static (int x, int y) Next((int x, int y) cell, (int x, int y) step) => (cell.x + step.x, cell.y + step.y);
 
     private static bool SamePoint(Vector2 a, Vector2 b) => (a - b).LengthSquared() < SamePointDistanceSquared;
+
+    private static (int x, int y) ToCell(Vector2 position, int width, int height) =>
+        GridUtility.WorldToCell(position, width, height);
+
+    private static Vector2 Centre((int x, int y) cell, int width, int height) =>
+        GridUtility.CellCenter(cell.x, cell.y, width, height);
+
+    private bool CheckTile((int x, int y) cell, int width, int height) =>
+        cell.x >= 0 && cell.x < width && cell.y >= 0 && cell.y < height && _gridHandler.HasTile(cell.x, cell.y);
 
     /// <summary>
     /// Sizes the buffers from the board. A ray spans at most 2·max(W, H) + 2 cells and a route one ray per segment
@@ -289,15 +327,17 @@ public sealed class GridPathfinding : Component
     private void EnsureCapacity(int maxDepth)
     {
         int depthCount = Math.Max(maxDepth, 0) + 1;
-        int rayCapacity = 2 * Math.Max(_gridHandler.Width, _gridHandler.Height) + 3;
+        int rayCapacity = 2 * Math.Max(_gridWidth, _gridHeight) + 3;
+        if (depthCount <= rays.Length && rayCapacity <= _rayCapacity) return;
+        _rayCapacity = Math.Max(rayCapacity, _rayCapacity);
         int routeCapacity = depthCount * rayCapacity + 1;
         if (rays.Length < depthCount)
         {
             int old = rays.Length;
             Array.Resize(ref rays, depthCount);
-            for (int i = old; i < depthCount; i++) rays[i] = new List<Vector2>(rayCapacity);
+            for (int i = old; i < depthCount; i++) rays[i] = new List<(int x, int y)>(rayCapacity);
         }
-        foreach (List<Vector2> ray in rays) ray.EnsureCapacity(rayCapacity);
+        foreach (List<(int x, int y)> ray in rays) ray.EnsureCapacity(rayCapacity);
         pathPoints.EnsureCapacity(routeCapacity);
         forwardPath.EnsureCapacity(routeCapacity);
         backwardPath.EnsureCapacity(routeCapacity);

@@ -108,7 +108,7 @@ public class TileBehavior : Component
         var effect = _destroyParticlesPool?.GetObject();
         if (effect == null) return;
         effect.Transform.Position = Transform.Position;
-        effect.Play();
+        ParticleBurst.PlayAll(effect);
     }
 
     /// <summary>Deselects, then fades plate and picture out; <paramref name="onComplete"/> runs at the end.</summary>

@@ -1,4 +1,6 @@
+using Mosaira.Engine;
 using Mosaira.Engine.Platform;
+using Mosaira.Game.Services.Assets;
 
 namespace Mosaira.Game.Collections.Themes;
 
@@ -14,23 +16,25 @@ public static class BuiltInTileSet
     private const int Size = 600;
     private const int Cell = Theme.CellSize;
 
-    private static readonly (byte R, byte G, byte B)[] Palette =
+    private static readonly string[] Palette =
     [
-        (230, 57, 70), (244, 162, 97), (233, 196, 106), (42, 157, 143), (38, 70, 83),
-        (69, 123, 157), (131, 56, 236), (255, 0, 110), (58, 134, 255), (106, 153, 78),
+        "#E63946", "#F4A261", "#E9C46A", "#2A9D8F", "#264653",
+        "#457B9D", "#8338EC", "#FF006E", "#3A86FF", "#6A994E",
     ];
+
+    private static readonly System.Numerics.Vector2[] StarCorners = ShapeRaster.StarPoints(5, 0.85f, 0.38f);
 
     private static readonly Func<float, float, bool>[] Shapes =
     [
         (x, y) => x * x + y * y < 0.64f,
-        (x, y) => MathF.Max(MathF.Abs(x), MathF.Abs(y)) < 0.68f,
+        (x, y) => ShapeRaster.RoundedSquare(x, y, 0.68f, 0.12f),
         (x, y) => y > -0.6f && y < 0.75f && MathF.Abs(x) < (0.75f - y) * 0.62f,
         (x, y) => MathF.Abs(x) + MathF.Abs(y) < 0.85f,
-        Star,
+        (x, y) => ShapeRaster.InsidePolygon(x, y, StarCorners),
         (x, y) => MathF.Max(MathF.Abs(x) * 0.866f + MathF.Abs(y) * 0.5f, MathF.Abs(y)) < 0.72f,
         (x, y) => (MathF.Abs(x) < 0.26f && MathF.Abs(y) < 0.8f) || (MathF.Abs(y) < 0.26f && MathF.Abs(x) < 0.8f),
         Heart,
-        (x, y) => x * x + y * y < 0.64f && (x - 0.35f) * (x - 0.35f) + (y - 0.2f) * (y - 0.2f) > 0.36f,
+        (x, y) => x * x + y * y < 0.64f && (x - 0.5f) * (x - 0.5f) + (y - 0.3f) * (y - 0.3f) > 0.25f,
         (x, y) => y < 0.6f && y > -0.75f && MathF.Abs(x) < (y + 0.75f) * 0.62f,
     ];
 
@@ -50,46 +54,18 @@ public static class BuiltInTileSet
         for (var i = 0; i < Theme.TilesAmount; i++)
         {
             var cell = Theme.CellRect(i, Size);
-            DrawPicture(pixels, (int)cell.X, (int)cell.Y, Shapes[i % Shapes.Length], i / Shapes.Length, Palette[(i * 3) % Palette.Length]);
+            var shape = Shapes[i % Shapes.Length];
+            var variant = i / Shapes.Length;
+            var colour = Color.FromHex(Palette[i * 3 % Palette.Length]);
+            Func<float, float, bool> drawn = variant switch
+            {
+                1 => (x, y) => shape(x, y) && !shape(x / 0.62f, y / 0.62f),
+                2 => (x, y) => shape(x, y) && x * x + y * y > 0.1f,
+                _ => shape,
+            };
+            ShapeRaster.Paint(pixels, Size, (int)cell.X, (int)cell.Y, Cell, drawn, colour);
         }
         return pixels;
-    }
-
-    private static void DrawPicture(byte[] pixels, int left, int top, Func<float, float, bool> shape, int variant,
-        (byte R, byte G, byte B) colour)
-    {
-        for (var py = 0; py < Cell; py++)
-            for (var px = 0; px < Cell; px++)
-            {
-                // 2 × 2 samples per pixel smooth the edges.
-                var covered = 0;
-                var hole = 0;
-                for (var s = 0; s < 4; s++)
-                {
-                    var x = ((px + 0.25f + 0.5f * (s & 1)) / Cell) * 2f - 1f;
-                    var y = 1f - ((py + 0.25f + 0.5f * (s >> 1)) / Cell) * 2f;
-                    if (!shape(x, y)) continue;
-                    var inner = shape(x / 0.62f, y / 0.62f);
-                    if (variant == 1 && inner) continue;
-                    covered++;
-                    if (variant == 2 && x * x + y * y < 0.06f) hole++;
-                }
-                if (covered == 0) continue;
-                var o = ((top + py) * Size + left + px) * 4;
-                var light = hole * 255 / 4;
-                pixels[o] = (byte)(colour.R + (255 - colour.R) * light / 255);
-                pixels[o + 1] = (byte)(colour.G + (255 - colour.G) * light / 255);
-                pixels[o + 2] = (byte)(colour.B + (255 - colour.B) * light / 255);
-                pixels[o + 3] = (byte)(covered * 255 / 4);
-            }
-    }
-
-    private static bool Star(float x, float y)
-    {
-        var r = MathF.Sqrt(x * x + y * y);
-        var angle = MathF.Atan2(y, x) - MathF.PI / 2f;
-        var spike = MathF.Pow(MathF.Abs(MathF.Cos(2.5f * angle)), 4f);
-        return r < 0.38f + 0.47f * spike;
     }
 
     private static bool Heart(float x, float y)

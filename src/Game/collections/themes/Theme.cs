@@ -62,8 +62,8 @@ public class Theme
         try
         {
             var injector = assets.CreateInjector(address);
-            await injector.Download();
-            atlas = await injector.GetTexture();
+            atlas = await injector.Download() ? await injector.GetTexture() : null;
+            if (atlas == null) Log.Warning(Tag, $"Tile set {address} is not available");
         }
         catch (Exception e)
         {

@@ -24,7 +24,7 @@ public sealed class ParticlesPool : ComponentPool<ParticleEmitter>
     private IEnumerator ReturnWhenDone(ParticleEmitter effect)
     {
         yield return new WaitSeconds(effect.Duration);
-        yield return new WaitWhile(() => effect.IsAlive);
+        yield return new WaitWhile(() => ParticleBurst.IsAlive(effect));
         InsertObject(effect);
     }
 }

@@ -48,7 +48,7 @@ internal sealed class BoardRig
     /// <param name="shapes">Shape list lines; shapes 1 … 9 are added as 4 × 4 boards when missing.</param>
     /// <param name="levels">Level entries of the first-levels list (level n is index n − 1).</param>
     public static BoardRig Create(IEnumerable<string> shapes, IEnumerable<LevelData> levels, int pictures = 30,
-        int seed = 1, IGameplayLayout? layout = null, BannerAdsHandlerStub? banner = null)
+        int seed = 1, IGameplayLayout? layout = null, BannerAdsHandlerStub? banner = null, BoardFramingSettings? framing = null)
     {
         var host = HeadlessHost.Create(seed);
         var shapeLines = shapes.ToList();
@@ -77,12 +77,12 @@ internal sealed class BoardRig
         {
             LevelsLoader = loader,
             Themes = themes,
-            BoardColours = BackgroundBoardColours.FromJson("""{"d":[{"id":"1","col":"#336699"}]}"""),
+            BoardColours = BackgroundBoardColours.FromJson("""{"backgrounds":[{"id":1,"boardColor":"#336699"},{"id":2,"boardColor":"bad"}]}"""),
             CameraController = new CameraController(host),
             EventsHandler = events,
             BannerAdsHandler = banner ?? new BannerAdsHandlerStub(0),
         };
-        var board = BoardScene.Build(host, channels, variables, shared, Art(host), layout ?? new FixedLayout());
+        var board = BoardScene.Build(host, channels, variables, shared, Art(host), layout ?? new FixedLayout(), framing);
         host.Step(Frame);
         return new BoardRig(host, channels, variables, shared, board, themes, events);
     }

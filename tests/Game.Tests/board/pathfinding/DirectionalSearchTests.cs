@@ -45,8 +45,9 @@ public class DirectionalSearchTests
         { "left, left and up blocked", "...#/T.#S/..../....", 2, "0,1 0,2 1,2 2,2 3,2 3,1" },
         // Turning candidates on the first ray c1 … c5 (c4 first aligned with T) are tried c4, c2, c3, c1, c5:
         // c4 is blocked below, so c2 wins although c1 and c3 would connect too.
-        // In line with T but blocked: the turn from a cell level with T goes up (three turns allowed).
+        // In line with T but blocked: a turn from a cell level with T goes up or right (three turns allowed).
         { "right, blocked beyond a free cell, three turns", "..../S.#T/..../....", 3, "3,1 3,0 2,0 1,0 1,1 0,1" },
+        { "below, blocked beyond a free cell, three turns", ".S../..../.#../.T..", 3, "1,3 2,3 2,2 2,1 1,1 1,0" },
         { "candidate order", "S.....#./....#.../....T.../........", 2, "4,2 3,2 2,2 2,1 2,0 1,0 0,0" },
     };
 

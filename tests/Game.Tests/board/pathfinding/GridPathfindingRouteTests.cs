@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mosaira.Engine.Headless;
+using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Pathfinding;
 
 namespace Mosaira.Game.Tests.Board.Pathfinding;
@@ -49,8 +50,9 @@ public class GridPathfindingRouteTests
     {
         var board = TextBoard.Parse("S##T/####");
         var pathfinding = new GridPathfinding(board);
+        var shape = new Shape { id = 1, r = 4, c = 2, f = new bool[8] };
 
-        var route = pathfinding.FindPath(new Vector2(-1.5f, 0.5f), new Vector2(1.5f, 0.5f), 4, 2, 2);
+        var route = pathfinding.FindPath(new Vector2(-1.5f, 0.5f), new Vector2(1.5f, 0.5f), shape, 2);
 
         RouteAssert.Equal(
             [new(-1.5f, 0.5f), new(-1.5f, 1.15f), new(-0.5f, 1.15f), new(0.5f, 1.15f), new(1.5f, 1.15f), new(1.5f, 0.5f)],
@@ -78,7 +80,9 @@ public class GridPathfindingRouteTests
     {
         var board = TextBoard.Parse("S.../..../..../...T");
         var pathfinding = new GridPathfinding(board);
+        pathfinding.FindPath(board.StartWorld, board.EndWorld, 4, 4, 3);
 
+        // With three turns a ray search would leave the tile and come back round to it.
         Assert.Empty(pathfinding.FindPath(board.StartWorld, board.StartWorld, 4, 4, 3));
     }
 

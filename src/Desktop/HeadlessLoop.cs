@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using Mosaira.Desktop.Options;
+using Mosaira.Engine;
+using Mosaira.Engine.Headless;
+using Mosaira.Engine.Platform;
+
+namespace Mosaira.Desktop;
+
+/// <summary>Runs the game without a window: fixed 1/60 s steps as fast as the machine allows, silent, nothing drawn.</summary>
+public static class HeadlessLoop
+{
+    public const float Step = 1f / 60f;
+
+    public static int Run(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime)
+    {
+        if (options.ScreenshotDir != null) Log.Warning("App", "--screenshot needs a window; no pictures are taken with --headless");
+        var renderer = new RecordingRenderer(options.WindowWidth, options.WindowHeight) { Recording = false };
+        var host = new GameHost(new HostServices(renderer, renderer, new SilentAudio(), store, new SystemClock(), random));
+        var stats = new FrameStats();
+        GameLauncher.Start(host, options, stats, lifetime);
+
+        var frames = options.ExitAfterSeconds is { } seconds ? (long)Math.Ceiling(seconds / Step - 1e-6) : long.MaxValue;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        for (long i = 0; i < frames && !lifetime.IsStopRequested; i++)
+        {
+            host.Step(Step);
+            var now = clock.Elapsed.TotalSeconds;
+            stats.Record(now - last, Step);
+            last = now;
+        }
+        Log.Info("App", $"Headless run: {stats.Frames} frames of game time {host.Time.TimeSinceStart:0.00} s in {clock.Elapsed.TotalSeconds:0.00} s " +
+                        $"({stats.RunAverageMilliseconds:0.000} ms a frame)");
+        return 0;
+    }
+}

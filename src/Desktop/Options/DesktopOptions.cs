@@ -1,0 +1,20 @@
+namespace Mosaira.Desktop.Options;
+
+/// <summary>What the command line asked for. Null means "not given": the default applies.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public int WindowWidth { get; init; } = DefaultWidth;
+    public int WindowHeight { get; init; } = DefaultHeight;
+    public bool Fullscreen { get; init; }
+    public bool Headless { get; init; }
+    public string? ScreenshotDir { get; init; }
+    /// <summary>Seconds after which the app leaves: game time when headless, real time in a window.</summary>
+    public double? ExitAfterSeconds { get; init; }
+    /// <summary>Levels the bot should play.</summary>
+    public int? AutoplayLevels { get; init; }
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+
+namespace Mosaira.Desktop.Options;
+
+/// <summary>Reads the command line. Accepts "--name value" and "--name=value".</summary>
+public static class OptionsParser
+{
+    public const int MaxWindowSide = 16384;
+    public const int MinWindowSide = 100;
+
+    public const string Usage = """
+        Usage: MosairaConnect [options]
+
+          --data-dir DIR         where the store, log and other data live
+                                 (default: $XDG_DATA_HOME/mosaira-connect or ~/.local/share/mosaira-connect)
+          --seed N               seed for the game's random numbers
+          --window WxH           window size in pixels (default 540x960)
+          --fullscreen           start in full screen
+          --headless             no window: fixed 1/60 s steps as fast as possible, no sound
+          --screenshot DIR       save a PNG of the first frame and of every new screen state into DIR
+          --exit-after SECONDS   leave after this much time (game time when headless, real time in a window)
+          --autoplay N           let the bot play N levels
+          --help                 print this text
+        """;
+
+    private static readonly string[] ValueOptions =
+        { "--data-dir", "--seed", "--window", "--screenshot", "--exit-after", "--autoplay" };
+
+    public static OptionsParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var eq = arg.IndexOf('=');
+            var hasInline = arg.StartsWith("--", StringComparison.Ordinal) && eq > 2;
+            var name = hasInline ? arg[..eq] : arg;
+            var inlineValue = hasInline ? arg[(eq + 1)..] : null;
+
+            if (name is "--help" or "-h") return OptionsParseResult.Help();
+            if (name is "--fullscreen" or "--headless")
+            {
+                if (inlineValue != null) return OptionsParseResult.Fail($"{name} takes no value");
+                options = name == "--fullscreen" ? options with { Fullscreen = true } : options with { Headless = true };
+                continue;
+            }
+            if (!ValueOptions.Contains(name)) return OptionsParseResult.Fail($"unknown option '{arg}'");
+
+            var value = inlineValue
+                        ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
+            if (value == null) return OptionsParseResult.Fail($"{name} needs a value");
+            var error = Apply(ref options, name, value);
+            if (error != null) return OptionsParseResult.Fail(error);
+        }
+        return OptionsParseResult.Run(options);
+    }
+
+    /// <summary>Sets the option <paramref name="name"/> from its text; returns what is wrong with it, or null.</summary>
+    private static string? Apply(ref DesktopOptions options, string name, string value)
+    {
+        const NumberStyles whole = NumberStyles.None;
+        var invariant = CultureInfo.InvariantCulture;
+        switch (name)
+        {
+            case "--data-dir" or "--screenshot" when string.IsNullOrWhiteSpace(value):
+                return $"{name} needs a folder";
+            case "--data-dir":
+                options = options with { DataDir = value };
+                return null;
+            case "--screenshot":
+                options = options with { ScreenshotDir = value };
+                return null;
+            case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, invariant, out var seed):
+                options = options with { Seed = seed };
+                return null;
+            case "--seed":
+                return $"--seed expects a whole number, got '{value}'";
+            case "--window" when TryParseSize(value, out var w, out var h):
+                options = options with { WindowWidth = w, WindowHeight = h };
+                return null;
+            case "--window":
+                return $"--window expects WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide} pixels, e.g. 540x960; got '{value}'";
+            case "--exit-after" when double.TryParse(value, NumberStyles.Float, invariant, out var seconds) && double.IsFinite(seconds) && seconds > 0:
+                options = options with { ExitAfterSeconds = seconds };
+                return null;
+            case "--exit-after":
+                return $"--exit-after expects a positive number of seconds, got '{value}'";
+            case "--autoplay" when int.TryParse(value, whole, invariant, out var levels) && levels > 0:
+                options = options with { AutoplayLevels = levels };
+                return null;
+            default:
+                return $"--autoplay expects a positive number of levels, got '{value}'";
+        }
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+               && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+               && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+               && width is >= MinWindowSide and <= MaxWindowSide
+               && height is >= MinWindowSide and <= MaxWindowSide;
+    }
+}

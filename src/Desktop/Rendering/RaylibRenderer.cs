@@ -1,0 +1,201 @@
+using System.Numerics;
+using Mosaira.Engine;
+using Mosaira.Engine.Platform;
+using Mosaira.Engine.Rendering;
+using Raylib_cs;
+using Color = Mosaira.Engine.Color;
+using Font = Mosaira.Engine.Platform.Font;
+using RlColor = Raylib_cs.Color;
+using RlFont = Raylib_cs.Font;
+
+namespace Mosaira.Desktop.Rendering;
+
+/// <summary>
+/// Draws the sorted render queue into the Raylib window: quads as textured rlgl quads (one draw call per run of
+/// one texture), text with the loaded fonts. Needs an open window.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
+{
+    /// <summary>Glyph size fonts are rasterised at; smaller text is scaled down from it.</summary>
+    public const int FontBaseSize = 96;
+
+    private const string Tag = "Renderer";
+
+    /// <summary>Latin-1 plus the typographic marks texts use: dashes, curly quotes, bullet, ellipsis, euro, star.</summary>
+    private static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
+        .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2605, 0x2713 })
+        .ToArray();
+
+    private readonly List<Texture2D> _owned = new();
+    private readonly List<RlFont> _ownedFonts = new();
+    private readonly RlFont _regular;
+    private readonly RlFont _bold;
+    private string? _capturePath;
+
+    public RaylibRenderer()
+    {
+        // Quads may be mirrored by a negative scale: draw both windings.
+        Rlgl.DisableBackfaceCulling();
+        var white = new byte[] { 255, 255, 255, 255 };
+        WhiteTexture = CreateTexture(1, 1, white, "white");
+        SetFilter(WhiteTexture, smooth: false);
+        _regular = LoadFontOrDefault(bold: false);
+        _bold = LoadFontOrDefault(bold: true);
+        RegularFont = new Font("DejaVu Sans", _regular);
+        BoldFont = new Font("DejaVu Sans Bold", _bold, bold: true);
+    }
+
+    public int Width => Raylib.GetRenderWidth();
+    public int Height => Raylib.GetRenderHeight();
+    public Texture WhiteTexture { get; }
+
+    /// <summary>The regular and bold faces; a <see cref="Font"/> without a handle is drawn with one of these by its Bold flag.</summary>
+    public Font RegularFont { get; }
+    public Font BoldFont { get; }
+
+    /// <summary>Saves the next frame as a PNG at <paramref name="path"/>.</summary>
+    public void CaptureNextFrame(string path) => _capturePath = path;
+
+    public void BeginFrame(Color clear)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRl(clear));
+    }
+
+    public void Draw(in DrawCommand command)
+    {
+        if (command.Kind == DrawKind.Text) DrawText(in command);
+        else DrawQuad(in command);
+    }
+
+    public void EndFrame()
+    {
+        if (_capturePath != null)
+        {
+            var path = _capturePath;
+            _capturePath = null;
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            var saved = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            if (saved) Log.Info(Tag, $"Screenshot saved to '{path}'");
+            else Log.Warning(Tag, $"Screenshot could not be saved to '{path}'");
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void DrawQuad(in DrawCommand c)
+    {
+        var texture = c.Texture ?? WhiteTexture;
+        if (texture.Handle is not Texture2D gpu) return;
+        float u0 = c.Source.X / texture.Width, v0 = c.Source.Y / texture.Height;
+        float u1 = c.Source.XMax / texture.Width, v1 = c.Source.YMax / texture.Height;
+        var color = ToRl(c.Color);
+
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(gpu.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0, 0, 1);
+        // rlgl quad order: top-left, bottom-left, bottom-right, top-right.
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(c.P0.X, c.P0.Y);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(c.P3.X, c.P3.Y);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(c.P2.X, c.P2.Y);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(c.P1.X, c.P1.Y);
+        Rlgl.End();
+    }
+
+    private void DrawText(in DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text)) return;
+        var font = Resolve(c.Font);
+        Raylib.DrawTextPro(font, c.Text, c.P0, c.Origin, c.Rotation, c.FontSize, Spacing(font, c.FontSize), ToRl(c.Color));
+    }
+
+    public Vector2 Measure(Font? font, string text, float size)
+    {
+        if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
+        var f = Resolve(font);
+        return Raylib.MeasureTextEx(f, text, size, Spacing(f, size));
+    }
+
+    public Texture? LoadTexture(byte[] encoded, string name)
+    {
+        var image = Raylib.LoadImageFromMemory(".png", encoded);
+        if (!Raylib.IsImageValid(image))
+        {
+            Log.Warning(Tag, $"'{name}' is not a PNG picture");
+            return null;
+        }
+        var gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return Wrap(gpu, name, smooth: true);
+    }
+
+    public unsafe Texture CreateTexture(int width, int height, byte[] rgba, string name)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4)
+            throw new ArgumentException($"'{name}': {rgba.Length} bytes do not hold {width}×{height} RGBA pixels");
+        Texture2D gpu;
+        fixed (byte* pixels = rgba)
+        {
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        return Wrap(gpu, name, smooth: true);
+    }
+
+    /// <summary>Bilinear (smooth, for art) or point (crisp, for pixel-exact pictures) sampling.</summary>
+    public void SetFilter(Texture texture, bool smooth)
+    {
+        if (texture.Handle is Texture2D gpu)
+            Raylib.SetTextureFilter(gpu, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _owned) Raylib.UnloadTexture(t);
+        foreach (var f in _ownedFonts) Raylib.UnloadFont(f);
+        _owned.Clear();
+        _ownedFonts.Clear();
+    }
+
+    private Texture Wrap(Texture2D gpu, string name, bool smooth)
+    {
+        _owned.Add(gpu);
+        var texture = new Texture(gpu.Width, gpu.Height, gpu, name);
+        SetFilter(texture, smooth);
+        return texture;
+    }
+
+    private RlFont Resolve(Font? font) => font?.Handle is RlFont f ? f : font is { Bold: true } ? _bold : _regular;
+
+    // Raylib's own bitmap font is drawn with a tenth of its size between letters; vector fonts need none.
+    private static float Spacing(RlFont font, float size) =>
+        font.BaseSize < 20 ? size / 10f : 0f;
+
+    private RlFont LoadFontOrDefault(bool bold)
+    {
+        var path = FontLocator.FindDejaVuSans(bold);
+        if (path == null)
+        {
+            Log.Warning(Tag, $"DejaVu Sans{(bold ? " Bold" : "")} is not installed; using the built-in font");
+            return Raylib.GetFontDefault();
+        }
+        var font = Raylib.LoadFontEx(path, FontBaseSize, Codepoints, Codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        {
+            Log.Warning(Tag, $"'{path}' could not be loaded; using the built-in font");
+            return Raylib.GetFontDefault();
+        }
+        // Mipmaps keep text drawn far below the base size smooth instead of speckled.
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        _ownedFonts.Add(font);
+        return font;
+    }
+
+    private static RlColor ToRl(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+}

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using Mosaira.Desktop.Audio;
+using Mosaira.Desktop.Input;
+using Mosaira.Desktop.Options;
+using Mosaira.Desktop.Rendering;
+using Mosaira.Engine;
+using Mosaira.Engine.Headless;
+using Mosaira.Engine.Platform;
+using Raylib_cs;
+
+namespace Mosaira.Desktop;
+
+/// <summary>Runs the game in a resizable Raylib window at up to 60 frames a second until it is closed.</summary>
+public static class WindowLoop
+{
+    public const int TargetFps = 60;
+    private const double MaxDelta = 0.1;
+
+    public static int Run(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime)
+    {
+        if (!DisplayProbe.CanOpenDisplay(out var reason))
+        {
+            Log.Error("App", $"There is no display to open a window on ({reason}). Run with --headless, or under xvfb-run.");
+            return 1;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Mosaira Connect");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("App", "The window could not be opened. Try --headless.");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(270, 480);
+            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            // Frames are paced here so the work of a frame can be measured apart from the wait.
+            Raylib.SetTargetFPS(0);
+            return RunOpen(options, store, random, lifetime);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime)
+    {
+        using var renderer = new RaylibRenderer();
+        using var audio = new RaylibAudio();
+        var host = new GameHost(new HostServices(renderer, renderer, audio, store, new SystemClock(), random));
+        var input = new InputBridge(host.Input);
+        var stats = new FrameStats();
+        GameLauncher.Start(host, options, stats, lifetime);
+        using var screenshots = options.ScreenshotDir == null ? null : new ScreenshotRecorder(options.ScreenshotDir, renderer.CaptureNextFrame);
+
+        var clock = Stopwatch.StartNew();
+        var frameBudget = 1.0 / TargetFps;
+        var delta = frameBudget;
+        while (!Raylib.WindowShouldClose() && !lifetime.IsStopRequested)
+        {
+            var frameStart = clock.Elapsed.TotalSeconds;
+            screenshots?.BeforeFrame(host.Time.UnscaledTimeSinceStart);
+            host.Step((float)delta);
+            var work = clock.Elapsed.TotalSeconds - frameStart;
+            // The frame's end polled input; hand it over before any further poll replaces it.
+            input.Poll();
+
+            if (options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
+            WaitForNextFrame(clock, frameStart + frameBudget, input);
+            delta = Math.Min(clock.Elapsed.TotalSeconds - frameStart, MaxDelta);
+            stats.Record(work, delta);
+        }
+        LogRun(stats, renderer, host);
+        return 0;
+    }
+
+    /// <summary>
+    /// Sleeps until the next frame is due, reading input every few milliseconds meanwhile so that a click
+    /// shorter than a frame is still seen (Raylib only shows the state at each poll).
+    /// </summary>
+    private static void WaitForNextFrame(Stopwatch clock, double due, InputBridge input)
+    {
+        const double pollInterval = 0.003;
+        while (true)
+        {
+            var remaining = due - clock.Elapsed.TotalSeconds;
+            if (remaining <= 0) return;
+            Raylib.WaitTime(Math.Min(remaining, pollInterval));
+            Raylib.PollInputEvents();
+            input.Poll();
+        }
+    }
+
+    private static void LogRun(FrameStats stats, RaylibRenderer renderer, GameHost host)
+    {
+        Log.Info("App", $"Window run: {stats.Frames} frames, {stats.RunAverageMilliseconds:0.00} ms of work a frame on average " +
+                        $"(slowest {stats.MaxFrameMilliseconds:0.00} ms), {renderer.Width}x{renderer.Height}, " +
+                        $"{host.RenderQueue.LastDrawCount} draws and {host.RenderQueue.LastTextureSwitches} texture switches in the last frame");
+    }
+}

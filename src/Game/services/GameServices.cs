@@ -1,0 +1,75 @@
+using Mosaira.Engine;
+using Mosaira.Engine.UI;
+using Mosaira.Game.Framework.Variables;
+using Mosaira.Game.Services.Ads;
+using Mosaira.Game.Services.Audio;
+using Mosaira.Game.Services.Inventory;
+using Mosaira.Game.Services.Localization;
+using Mosaira.Game.Services.Screens;
+using Mosaira.Game.Shell.UI;
+
+namespace Mosaira.Game.Services;
+
+/// <summary>
+/// Creates the service layer once: screen states, inventory, the local ad network, texts, audio and the shared
+/// look; <see cref="AttachTo"/> puts their per-frame steps and overlays into the scene.
+/// </summary>
+public sealed class GameServices
+{
+    public GameServices(GameHost host, VariableFactory variables, ContentLocator content, Dispatcher dispatcher)
+    {
+        SoundOn = variables.Bool("sound_on", true);
+        MusicOn = variables.Bool("music_on", true);
+        Inventory = new InventoryService(variables);
+        Ads = new AdsSystem(dispatcher, host.Time);
+        Texts = LocalizationService.Load(content);
+        Audio = new AudioService(host.Audio, content, SoundOn, MusicOn);
+        Theme = UITheme.Load(content, host.Services.Textures);
+        UI = new UIBuilder(Theme);
+    }
+
+    public UISystem Screens { get; } = new();
+
+    public InventoryService Inventory { get; }
+
+    public AdsSystem Ads { get; }
+
+    public LocalizationService Texts { get; }
+
+    public AudioService Audio { get; }
+
+    /// <summary>The persisted sound-effects setting ("sound_on").</summary>
+    public BoolVariable SoundOn { get; }
+
+    /// <summary>The persisted music setting ("music_on").</summary>
+    public BoolVariable MusicOn { get; }
+
+    public UITheme Theme { get; }
+
+    public UIBuilder UI { get; }
+
+    /// <summary>The short on-screen messages; set by <see cref="AttachTo"/>.</summary>
+    public ScreenMessages Messages { get; private set; } = null!;
+
+    /// <summary>
+    /// Adds the services' object to the scene: ad and audio steps, the back key, tap sounds, the banner, the
+    /// ad cards and the screen messages.
+    /// </summary>
+    public SceneObject AttachTo(Scene scene, UIInputDispatcher dispatcher)
+    {
+        var services = scene.CreateObject("Services");
+        services.AddComponent(new UnscaledFrameStep(Ads.Update));
+        services.AddComponent(new UnscaledFrameStep(Audio.Update));
+        services.AddComponent(new BackKeyListener(Screens, Ads.CloseActiveCard));
+        services.AddComponent(new TapSoundPlayer(dispatcher, Audio));
+        services.AddComponent(new PopupSoundPlayer(Screens, Audio));
+        BannerView.Create(scene, Ads.Banner, UI, Texts.Get("ad_placeholder"));
+        AdCardView.Create(scene, Ads, UI, Texts);
+        Messages = ScreenMessages.Create(scene, UI);
+        Screens.OnStateChanged.Subscribe(CaptureNewState);
+        return services;
+    }
+
+    /// <summary>Asks the host for a picture of every newly shown state (kept only with --screenshot).</summary>
+    private static void CaptureNewState(UIState state, bool isPopup) => Screenshots.RequestCapture(state.Name);
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Mosaira.Engine;
+using Mosaira.Engine.Rendering;
+using Mosaira.Game.Board.Data;
+using Mosaira.Game.Board.Framing;
+using Mosaira.Game.Board.Tiles;
+using Mosaira.Game.Collections.Themes;
+using Mosaira.Game.Framework.Channels;
+using Mosaira.Game.Framework.Variables;
+using Mosaira.Game.Services;
+using Mosaira.Game.Services.Assets;
+using Mosaira.Game.Shell.UI;
+
+namespace Mosaira.Game.Shell.Viewer;
+
+/// <summary>
+/// What the board viewer reads from the shipped content: level and shape lists, every tile set (all
+/// selected), the UI atlas for tiles, plate and buttons, and the backgrounds' board colours.
+/// </summary>
+public sealed class BoardViewerContent
+{
+    /// <summary>Atlas pixels per world unit of the board plate: its 28-pixel corners round by a sixth of a cell.</summary>
+    private const float PlatePixelsPerUnit = 170f;
+
+    private BoardViewerContent() { }
+
+    public required ThemesController ThemesController { get; init; }
+    public required IThemeCatalogue Themes { get; init; }
+    public required SelectThemes SelectThemes { get; init; }
+    public required LevelsLoader LevelsLoader { get; init; }
+    /// <summary>Palette and UI atlas.</summary>
+    public required UITheme Theme { get; init; }
+    public required TileFactory TileFactory { get; init; }
+    public required BoardPlateTemplate Plate { get; init; }
+    public required IBoardColours BoardColours { get; init; }
+    public required AssetManagementSystem Assets { get; init; }
+
+    /// <summary>Reads the content; <paramref name="level"/> is the player's level the loader starts from.</summary>
+    public static BoardViewerContent Load(GameHost host, ContentLocator content, IntVariable level)
+    {
+        var textures = host.Services.Textures;
+        var assets = new AssetManagementSystem(content, textures, host.MainThread);
+        assets.Initialize();
+        var tilesHandler = TilesHandler.FromContent(content);
+        var allTileSets = new ListVariable_String("",
+            Enumerable.Range(1, Math.Max(1, tilesHandler.numberOfItems)).Select(AssetAddress.Tiles).ToList());
+        var themesController = new ThemesController(tilesHandler, allTileSets, assets, host.Scheduler, host.Random);
+        var selectThemes = new SelectThemes(themesController, allTileSets, new SimpleEvent());
+        var themes = new ThemeCatalogue(themesController, selectThemes);
+
+        var shapes = new ShapesController(() => content.ReadText(LevelContentFiles.Shapes), host.Random);
+        shapes.Initialize();
+        var loader = new LevelsLoader(new LevelsLoaderSettings
+        {
+            LevelsFile = () => content.ReadText(LevelContentFiles.Levels),
+            Levels100File = () => content.ReadText(LevelContentFiles.Levels100),
+            LevelVariable = () => level.Value,
+        }, shapes, themes, host.Random);
+        loader.OnSystemsInitialized();
+
+        var theme = UITheme.Load(content, textures);
+        var atlas = theme.Atlas;
+        return new BoardViewerContent
+        {
+            ThemesController = themesController,
+            Themes = themes,
+            SelectThemes = selectThemes,
+            LevelsLoader = loader,
+            Theme = theme,
+            TileFactory = new TileFactory(TileArt.From(atlas, textures)),
+            Plate = PlateTemplate(atlas, textures),
+            BoardColours = BackgroundBoardColours.FromJson(content.ReadText("backgrounds/backgrounds.json")),
+            Assets = assets,
+        };
+    }
+
+    private static BoardPlateTemplate PlateTemplate(SpriteAtlas? atlas, Mosaira.Engine.Platform.ITextureLoader textures)
+    {
+        var plate = Rescaled(atlas?.Get("board_plate"));
+        var outline = Rescaled(atlas?.Get("board_outline"));
+        if (plate == null || outline == null)
+        {
+            Log.Warning("BoardViewer", "The UI atlas has no board plate; a plain one is used");
+            var white = textures.CreateTexture(1, 1, [255, 255, 255, 255], "plate");
+            plate = outline = Sprite.Cut(white, new RectF(0, 0, 1, 1));
+        }
+        return new BoardPlateTemplate
+        {
+            Plate = plate,
+            Outline = outline,
+            OutlineColor = Color.White.WithAlpha(0.55f),
+            Layer = -10,
+        };
+    }
+
+    private static Sprite? Rescaled(Sprite? sprite) => sprite == null ? null
+        : new Sprite(sprite.Texture, sprite.Rect, new Vector2(0.5f), PlatePixelsPerUnit, sprite.Border, sprite.Name);
+}
