@@ -184,7 +184,9 @@ public sealed class GlowLine : Component
 
     private SpriteRenderer Spark(string name)
     {
-        var spark = SceneObject.CreateChild(name).AddComponent(new SpriteRenderer
+        var sparkObject = SceneObject.CreateChild(name);
+        sparkObject.Layer = SceneObject.Layer;
+        var spark = sparkObject.AddComponent(new SpriteRenderer
         {
             SortingOrder = _sortingOrder + 1,
             DrawMode = SpriteDrawMode.Sliced,
