@@ -114,6 +114,7 @@ public class GridHandlerTests
         var t = rig.Tiles();
         var (a, b, c, d, e) = (t[0], t[1], t[2], t[3], t[4]);
         var kept = new TilePair(c, d);
+        rig.Grid.cachedPairs.Clear();
         rig.Grid.cachedPairs.AddRange([new TilePair(b, a), kept, new TilePair(e, b), new TilePair(a, e)]);
         var removed = new TilePair(a, b);
 
@@ -129,6 +130,22 @@ public class GridHandlerTests
         Assert.Equal(22, rig.Grid.TilesCount);
         Assert.Equal(TilePool.ParkingPosition, a.Transform.Position);
         Assert.False(a.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_pair_already_removed_is_not_removed_again()
+    {
+        var rig = Rig();
+        rig.StartLevel(Level);
+        var t = rig.Tiles();
+        var (a, b) = (t[0], t[1]);
+        rig.Grid.RemovePair(new TilePair(a, b));
+
+        rig.Grid.RemovePair(new TilePair(a, t[2]));
+
+        Assert.True(rig.Grid.HasTile(0, 2));
+        Assert.Equal(22, rig.Grid.TilesCount);
+        Assert.Equal(22, rig.Board.TilePool.CountActive);
     }
 
     [Fact]
@@ -178,10 +195,14 @@ public class GridHandlerTests
         var t = rig.Tiles();
         var first = new TilePair(t[0], t[1]);
         var second = new TilePair(t[2], t[3]);
+        rig.Grid.cachedPairs.Clear();
         rig.Grid.cachedPairs.AddRange([first, second]);
 
         Assert.Same(first, rig.Grid.GetCachedTilePair());
         Assert.Same(second, rig.Grid.GetCachedTilePair());
+        // Taking the last one ran a move search, which refilled the cache.
+        Assert.NotEmpty(rig.Grid.cachedPairs);
+        rig.Grid.cachedPairs.Clear();
         Assert.Null(rig.Grid.GetCachedTilePair());
     }
 
