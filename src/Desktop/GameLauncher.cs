@@ -2,10 +2,11 @@ using Mosaira.Desktop.Demo;
 using Mosaira.Desktop.Options;
 using Mosaira.Engine;
 using Mosaira.Game.Composition;
+using Mosaira.Game.Shell.Viewer;
 
 namespace Mosaira.Desktop;
 
-/// <summary>Starts the game on a ready host. Until the game's own screens exist it shows the demonstration scene.</summary>
+/// <summary>Starts the game on a ready host. Until the game's own screens exist it shows the board viewer.</summary>
 public static class GameLauncher
 {
     /// <param name="lifetime">Its <see cref="AppLifetime.Leaving"/> is where the game saves when the app is left.</param>
@@ -14,10 +15,10 @@ public static class GameLauncher
         var composition = new GameComposition(host);
         if (options.AutoplayLevels is { } levels)
             Log.Warning("App", $"--autoplay {levels} was given, but this build has no bot yet; playing normally");
-        var demo = DemoScene.Build(host, stats);
-        return new RunningGame(composition, demo);
+        var viewer = BoardViewerDemo.Start(host, stats);
+        return new RunningGame(composition, viewer);
     }
 }
 
 /// <summary>What <see cref="GameLauncher.Start"/> put on the host.</summary>
-public sealed record RunningGame(GameComposition Composition, DemoScene Demo);
+public sealed record RunningGame(GameComposition Composition, BoardViewerScreen Viewer);

@@ -31,6 +31,7 @@ internal static class ArtContent
             for (var k = 0; k * 4 < sets.Count; k++) PreviewSheet.Write($"{preview}-{k + 1}.png", sets.Skip(k * 4).Take(4).ToList());
             ScreenMock.Write($"{preview}-screen.png", content, sets[0]);
             PreviewSheet.WriteAtlas($"{preview}-ui.png", Path.Combine(ui, "ui.png"));
+            PreviewSheet.WriteBackgrounds($"{preview}-backgrounds.png", backgrounds, seed);
         }
         return true;
     }

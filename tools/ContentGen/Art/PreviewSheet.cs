@@ -43,4 +43,31 @@ internal static class PreviewSheet
         canvas.DrawBitmap(atlas, 0, 0);
         PngFile.Save(bmp, path);
     }
+
+    /// <summary>The backgrounds side by side at a quarter size, each with its board colour swatch.</summary>
+    public static void WriteBackgrounds(string path, string folder, int seed)
+    {
+        const int w = Backgrounds.Width / 4, h = Backgrounds.Height / 4, gap = 12;
+        var styles = Backgrounds.Styles;
+        using var bmp = PngFile.NewTransparent(styles.Count * (w + gap) + gap, h + 2 * gap);
+        using var canvas = new SKCanvas(bmp);
+        canvas.Clear(SKColors.Black);
+        for (var i = 0; i < styles.Count; i++)
+        {
+            using var bg = SKBitmap.Decode(Path.Combine(folder, styles[i].Id + ".png"));
+            var dst = SKRect.Create(gap + i * (w + gap), gap, w, h);
+            canvas.DrawBitmap(bg, dst);
+            using var board = new SKPaint { IsAntialias = true, Color = styles[i].Board.WithAlpha(150) };
+            canvas.DrawRoundRect(SKRect.Create(dst.Left + 20, dst.Top + 110, w - 40, 240), 12, 12, board);
+            for (var k = 0; k < 12; k++)
+            {
+                canvas.Save();
+                canvas.Translate(dst.Left + 28 + (k % 4) * 52, dst.Top + 120 + (k / 4) * 56);
+                canvas.Scale(48 / 120f);
+                TilePlate.Draw(canvas, 120);
+                canvas.Restore();
+            }
+        }
+        PngFile.Save(bmp, path);
+    }
 }

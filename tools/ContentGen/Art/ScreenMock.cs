@@ -141,8 +141,8 @@ internal sealed class ScreenMock : IDisposable
         SpriteAt("tile_wrong", wrong.MidX, wrong.MidY, cell / 120f);
         Sprite("tile_dim", CellRect(7, 8));
         var bomb = CellRect(6, 5);
-        SpriteAt("mod_bomb", bomb.Right - 26, bomb.Top + 26, 0.62f);
-        Text("9", bomb.Right - 28, bomb.Top + 41, 28, UiPalette.TextDark);
+        SpriteAt("mod_bomb", bomb.Right - 30, bomb.Top + 30, 0.8f);
+        Text("9", bomb.Right - 33, bomb.Top + 45, 30, UiPalette.TextDark);
         SpriteAt("mod_hammer", CellRect(0, 8).Right - 26, CellRect(0, 8).Top + 26, 0.62f);
         // match line through the emptied cells
         var a = CellRect(2, 4);

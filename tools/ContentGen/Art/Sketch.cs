@@ -28,6 +28,15 @@ internal sealed class Sketch(SKCanvas canvas)
         Outline(path, c, outline ?? OutlineWidth);
     }
 
+    /// <summary>A main part with details (stripes, spots) painted inside it, under the gloss and outline.</summary>
+    public void Decorated(SKPath path, SKColor c, Action details)
+    {
+        Body(path, c, false, 0);
+        Inside(path, details);
+        Gloss(path);
+        Outline(path, c, OutlineWidth);
+    }
+
     /// <summary>A part filled with a top-to-bottom gradient (for flat-faced things).</summary>
     public void Slab(SKPath path, SKColor c, bool gloss = true, float? outline = null)
     {

@@ -39,37 +39,32 @@ internal sealed class Synth(int seed)
         };
     }
 
+    /// <summary>Adds gain · envelope · wave(t) from <paramref name="start"/> for <paramref name="dur"/> seconds.</summary>
+    private static void Voice(float[] buf, double start, double dur, double gain, double attack, double decay, Func<double, double> wave)
+    {
+        var s0 = At(start);
+        var n = At(dur);
+        for (var i = Math.Max(0, -s0); i < n && s0 + i < buf.Length; i++)
+        {
+            var t = (double)i / Rate;
+            buf[s0 + i] += (float)(gain * Env(t, dur, attack, decay) * wave(t));
+        }
+    }
+
     /// <summary>A tone whose pitch glides from f0 to f1 (exponentially) over its duration.</summary>
     public static void Tone(float[] buf, double start, double dur, double f0, double f1, double gain, Wave wave = Wave.Sine,
         double attack = 0.005, double decay = 0.15)
     {
-        var s0 = At(start);
-        var n = At(dur);
-        double phase = 0;
-        for (var i = 0; i < n && s0 + i < buf.Length; i++)
-        {
-            var t = (double)i / Rate;
-            var f = f0 * Math.Pow(f1 / f0, t / dur);
-            phase += f / Rate;
-            if (s0 + i >= 0) buf[s0 + i] += (float)(gain * Env(t, dur, attack, decay) * Osc(wave, phase));
-        }
+        // phase of an exponential glide, integrated in closed form
+        var k = Math.Log(f1 / f0) / dur;
+        Voice(buf, start, dur, gain, attack, decay, t => Osc(wave, Math.Abs(k) < 1e-9 ? f0 * t : f0 * (Math.Exp(k * t) - 1) / k));
     }
 
     /// <summary>A two-operator FM voice (bells, plucks, marimba): modulator index decays with the note.</summary>
     public static void Fm(float[] buf, double start, double dur, double freq, double ratio, double index, double gain,
-        double attack = 0.003, double decay = 0.3, double indexDecay = 0.15)
-    {
-        var s0 = At(start);
-        var n = At(dur);
-        for (var i = 0; i < n && s0 + i < buf.Length; i++)
-        {
-            var t = (double)i / Rate;
-            var idx = index * Math.Exp(-t / indexDecay);
-            var m = Math.Sin(2 * Math.PI * freq * ratio * t);
-            var v = Math.Sin(2 * Math.PI * freq * t + idx * m);
-            if (s0 + i >= 0) buf[s0 + i] += (float)(gain * Env(t, dur, attack, decay) * v);
-        }
-    }
+        double attack = 0.003, double decay = 0.3, double indexDecay = 0.15) =>
+        Voice(buf, start, dur, gain, attack, decay, t =>
+            Math.Sin(2 * Math.PI * freq * t + index * Math.Exp(-t / indexDecay) * Math.Sin(2 * Math.PI * freq * ratio * t)));
 
     /// <summary>Noise through a one-pole low-pass whose cutoff glides from c0 to c1 Hz.</summary>
     public void Noise(float[] buf, double start, double dur, double c0, double c1, double gain, double attack = 0.002, double decay = 0.1, bool highPass = false)

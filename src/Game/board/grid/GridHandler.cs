@@ -255,9 +255,14 @@ public sealed class GridHandler : Component, IGridCells
     {
         var start = pair.StartTile;
         var end = pair.EndTile;
-        if (start == null || end == null)
+        if (start == null || end == null || start == end)
         {
             Log.Warning(Tag, "RemovePair with an incomplete pair; ignored");
+            return;
+        }
+        if (!TryFindCell(start, out _, out _) || !TryFindCell(end, out _, out _))
+        {
+            Log.Warning(Tag, "RemovePair with a tile that is not on the board; ignored");
             return;
         }
         _markedTilesForUse.Remove(start);
@@ -279,18 +284,22 @@ public sealed class GridHandler : Component, IGridCells
     /// <summary>Clears the cell holding <paramref name="tile"/>, in the grid and in the live record.</summary>
     public void RemoveTileFromFullGrid(TileBehavior tile)
     {
+        if (!TryFindCell(tile, out var x, out var y)) return;
+        gridTiles![x, y] = null;
+        var index = GridUtility.CellIndex(x, y, gridTiles.GetLength(1));
+        if (index < LevelData.Tiles.Length) LevelData.Tiles[index] = null;
+    }
+
+    /// <summary>The cell whose grid entry is <paramref name="tile"/>; false when the tile is not on the board.</summary>
+    public bool TryFindCell(TileBehavior tile, out int x, out int y)
+    {
         var grid = gridTiles;
-        if (grid == null) return;
-        var height = grid.GetLength(1);
-        for (var x = 0; x < grid.GetLength(0); x++)
-            for (var y = 0; y < height; y++)
-            {
-                if (grid[x, y] != tile) continue;
-                grid[x, y] = null;
-                var index = GridUtility.CellIndex(x, y, height);
-                if (index < LevelData.Tiles.Length) LevelData.Tiles[index] = null;
-                return;
-            }
+        if (grid != null)
+            for (x = 0; x < grid.GetLength(0); x++)
+                for (y = 0; y < grid.GetLength(1); y++)
+                    if (grid[x, y] == tile) return true;
+        x = y = -1;
+        return false;
     }
 
     /// <summary>Rebuilds the cell grid from where the tiles stand now (after a shuffle, a guaranteed move or gravity).</summary>

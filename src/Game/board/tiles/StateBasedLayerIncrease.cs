@@ -1,18 +1,18 @@
 using Mosaira.Engine;
 using Mosaira.Engine.Rendering;
-using Mosaira.Game.Framework.Channels;
+using Mosaira.Game.Services.Screens;
 
 namespace Mosaira.Game.Board.Tiles;
 
 /// <summary>
 /// Lifts a canvas <see cref="_layerIncrease"/> sorting steps while one of <see cref="_states"/> is the current
-/// screen state, and lowers it again when another state comes. <typeparamref name="TState"/> is the screen-state
-/// service's state type; <see cref="_onStateChanged"/> is its state-change notification (state, is pop-up).
+/// screen state, and lowers it again when another state comes.
 /// </summary>
-public sealed class StateBasedLayerIncrease<TState> : Component where TState : class
+public sealed class StateBasedLayerIncrease : Component
 {
-    public List<TState> _states = new();
-    public Event_T2<TState, bool>? _onStateChanged;
+    public List<UIState> _states = new();
+    /// <summary>The screen-state service's notification of state changes (state, is pop-up).</summary>
+    public UIStateChangedEvent? _onStateChanged;
     public Renderable? _canvas;
     public int _layerIncrease;
 
@@ -25,7 +25,7 @@ public sealed class StateBasedLayerIncrease<TState> : Component where TState : c
 
     protected override void OnDisable() => _onStateChanged?.Unsubscribe(CheckActivation);
 
-    public void CheckActivation(TState state, bool isPopup)
+    public void CheckActivation(UIState state, bool isPopup)
     {
         if (_canvas == null) return;
         var listed = _states.Contains(state);

@@ -29,7 +29,8 @@ public sealed class TileArt
     private const int Cell = 64;
     private const int Columns = 4;
 
-    private static readonly string[] Names =
+    /// <summary>Names of every picture a tile part is taken from.</summary>
+    public static readonly IReadOnlyList<string> PartNames =
         [PlateName, ShadowName, SelectionName, HintGlowName, RedOutlineName, CoverName, BombName, HammerName, GlowName, SparkleName, StarName, SolidName];
 
     private readonly HashSet<Sprite> _drawn;
@@ -72,7 +73,7 @@ public sealed class TileArt
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         var missing = new List<string>();
         var drawnSprites = new HashSet<Sprite>();
-        foreach (var name in Names)
+        foreach (var name in PartNames)
         {
             if (atlas != null && atlas.TryGet(name, out var sprite)) sprites[name] = sprite;
             else missing.Add(name);
@@ -101,7 +102,7 @@ public sealed class TileArt
 
     private static Dictionary<string, Sprite> DrawFallback(ITextureLoader textures)
     {
-        var rows = (Names.Length + Columns - 1) / Columns;
+        var rows = (PartNames.Count + Columns - 1) / Columns;
         var width = Columns * Cell;
         var height = rows * Cell;
         var pixels = new byte[width * height * 4];
@@ -144,12 +145,12 @@ public sealed class TileArt
             [SolidName] = (l, t) => Paint(pixels, width, l, t, (_, _) => true, Color.White),
         };
         var cells = new Dictionary<string, RectF>();
-        for (var i = 0; i < Names.Length; i++)
+        for (var i = 0; i < PartNames.Count; i++)
         {
             var left = i % Columns * Cell;
             var top = i / Columns * Cell;
-            painters[Names[i]](left, top);
-            cells[Names[i]] = new RectF(left, top, Cell, Cell);
+            painters[PartNames[i]](left, top);
+            cells[PartNames[i]] = new RectF(left, top, Cell, Cell);
         }
         var texture = textures.CreateTexture(width, height, pixels, "tile-art");
         return cells.ToDictionary(c => c.Key, c => Sprite.Cut(texture, c.Value, Cell, new Vector2(0.5f, 0.5f), c.Key));

@@ -8,6 +8,7 @@ namespace Mosaira.Game.Services.Assets;
 /// read off the main thread, the texture is made on the main thread (graphics resources must be), and every
 /// answer arrives on the main thread. A missing, unreadable or broken file answers null and logs; it never
 /// throws. Loaded textures are kept per address, and loads of one address already under way are shared.
+/// Call it from the main thread.
 /// </summary>
 public sealed class AssetManagementSystem : GameSystem
 {

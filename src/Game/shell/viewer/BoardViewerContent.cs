@@ -9,6 +9,7 @@ using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Assets;
+using Mosaira.Game.Shell.UI;
 
 namespace Mosaira.Game.Shell.Viewer;
 
@@ -27,7 +28,8 @@ public sealed class BoardViewerContent
     public required IThemeCatalogue Themes { get; init; }
     public required SelectThemes SelectThemes { get; init; }
     public required LevelsLoader LevelsLoader { get; init; }
-    public required SpriteAtlas? UIAtlas { get; init; }
+    /// <summary>Palette and UI atlas.</summary>
+    public required UITheme Theme { get; init; }
     public required TileFactory TileFactory { get; init; }
     public required BoardPlateTemplate Plate { get; init; }
     public required IBoardColours BoardColours { get; init; }
@@ -56,14 +58,15 @@ public sealed class BoardViewerContent
         }, shapes, themes, host.Random);
         loader.OnSystemsInitialized();
 
-        var atlas = SpriteAtlas.Load(content.PathOf("ui/ui.json"), textures);
+        var theme = UITheme.Load(content, textures);
+        var atlas = theme.Atlas;
         return new BoardViewerContent
         {
             ThemesController = themesController,
             Themes = themes,
             SelectThemes = selectThemes,
             LevelsLoader = loader,
-            UIAtlas = atlas,
+            Theme = theme,
             TileFactory = new TileFactory(TileArt.From(atlas, textures)),
             Plate = PlateTemplate(atlas, textures),
             BoardColours = BackgroundBoardColours.FromJson(content.ReadText("backgrounds/backgrounds.json")),

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Mosaira.Engine;
-using Mosaira.Engine.Platform;
-using Mosaira.Engine.Rendering;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Board.Framing;
+using Mosaira.Game.Shell.UI;
 
 namespace Mosaira.Game.Shell.Viewer;
 
@@ -16,6 +15,7 @@ public sealed class BoardViewerLayout
 {
     private const float TopBarHeight = 330f;
     private const float BarSlotHeight = 150f;
+    private const float StepButtonSize = 150f;
 
     private BoardViewerLayout() { }
 
@@ -27,54 +27,55 @@ public sealed class BoardViewerLayout
     public required UIButton Next { get; init; }
     public required IGameplayLayout Gameplay { get; init; }
 
-    public static BoardViewerLayout Build(Scene scene, SpriteAtlas? atlas)
+    public static BoardViewerLayout Build(Scene scene, UITheme theme, Action previous, Action next)
     {
-        var regular = new Font("DejaVu Sans");
-        var bold = new Font("DejaVu Sans Bold", bold: true);
+        var ui = new UIBuilder(theme);
+        var palette = theme.Palette;
+
+        var backdrop = UICanvas.Create(scene, "Board viewer backdrop");
+        backdrop.SceneObject.Layer = -100;
+        backdrop.ReceivesTouches = false;
+        var background = ui.Backdrop(backdrop.RectTransform, palette.BackgroundTop);
+        background.RaycastTarget = false;
+
         var canvas = UICanvas.Create(scene, "Board viewer UI");
         canvas.SceneObject.Layer = 10;
-
-        var background = canvas.RectTransform.CreateChild("Background");
-        background.Stretch();
-        var backgroundImage = background.SceneObject.AddComponent(new UIImage { Color = BoardViewerPalette.Background, RaycastTarget = false });
-
         var content = canvas.RectTransform.CreateChild("Content");
         content.Stretch();
         content.SceneObject.AddComponent(new VerticalLayout { ControlChildHeight = true, ControlChildWidth = true, ChildForceExpandWidth = true });
 
         var top = Slot(content, "Top bar", new LayoutElement { PreferredHeight = TopBarHeight, MinHeight = TopBarHeight });
-        var title = Text(top, "Level", bold, 76f, new Vector2(0, -130), new Vector2(560, 110));
-        var status = Text(top, "Status", regular, 40f, new Vector2(0, -245), new Vector2(980, 70));
-        status.Color = BoardViewerPalette.TextLight.WithAlpha(0.85f);
-        var previous = Button(top, atlas, "Previous", "\u2013", bold, new Vector2(-370, -130));
-        var next = Button(top, atlas, "Next", "+", bold, new Vector2(370, -130));
+        var title = ui.Label(top, "", UITheme.TitleSize, palette.TextLight, bold: true, withShadow: true);
+        PlaceBelowTop(title.RectTransform, new Vector2(0, -130), new Vector2(560, 110));
+        var status = ui.Label(top, "", UITheme.SmallSize + 4f, palette.TextLight.WithAlpha(0.9f));
+        PlaceBelowTop(status.RectTransform, new Vector2(0, -245), new Vector2(980, 70));
+        var previousButton = ui.Button(top, "\u2013", ButtonStyle.Primary, previous, StepButtonSize, StepButtonSize);
+        PlaceBelowTop(previousButton.RectTransform, new Vector2(-370, -130), new Vector2(StepButtonSize));
+        var nextButton = ui.Button(top, "+", ButtonStyle.Primary, next, StepButtonSize, StepButtonSize);
+        PlaceBelowTop(nextButton.RectTransform, new Vector2(370, -130), new Vector2(StepButtonSize));
 
         var area = Slot(content, "Gameplay area", new LayoutElement { FlexibleHeight = 1, MinHeight = 200 });
         var barSlot = Slot(content, "Bar slot", new LayoutElement { PreferredHeight = BarSlotHeight, MinHeight = BarSlotHeight });
-        var bar = barSlot.CreateChild("Bar");
-        bar.AnchorMin = new Vector2(0.5f, 0f);
-        bar.AnchorMax = new Vector2(0.5f, 0f);
-        bar.Pivot = new Vector2(0.5f, 0f);
-        bar.SizeDelta = new Vector2(900, 110);
-        var barPanel = bar.SceneObject.AddComponent(new UIImage
-        {
-            Sprite = atlas?.Get("panel_dark"), Type = UIImageType.Sliced, Color = Color.White.WithAlpha(0.8f), RaycastTarget = false,
-        });
-        if (barPanel.Sprite == null) barPanel.Color = BoardViewerPalette.PanelDark.WithAlpha(0.8f);
-        var hint = Text(bar, "Hint", regular, 36f, Vector2.Zero, new Vector2(860, 100));
-        hint.RectTransform.AnchorMin = hint.RectTransform.AnchorMax = new Vector2(0.5f);
-        hint.Text = "Tap two tiles to see their route";
-        var spacer = Slot(content, "Bottom spacer", new LayoutElement { MinHeight = 50, PreferredHeight = 50 });
+        var bar = ui.Panel(barSlot, "Bar", new Vector2(900, 110), PanelStyle.Dark);
+        bar.RaycastTarget = false;
+        var barRect = bar.RectTransform;
+        barRect.AnchorMin = barRect.AnchorMax = new Vector2(0.5f, 0f);
+        barRect.Pivot = new Vector2(0.5f, 0f);
+        barRect.AnchoredPosition = Vector2.Zero;
+        var hint = ui.Label(barRect, "Tap two tiles to see their route", UITheme.SmallSize, palette.TextLight);
+        hint.RectTransform.Stretch(new UIPadding(30f, 30f, 10f, 14f));
+        var spacer = new LayoutElement { MinHeight = 50, PreferredHeight = 50 };
+        Slot(content, "Bottom spacer", spacer);
 
         return new BoardViewerLayout
         {
             Canvas = canvas,
-            Background = backgroundImage,
+            Background = background,
             Title = title,
             Status = status,
-            Previous = previous,
-            Next = next,
-            Gameplay = new GameplayScreenLayout(canvas, content, area, spacer.SceneObject.GetComponent<LayoutElement>()!, bar),
+            Previous = previousButton,
+            Next = nextButton,
+            Gameplay = new GameplayScreenLayout(canvas, content, area, spacer, barRect),
         };
     }
 
@@ -85,26 +86,12 @@ public sealed class BoardViewerLayout
         return slot;
     }
 
-    /// <summary>A text centred at <paramref name="position"/> below the top edge of <paramref name="parent"/>.</summary>
-    private static UIText Text(RectTransform parent, string name, Font font, float size, Vector2 position, Vector2 box)
+    /// <summary>Centres <paramref name="rect"/> at <paramref name="position"/> from the middle of its parent's top edge.</summary>
+    private static void PlaceBelowTop(RectTransform rect, Vector2 position, Vector2 size)
     {
-        var rect = parent.CreateChild(name);
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.SizeDelta = box;
+        rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = size;
         rect.AnchoredPosition = position;
-        return rect.SceneObject.AddComponent(new UIText { Font = font, FontSize = size, Color = BoardViewerPalette.TextLight });
-    }
-
-    private static UIButton Button(RectTransform parent, SpriteAtlas? atlas, string name, string label, Font font, Vector2 position)
-    {
-        var rect = parent.CreateChild(name);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(150, 158);
-        rect.AnchoredPosition = position;
-        var image = rect.SceneObject.AddComponent(new UIImage { Sprite = atlas?.Get("button_circle") });
-        if (image.Sprite == null) image.Color = BoardViewerPalette.Accent;
-        var text = Text(rect, "Label", font, 84f, new Vector2(0, -70), new Vector2(150, 120));
-        text.Color = BoardViewerPalette.TextLight;
-        return rect.SceneObject.AddComponent<UIButton>();
     }
 }

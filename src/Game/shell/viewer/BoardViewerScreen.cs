@@ -11,7 +11,6 @@ using Mosaira.Game.Composition.Board;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Assets;
-using Mosaira.Game.Services.Storage;
 
 namespace Mosaira.Game.Shell.Viewer;
 
@@ -58,17 +57,15 @@ public sealed class BoardViewerScreen
 
     public static BoardViewerScreen Build(GameHost host, ContentLocator content)
     {
-        var storage = new StorageService(host.Store);
-        var variables = new VariableFactory(new Dispatcher(host.MainThread), storage);
-        var level = variables.Int(LevelKey, 1);
+        // Nothing but the chosen level is kept: the board's own variables live for the run only.
+        var variables = new VariableFactory(new Dispatcher(host.MainThread));
+        var level = variables.Int("", ReadStoredLevel(host.Store));
         var boardVariables = new BoardVariables(variables);
-        storage.Load();
-        host.Scene.CreateObject("Storage").AddComponent(new StorageAutoSave(storage));
-        if (level.Value < 1) level.Value = 1;
 
         var loaded = BoardViewerContent.Load(host, content, level);
-        host.ClearColor = BoardViewerPalette.Background;
-        var layout = BoardViewerLayout.Build(host.Scene, loaded.UIAtlas);
+        host.ClearColor = loaded.Theme.Palette.BackgroundTop;
+        BoardViewerScreen? screen = null;
+        var layout = BoardViewerLayout.Build(host.Scene, loaded.Theme, () => screen?.ChangeLevel(-1), () => screen?.ChangeLevel(+1));
         UIInputDispatcher.Create(host.Scene);
 
         var channels = new BoardChannels();
@@ -93,14 +90,13 @@ public sealed class BoardViewerScreen
 
         var lineObject = host.Scene.CreateObject("Route");
         lineObject.Layer = 5;
-        var line = lineObject.AddComponent(new LineRenderer { Width = 0.16f, Color = BoardViewerPalette.Accent });
+        var line = lineObject.AddComponent(new LineRenderer { Width = 0.16f });
         var taps = lineObject.AddComponent(new BoardViewerTaps(board.GridHandler, board.Camera, boardVariables.InputBlocked, line,
-            text => layout.Status.Text = text));
+            loaded.Theme.Palette, text => layout.Status.Text = text));
 
-        var screen = new BoardViewerScreen(host, layout, channels, loaded, level, board, taps);
-        layout.Previous.Clicked += () => screen.ShowLevel(screen.Level - 1);
-        layout.Next.Clicked += () => screen.ShowLevel(screen.Level + 1);
+        screen = new BoardViewerScreen(host, layout, channels, loaded, level, board, taps);
         channels.OnLevelComplete.Subscribe(screen.OnBoardCleared);
+        channels.OnGridSpawned.Subscribe(() => Screenshots.RequestCapture($"level-{screen.Level}"));
         layout.Title.Text = "Loading…";
         layout.Status.Text = "Loading tile sets";
         loaded.ThemesController.Initialized += screen.OnThemesReady;
@@ -126,6 +122,23 @@ public sealed class BoardViewerScreen
         _layout.Previous.Interactable = level > 1;
     }
 
+    /// <summary>Shows the level <paramref name="step"/> away and keeps it for the next start.</summary>
+    public void ChangeLevel(int step)
+    {
+        if (!_ready) return;
+        ShowLevel(Level + step);
+        _host.Store.Set(LevelKey, Level.ToString(CultureInfo.InvariantCulture));
+        _host.Store.Flush();
+    }
+
+    private static int ReadStoredLevel(IKeyValueStore store)
+    {
+        if (!store.TryGet(LevelKey, out var text)) return 1;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level >= 1) return level;
+        Log.Warning("BoardViewer", $"Stored level '{text}' is not a level number; showing level 1");
+        return 1;
+    }
+
     private void OnThemesReady()
     {
         _content.SelectThemes.OnSelectTilesChanged();
@@ -136,7 +149,7 @@ public sealed class BoardViewerScreen
     private void OnBoardCleared()
     {
         _layout.Status.Text = "Board cleared!";
-        Board.GridHandler.Delay(NextLevelDelay, () => ShowLevel(Level + 1));
+        Board.GridHandler.Delay(NextLevelDelay, () => ChangeLevel(+1));
     }
 
     private void ShowBackground(Texture? texture)

@@ -8,6 +8,7 @@ using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Framework.Processes;
+using Mosaira.Game.Shell.UI;
 
 namespace Mosaira.Game.Shell.Viewer;
 
@@ -29,13 +30,16 @@ public sealed class BoardViewerTaps : Component
     private readonly Camera _camera;
     private readonly ProcessesVariable _inputBlocked;
     private readonly LineRenderer _line;
+    private readonly UIPalette _palette;
     private readonly Action<string> _setStatus;
     private TileBehavior? _selected;
     private Tween? _lineFade;
     private DelayedCall? _pendingMatch;
 
-    public BoardViewerTaps(GridHandler grid, Camera camera, ProcessesVariable inputBlocked, LineRenderer line, Action<string> setStatus)
+    public BoardViewerTaps(GridHandler grid, Camera camera, ProcessesVariable inputBlocked, LineRenderer line, UIPalette palette,
+        Action<string> setStatus)
     {
+        _palette = palette;
         _grid = grid;
         _camera = camera;
         _inputBlocked = inputBlocked;
@@ -107,7 +111,7 @@ public sealed class BoardViewerTaps : Component
         var segments = Segments(route);
         _setStatus(match ? $"Match: {segments} {Plural(segments, "segment")}" : $"Route of {segments} {Plural(segments, "segment")}, different pictures");
         _line.SetPoints(route.ToArray());
-        _line.Color = (match ? BoardViewerPalette.Success : BoardViewerPalette.Accent).WithAlpha(1f);
+        _line.Color = (match ? _palette.Success : _palette.Accent).WithAlpha(1f);
         var colour = _line.Color;
         _lineFade = Scene.Host.Tweens.Value(1f, 0f, FadeSeconds, a => _line.Color = colour.WithAlpha(a))
             .SetDelay(ShowSeconds).SetLink(this).OnComplete(_line.ClearPoints);

@@ -132,6 +132,22 @@ public class GridHandlerTests
     }
 
     [Fact]
+    public void A_pair_already_removed_is_not_removed_again()
+    {
+        var rig = Rig();
+        rig.StartLevel(Level);
+        var t = rig.Tiles();
+        var (a, b) = (t[0], t[1]);
+        rig.Grid.RemovePair(new TilePair(a, b));
+
+        rig.Grid.RemovePair(new TilePair(a, t[2]));
+
+        Assert.True(rig.Grid.HasTile(0, 2));
+        Assert.Equal(22, rig.Grid.TilesCount);
+        Assert.Equal(22, rig.Board.TilePool.CountActive);
+    }
+
+    [Fact]
     public void A_matched_modifier_acts_while_its_tile_still_stands_in_its_cell()
     {
         var rig = Rig();

@@ -144,8 +144,7 @@ internal static class AnimalSet
         s.Body(Circle(24, 30, 11), c);
         s.Body(Circle(76, 30, 11), c);
         var head = Ellipse(50, 56, 36, 32);
-        s.Body(head, c);
-        s.Inside(head, () =>
+        s.Decorated(head, c, () =>
         {
             var k = Tint.Darken(c, 0.6f);
             s.Flat(Poly(2, 42, 24, 50, 38, 58, 24), k);
@@ -314,7 +313,6 @@ internal static class AnimalSet
             foreach (var (x, y, r) in new[] { (36f, 34f, 5f), (62f, 36f, 6f), (70f, 56f, 4f), (30f, 56f, 4f) })
                 s.Flat(Circle(x, y, r), Tint.Hex("#C8803A"));
         });
-        s.Outline(head, c, 3.2f);
         s.Body(Ellipse(50, 76, 20, 11), Tint.Hex("#F5D9A8"), false, 2);
         Eyes(s, 48, 11, 5);
         s.Dot(44, 76, 2, Hue.Brown);
@@ -355,9 +353,7 @@ internal static class AnimalSet
         s.Dot(34, 12, 3.5f, Hue.Ink);
         s.Dot(66, 12, 3.5f, Hue.Ink);
         var body = Circle(50, 58, 30);
-        s.Body(body, Hue.Yellow);
-        s.Inside(body, () => { s.Flat(Rect(10, 72, 80, 8), Hue.Ink); s.Flat(Rect(10, 84, 80, 8), Hue.Ink); });
-        s.Outline(body, Hue.Yellow, 3.2f);
+        s.Decorated(body, Hue.Yellow, () => { s.Flat(Rect(10, 72, 80, 8), Hue.Ink); s.Flat(Rect(10, 84, 80, 8), Hue.Ink); });
         Eyes(s, 52, 11, 5);
         s.Smile(50, 62, 6, 0.4f, 2.2f);
     }

@@ -92,8 +92,7 @@ internal static class FruitSet
     {
         foreach (var a in new[] { -40f, -15f, 15f, 40f }) Leaf(s, 50, 38, 30, -90 + a, Hue.Green, 0.35f);
         var body = Ellipse(50, 64, 24, 28);
-        s.Body(body, Hue.Gold);
-        s.Inside(body, () =>
+        s.Decorated(body, Hue.Gold, () =>
         {
             for (var k = -60; k < 80; k += 12)
             {
@@ -101,7 +100,6 @@ internal static class FruitSet
                 s.Line($"M{80 - k} 36 L{20 - k} 96", Tint.Darken(Hue.Orange, 0.2f), 1.6f);
             }
         });
-        s.Outline(body, Hue.Gold, 3.2f);
     }
 
     private static void Kiwi(Sketch s)
@@ -141,14 +139,12 @@ internal static class FruitSet
     private static void Corn(Sketch s)
     {
         var cob = Svg("M50 10 C66 12 70 34 68 56 C66 74 58 82 50 82 C42 82 34 74 32 56 C30 34 34 12 50 10 Z");
-        s.Body(cob, Hue.Yellow);
-        s.Inside(cob, () =>
+        s.Decorated(cob, Hue.Yellow, () =>
         {
             for (var y = 14f; y < 84; y += 8)
                 for (var x = 34f + (y % 16 < 8 ? 0 : 4); x < 68; x += 8)
                     s.Flat(Rect(x, y, 6.5f, 6.5f, 2.5f), Tint.Lighten(Hue.Gold, 0.25f));
         });
-        s.Outline(cob, Hue.Yellow, 3.2f);
         s.Body(Svg("M50 92 C30 88 18 64 20 40 C30 52 38 64 46 78 Z"), Hue.Green, true, 2.6f);
         s.Body(Svg("M50 92 C70 88 82 64 80 40 C70 52 62 64 54 78 Z"), Hue.Green, true, 2.6f);
     }
@@ -227,9 +223,7 @@ internal static class FruitSet
     private static void Mango(Sketch s)
     {
         var body = Svg("M30 18 C52 8 84 24 86 54 C88 80 64 92 44 86 C22 80 22 62 30 50 C36 40 18 30 30 18 Z");
-        s.Body(body, Hue.Orange);
-        s.Inside(body, () => s.Flat(Circle(30, 40, 22), Tint.Alpha(Hue.Red, 0.45f)));
-        s.Outline(body, Hue.Orange, 3.2f);
+        s.Decorated(body, Hue.Orange, () => s.Flat(Circle(30, 40, 22), Tint.Alpha(Hue.Red, 0.45f)));
         Leaf(s, 36, 18, 22, -60);
     }
 

@@ -81,9 +81,7 @@ internal static class NatureSet
     {
         s.Body(Svg("M24 44 L76 44 C78 70 64 88 50 92 C36 88 22 70 24 44 Z"), Hue.Tan);
         var cap = Svg("M16 46 C16 28 32 20 50 20 C68 20 84 28 84 46 Q50 54 16 46 Z");
-        s.Body(cap, Hue.Brown);
-        s.Inside(cap, () => { for (var k = 0; k < 100; k += 8) { s.Line($"M{k} 14 L{k + 30} 54", Tint.Darken(Hue.Brown, 0.3f), 1.4f); s.Line($"M{k} 14 L{k - 30} 54", Tint.Darken(Hue.Brown, 0.3f), 1.4f); } });
-        s.Outline(cap, Hue.Brown, 3.2f);
+        s.Decorated(cap, Hue.Brown, () => { for (var k = 0; k < 100; k += 8) { s.Line($"M{k} 14 L{k + 30} 54", Tint.Darken(Hue.Brown, 0.3f), 1.4f); s.Line($"M{k} 14 L{k - 30} 54", Tint.Darken(Hue.Brown, 0.3f), 1.4f); } });
         Stick(s, "M50 22 Q50 14 56 10", 5, Hue.Brown);
     }
 

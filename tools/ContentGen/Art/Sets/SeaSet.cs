@@ -66,9 +66,7 @@ internal static class SeaSet
         var c = Tint.Hex("#FFB48A");
         var body = Svg("M50 88 L14 46 C14 22 34 12 50 12 C66 12 86 22 86 46 Z");
         s.Body(Rect(40, 80, 20, 10, 4), Tint.Darken(c, 0.1f));
-        s.Body(body, c);
-        s.Inside(body, () => { foreach (var x in new[] { 14f, 30f, 50f, 70f, 86f }) s.Line($"M50 88 L{x} 10", Tint.Darken(c, 0.3f), 2.2f); });
-        s.Outline(body, c, 3.2f);
+        s.Decorated(body, c, () => { foreach (var x in new[] { 14f, 30f, 50f, 70f, 86f }) s.Line($"M50 88 L{x} 10", Tint.Darken(c, 0.3f), 2.2f); });
     }
 
     private static void Jellyfish(Sketch s)
@@ -201,9 +199,7 @@ internal static class SeaSet
     private static void Lighthouse(Sketch s)
     {
         var tower = Svg("M36 34 L64 34 L72 88 L28 88 Z");
-        s.Body(tower, Hue.White);
-        s.Inside(tower, () => { s.Flat(Rect(20, 46, 60, 10), Hue.Red); s.Flat(Rect(20, 66, 60, 10), Hue.Red); });
-        s.Outline(tower, Hue.White, 3.2f);
+        s.Decorated(tower, Hue.White, () => { s.Flat(Rect(20, 46, 60, 10), Hue.Red); s.Flat(Rect(20, 66, 60, 10), Hue.Red); });
         s.Body(Rect(34, 18, 32, 16, 3), Hue.Yellow);
         s.Body(Svg("M30 20 L50 6 L70 20 Z"), Hue.Red, false, 2.6f);
         s.Slab(Rect(22, 86, 56, 8, 3), Hue.Slate, false, 2);
@@ -258,9 +254,7 @@ internal static class SeaSet
     {
         var c = Hue.Sky;
         var body = Svg("M14 50 C28 34 36 30 44 28 L56 8 L60 30 C70 36 78 44 84 50 C78 56 70 64 60 70 L56 92 L44 72 C36 70 28 66 14 50 Z");
-        s.Body(body, c);
-        s.Inside(body, () => { s.Flat(Rect(34, 0, 8, 100), Hue.Yellow); s.Flat(Rect(56, 0, 8, 100), Hue.Yellow); });
-        s.Outline(body, c, 3.2f);
+        s.Decorated(body, c, () => { s.Flat(Rect(34, 0, 8, 100), Hue.Yellow); s.Flat(Rect(56, 0, 8, 100), Hue.Yellow); });
         s.Body(Svg("M82 50 L94 40 L94 60 Z"), Hue.Yellow);
         s.Eye(26, 46, 4.5f);
     }

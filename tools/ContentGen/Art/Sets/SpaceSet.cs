@@ -271,10 +271,8 @@ internal static class SpaceSet
     private static void Nebula(Sketch s)
     {
         var cloud = Union(Circle(34, 56, 22), Circle(58, 44, 26), Circle(70, 64, 18), Circle(46, 70, 16));
-        s.Body(cloud, Hue.Indigo);
-        s.Inside(cloud, () => { s.Flat(Circle(40, 60, 14), Tint.Alpha(Hue.Pink, 0.6f)); s.Flat(Circle(62, 46, 12), Tint.Alpha(Hue.Sky, 0.6f)); });
+        s.Decorated(cloud, Hue.Indigo, () => { s.Flat(Circle(40, 60, 14), Tint.Alpha(Hue.Pink, 0.6f)); s.Flat(Circle(62, 46, 12), Tint.Alpha(Hue.Sky, 0.6f)); });
         s.Body(Shapes.Star(4, 56, 54, 8, 2.5f), Hue.White, false, 0);
-        s.Outline(cloud, Hue.Indigo, 3.2f);
     }
 
     private static void Dish(Sketch s)

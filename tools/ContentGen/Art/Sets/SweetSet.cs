@@ -23,9 +23,7 @@ internal static class SweetSet
         s.Body(Poly(3, 30, 50, 8, 30, 8, 70), Hue.Pink);
         s.Body(Poly(3, 70, 50, 92, 30, 92, 70), Hue.Pink);
         var c = Circle(50, 50, 24);
-        s.Body(c, Hue.Magenta);
-        s.Inside(c, () => { foreach (var x in new[] { 30f, 46f, 62f }) s.Line($"M{x} 20 L{x + 16} 80", Tint.Lighten(Hue.Pink, 0.5f), 4); });
-        s.Outline(c, Hue.Magenta, 3.2f);
+        s.Decorated(c, Hue.Magenta, () => { foreach (var x in new[] { 30f, 46f, 62f }) s.Line($"M{x} 20 L{x + 16} 80", Tint.Lighten(Hue.Pink, 0.5f), 4); });
     }
 
     private static void Lollipop(Sketch s)
@@ -61,9 +59,7 @@ internal static class SweetSet
     private static void Cone(Sketch s)
     {
         var cone = Svg("M26 50 L74 50 L50 94 Z");
-        s.Body(cone, Dough);
-        s.Inside(cone, () => { for (var k = -20; k < 60; k += 10) { s.Line($"M{20 + k} 50 L{40 + k} 96", Tint.Darken(Dough, 0.3f), 1.6f); s.Line($"M{80 - k} 50 L{60 - k} 96", Tint.Darken(Dough, 0.3f), 1.6f); } });
-        s.Outline(cone, Dough, 3.2f);
+        s.Decorated(cone, Dough, () => { for (var k = -20; k < 60; k += 10) { s.Line($"M{20 + k} 50 L{40 + k} 96", Tint.Darken(Dough, 0.3f), 1.6f); s.Line($"M{80 - k} 50 L{60 - k} 96", Tint.Darken(Dough, 0.3f), 1.6f); } });
         s.Body(Union(Circle(50, 34, 22), Ellipse(50, 50, 28, 8)), Tint.Hex("#B9F0D8"));
         s.Flat(Svg("M30 50 Q34 60 38 52 Q44 60 48 52 Q56 62 60 52 Q66 58 70 50 Z"), Tint.Hex("#B9F0D8"));
     }
@@ -122,9 +118,7 @@ internal static class SweetSet
     {
         Stick(s, "M50 72 L50 94", 10, Dough, SKStrokeCap.Round);
         var p = Rect(26, 8, 48, 70, 22);
-        s.Body(p, Hue.Red);
-        s.Inside(p, () => { s.Flat(Rect(20, 30, 60, 12), Hue.White); s.Flat(Rect(20, 54, 60, 12), Hue.Blue); });
-        s.Outline(p, Hue.Red, 3.2f);
+        s.Decorated(p, Hue.Red, () => { s.Flat(Rect(20, 30, 60, 12), Hue.White); s.Flat(Rect(20, 54, 60, 12), Hue.Blue); });
     }
 
     private static void JellyBean(Sketch s)
@@ -245,10 +239,7 @@ internal static class SweetSet
     private static void CandyCorn(Sketch s)
     {
         var c = Svg("M50 8 Q58 10 84 80 Q86 90 76 90 L24 90 Q14 90 16 80 Q42 10 50 8 Z");
-        s.Body(c, Hue.Orange);
-        s.Inside(c, () => { s.Flat(Rect(0, 0, 100, 34), Hue.White); s.Flat(Rect(0, 70, 100, 30), Hue.Yellow); });
-        s.Gloss(c, 0.3f);
-        s.Outline(c, Hue.Orange, 3.2f);
+        s.Decorated(c, Hue.Orange, () => { s.Flat(Rect(0, 0, 100, 34), Hue.White); s.Flat(Rect(0, 70, 100, 30), Hue.Yellow); });
     }
 
     private static void Honey(Sketch s)
@@ -262,9 +253,7 @@ internal static class SweetSet
     private static void Waffle(Sketch s)
     {
         var w = Rect(14, 14, 72, 72, 14, 8);
-        s.Body(w, Dough);
-        s.Inside(w, () => { for (var k = 0; k < 100; k += 14) { s.Line($"M{k + 4} 0 L{k - 8} 100", Tint.Darken(Dough, 0.3f), 3); s.Line($"M0 {k + 4} L100 {k + 18}", Tint.Darken(Dough, 0.3f), 3); } });
-        s.Outline(w, Dough, 3.2f);
+        s.Decorated(w, Dough, () => { for (var k = 0; k < 100; k += 14) { s.Line($"M{k + 4} 0 L{k - 8} 100", Tint.Darken(Dough, 0.3f), 3); s.Line($"M0 {k + 4} L100 {k + 18}", Tint.Darken(Dough, 0.3f), 3); } });
         s.Body(Rect(40, 34, 18, 14, 4, 8), Hue.Cream, true, 2);
     }
 

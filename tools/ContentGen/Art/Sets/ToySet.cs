@@ -37,9 +37,7 @@ internal static class ToySet
     private static void Basketball(Sketch s)
     {
         var b = Circle(50, 50, 38);
-        s.Body(b, Hue.Orange);
-        s.Inside(b, () => s.Line("M50 10 L50 90 M10 50 L90 50 M22 20 Q40 50 22 80 M78 20 Q60 50 78 80", Tint.Darken(Hue.Orange, 0.55f), 2.6f));
-        s.Outline(b, Hue.Orange, 3.2f);
+        s.Decorated(b, Hue.Orange, () => s.Line("M50 10 L50 90 M10 50 L90 50 M22 20 Q40 50 22 80 M78 20 Q60 50 78 80", Tint.Darken(Hue.Orange, 0.55f), 2.6f));
     }
 
     private static void Rugby(Sketch s)
@@ -100,9 +98,7 @@ internal static class ToySet
     {
         s.Line("M50 86 Q40 92 44 98 M50 86 Q60 90 70 96", Hue.Slate, 2);
         var k = Poly(0, 50, 6, 80, 36, 50, 86, 20, 36);
-        s.Body(k, Hue.Pink);
-        s.Inside(k, () => { s.Flat(Poly(0, 50, 6, 80, 36, 50, 36), Hue.Yellow); s.Flat(Poly(0, 50, 36, 50, 86, 20, 36), Hue.Yellow); });
-        s.Outline(k, Hue.Pink, 3.2f);
+        s.Decorated(k, Hue.Pink, () => { s.Flat(Poly(0, 50, 6, 80, 36, 50, 36), Hue.Yellow); s.Flat(Poly(0, 50, 36, 50, 86, 20, 36), Hue.Yellow); });
         s.Line("M50 6 L50 86 M20 36 L80 36", Tint.Darken(Hue.Pink, 0.4f), 2);
     }
 
@@ -179,9 +175,7 @@ internal static class ToySet
     {
         Stick(s, "M50 22 L50 8", 6, Hue.Brown);
         var t = Svg("M50 92 L16 50 Q16 26 50 22 Q84 26 84 50 Z");
-        s.Body(t, Hue.Purple);
-        s.Inside(t, () => { s.Flat(Rect(0, 40, 100, 8), Hue.Yellow); s.Flat(Rect(0, 58, 100, 6), Hue.Pink); });
-        s.Outline(t, Hue.Purple, 3.2f);
+        s.Decorated(t, Hue.Purple, () => { s.Flat(Rect(0, 40, 100, 8), Hue.Yellow); s.Flat(Rect(0, 58, 100, 6), Hue.Pink); });
     }
 
     private static void Drum(Sketch s)
@@ -204,9 +198,7 @@ internal static class ToySet
     private static void Cone(Sketch s)
     {
         var c = Svg("M42 10 L58 10 L78 82 L22 82 Z");
-        s.Body(c, Hue.Orange);
-        s.Inside(c, () => { s.Flat(Rect(0, 32, 100, 10), Hue.White); s.Flat(Rect(0, 56, 100, 10), Hue.White); });
-        s.Outline(c, Hue.Orange, 3.2f);
+        s.Decorated(c, Hue.Orange, () => { s.Flat(Rect(0, 32, 100, 10), Hue.White); s.Flat(Rect(0, 56, 100, 10), Hue.White); });
         s.Slab(Rect(12, 80, 76, 10, 4), Tint.Darken(Hue.Orange, 0.15f));
     }
 

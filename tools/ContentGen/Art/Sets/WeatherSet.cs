@@ -74,9 +74,7 @@ internal static class WeatherSet
     {
         Stick(s, "M50 46 L50 82 Q50 90 42 90 Q36 90 36 84", 5, Hue.Brown);
         var top = Svg("M8 52 C10 26 30 12 50 12 C70 12 90 26 92 52 Q82 44 72 52 Q62 44 50 52 Q38 44 28 52 Q18 44 8 52 Z");
-        s.Body(top, Hue.Red);
-        s.Inside(top, () => { s.Flat(Svg("M50 0 L28 60 L42 60 Z"), Tint.Alpha(SKColors.White, 0.8f)); s.Flat(Svg("M50 0 L72 60 L86 60 Z"), Tint.Alpha(SKColors.White, 0.8f)); });
-        s.Outline(top, Hue.Red, 3.2f);
+        s.Decorated(top, Hue.Red, () => { s.Flat(Svg("M50 0 L28 60 L42 60 Z"), Tint.Alpha(SKColors.White, 0.8f)); s.Flat(Svg("M50 0 L72 60 L86 60 Z"), Tint.Alpha(SKColors.White, 0.8f)); });
     }
 
     private static void Tornado(Sketch s)
@@ -149,9 +147,7 @@ internal static class WeatherSet
     {
         Stick(s, "M16 92 L16 10", 5, Hue.Slate);
         var sock = Svg("M18 14 L86 28 L86 48 L18 56 Z");
-        s.Body(sock, Hue.Orange);
-        s.Inside(sock, () => { s.Flat(Rect(36, 0, 14, 100), Hue.White); s.Flat(Rect(64, 0, 12, 100), Hue.White); });
-        s.Outline(sock, Hue.Orange, 3.2f);
+        s.Decorated(sock, Hue.Orange, () => { s.Flat(Rect(36, 0, 14, 100), Hue.White); s.Flat(Rect(64, 0, 12, 100), Hue.White); });
     }
 
     private static void Sunrise(Sketch s)
@@ -167,17 +163,13 @@ internal static class WeatherSet
         s.Line("M36 62 L44 80 M64 62 L56 80", Hue.Brown, 2);
         s.Body(Rect(42, 78, 16, 14, 3), Hue.Brown);
         var b = Svg("M50 8 C72 8 84 24 84 40 C84 56 66 64 60 70 L40 70 C34 64 16 56 16 40 C16 24 28 8 50 8 Z");
-        s.Body(b, Hue.Red);
-        s.Inside(b, () => { s.Flat(Ellipse(50, 40, 14, 40), Hue.Yellow); s.Flat(Ellipse(50, 40, 5, 40), Hue.Red); });
-        s.Outline(b, Hue.Red, 3.2f);
+        s.Decorated(b, Hue.Red, () => { s.Flat(Ellipse(50, 40, 14, 40), Hue.Yellow); s.Flat(Ellipse(50, 40, 5, 40), Hue.Red); });
     }
 
     private static void Mitten(Sketch s)
     {
         var m = Svg("M32 26 C32 12 58 10 62 22 L64 34 C72 28 84 32 80 44 L72 60 L70 76 L30 76 Z");
-        s.Body(m, Hue.Purple);
-        s.Inside(m, () => { s.Line("M28 40 L72 40 M28 52 L72 52", Tint.Lighten(Hue.Purple, 0.4f), 3); });
-        s.Outline(m, Hue.Purple, 3.2f);
+        s.Decorated(m, Hue.Purple, () => { s.Line("M28 40 L72 40 M28 52 L72 52", Tint.Lighten(Hue.Purple, 0.4f), 3); });
         s.Slab(Rect(26, 74, 48, 16, 6), Hue.White);
     }
 
@@ -208,9 +200,7 @@ internal static class WeatherSet
     {
         s.Body(Circle(50, 16, 10), Hue.White);
         var hat = Svg("M16 70 C16 38 30 24 50 24 C70 24 84 38 84 70 Z");
-        s.Body(hat, Hue.Teal);
-        s.Inside(hat, () => { for (var x = 20; x < 84; x += 12) s.Line($"M{x} 30 L{x} 70", Tint.Darken(Hue.Teal, 0.25f), 2.2f); });
-        s.Outline(hat, Hue.Teal, 3.2f);
+        s.Decorated(hat, Hue.Teal, () => { for (var x = 20; x < 84; x += 12) s.Line($"M{x} 30 L{x} 70", Tint.Darken(Hue.Teal, 0.25f), 2.2f); });
         s.Slab(Rect(12, 64, 76, 20, 8), Hue.Orange);
     }
 

@@ -37,7 +37,8 @@ internal static class UiIcons
     public static void BombBadge(Sketch s)
     {
         Bomb(s);
-        s.Body(Circle(46, 58, 21), Hue.Cream, false, 2.4f);
+        s.Body(Circle(46, 58, 24), Hue.Cream, false, 2.6f);
+        s.Line(Circle(46, 58, 20), Tint.Alpha(UiPalette.Danger, 0.35f), 1.6f);
     }
 
     public static void Hammer(Sketch s)

@@ -136,20 +136,8 @@ internal static class UiSprites
             }
             UiDraw.Block(c, new SKRect(28, 6, 172, 66), 14, col, 6);
         });
-        yield return Sliced("toggle_on", 120, 64, 32, 0, 32, 0, c =>
-        {
-            UiDraw.Block(c, new SKRect(4, 4, 116, 60), 26, UiPalette.Success, 4, false);
-            UiDraw.Shadow(c, new SKRect(64, 10, 108, 54), 22, 2, 90, 2);
-            using var p = UiDraw.Fill(SKColors.White);
-            c.DrawCircle(86, 30, 21, p);
-        });
-        yield return Sliced("toggle_off", 120, 64, 32, 0, 32, 0, c =>
-        {
-            UiDraw.Block(c, new SKRect(4, 4, 116, 60), 26, UiPalette.Locked, 4, false);
-            UiDraw.Shadow(c, new SKRect(12, 10, 56, 54), 22, 2, 90, 2);
-            using var p = UiDraw.Fill(SKColors.White);
-            c.DrawCircle(34, 30, 21, p);
-        });
+        yield return Sliced("toggle_on", 120, 64, 32, 0, 32, 0, c => Toggle(c, UiPalette.Success, 86));
+        yield return Sliced("toggle_off", 120, 64, 32, 0, 32, 0, c => Toggle(c, UiPalette.Locked, 34));
         yield return Plain("badge", 40, 40, c =>
         {
             UiDraw.Shadow(c, new SKRect(4, 4, 36, 36), 16, 1.5f, 90, 1.5f);
@@ -158,6 +146,14 @@ internal static class UiSprites
             using var r = UiDraw.Fill(UiPalette.Danger);
             c.DrawCircle(20, 19, 14, r);
         });
+    }
+
+    private static void Toggle(SKCanvas c, SKColor track, float knobX)
+    {
+        UiDraw.Block(c, new SKRect(4, 4, 116, 60), 26, track, 4, false);
+        UiDraw.Shadow(c, new SKRect(knobX - 22, 10, knobX + 22, 54), 22, 2, 90, 2);
+        using var p = UiDraw.Fill(SKColors.White);
+        c.DrawCircle(knobX, 30, 21, p);
     }
 
     private static IEnumerable<UiSprite> ButtonSprites()
