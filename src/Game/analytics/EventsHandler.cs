@@ -16,4 +16,28 @@ public class EventsHandler
     public virtual void LevelProgressStart(int level, int boardId, int tileNumber, int tileSetId, string from) =>
         Log.Info(Tag, string.Format(CultureInfo.InvariantCulture,
             "level_start level={0} board_id={1} tile_number={2} tile_set={3} from={4}", level, boardId, tileNumber, tileSetId, from));
+
+    /// <summary>A map level was won.</summary>
+    public virtual void LevelProgressCompleted(LevelReport level) => Report("level_end mode=progress", level);
+
+    /// <summary>A daily challenge was won; <paramref name="challengeType"/> is "bronze", "silver" or "gold".</summary>
+    public virtual void LevelChallengeCompleted(string challengeType, LevelReport level) =>
+        Report($"level_end mode=challenge challenge={challengeType}", level);
+
+    /// <summary>The revive screen opened on a map level.</summary>
+    public virtual void ProgressReviveScreenAppears(LevelReport level) => Report("level_revive", level);
+
+    /// <summary>A revive was earned by watching an ad on the revive screen.</summary>
+    public virtual void ProgressReviveReviveScreen(LevelReport level) => Report("level_revive_continue", level);
+
+    /// <summary>The revive countdown ran out on a map level: the level is lost.</summary>
+    public virtual void ProgressGameOverScreenAppears(LevelReport level) => Report("level_fail", level);
+
+    /// <summary>The game-over screen's restart button was pressed.</summary>
+    public virtual void RestartGameOverScreen(LevelReport level) => Report("level_fail_restart", level);
+
+    /// <summary>A revive was bought with coins on a map level.</summary>
+    public virtual void ReviveGameOverScreen(LevelReport level) => Report("level_fail_continue", level);
+
+    private static void Report(string name, LevelReport level) => Log.Info(Tag, $"{name} {level}");
 }

@@ -8,7 +8,8 @@ using Mosaira.Game.Board.Shuffle;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Play;
+using Mosaira.Game.Play.Save;
+using Mosaira.Game.Play.Score;
 using Mosaira.Game.Play.PowerUps;
 
 namespace Mosaira.Game.Board.Grid;

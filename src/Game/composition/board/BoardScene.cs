@@ -6,7 +6,7 @@ using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Board.Pathfinding;
 using Mosaira.Game.Board.Shuffle;
 using Mosaira.Game.Board.Tiles;
-using Mosaira.Game.Play;
+using Mosaira.Game.Play.Save;
 
 namespace Mosaira.Game.Composition.Board;
 

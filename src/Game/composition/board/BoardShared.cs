@@ -3,7 +3,9 @@ using Mosaira.Game.Analytics;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Grid;
-using Mosaira.Game.Play;
+using Mosaira.Game.Framework.Variables;
+using Mosaira.Game.Play.Save;
+using Mosaira.Game.Play.Score;
 
 namespace Mosaira.Game.Composition.Board;
 
@@ -18,6 +20,8 @@ public sealed class BoardShared
     public EventsHandler EventsHandler { get; init; } = new();
     public SaveSystem SaveSystem { get; init; } = new();
     public ScoreController ScoreController { get; init; } = new();
+    /// <summary>The player's level (the next level to play); an unstored one unless given.</summary>
+    public IntVariable LevelVariable { get; init; } = new("", 1);
     public BannerAdsHandler BannerAdsHandler { get; init; } = new();
     public GridHandlerReference GridHandlerReference { get; } = new();
 }

@@ -4,7 +4,7 @@ using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Board.Pathfinding;
 using Mosaira.Game.Board.Shuffle;
 using Mosaira.Game.Board.Tiles;
-using Mosaira.Game.Play;
+using Mosaira.Game.Play.Save;
 
 namespace Mosaira.Game.Composition.Board;
 
@@ -39,7 +39,15 @@ public static class GridBuilder
 
         var pathfinding = gridObject.AddComponent(new GridPathfinding(handler));
         var shuffle = gridObject.AddComponent<ShuffleController>();
-        var completion = gridObject.AddComponent(new LevelCompleteController(channels.OnLevelComplete));
+        var completion = gridObject.AddComponent(new LevelCompleteController(new LevelCompleteControllerSettings
+        {
+            InputBlocked = variables.InputBlocked,
+            LevelsLoader = shared.LevelsLoader,
+            EventsHandler = shared.EventsHandler,
+            LevelVariable = shared.LevelVariable,
+            OnLevelComplete = channels.OnLevelComplete,
+            SaveSystem = shared.SaveSystem,
+        }, handler));
         var generator = gridObject.AddComponent(new GridGenerator(new GridGeneratorSettings
         {
             LevelsLoader = shared.LevelsLoader,
