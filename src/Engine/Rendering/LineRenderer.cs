@@ -42,6 +42,9 @@ public sealed class LineRenderer : Renderable
     /// <summary>Texture stretched over every quad; null uses the renderer's white texture.</summary>
     public Texture? Texture { get; set; }
 
+    /// <summary>Region of an atlas stretched over every quad (x along the line, y across it); overrides <see cref="Texture"/>.</summary>
+    public Sprite? Sprite { get; set; }
+
     /// <summary>Fill the outside of bends with a square at the joint.</summary>
     public bool FillJoins { get; set; } = true;
 
@@ -88,14 +91,14 @@ public sealed class LineRenderer : Renderable
 
     public override void Render(RenderContext context)
     {
-        var texture = Texture ?? context.Renderer?.WhiteTexture;
+        var texture = Sprite?.Texture ?? Texture ?? context.Renderer?.WhiteTexture;
         if (_count < 2 || texture == null || context.Camera == null) return;
         if (StartColor.A <= 0 && EndColor.A <= 0) return;
         var total = Length;
         if (total <= 0) return;
 
         var view = context.WorldToScreenMatrix;
-        var source = new RectF(0, 0, texture.Width, texture.Height);
+        var source = Sprite?.Rect ?? new RectF(0, 0, texture.Width, texture.Height);
         var layer = SceneObject.Layer;
         var walked = 0f;
         var previousDirection = Vector2.Zero;

@@ -38,7 +38,11 @@ public static class GridBuilder
         gridObject.AddComponent(new GridHandlerReferenceSetter(shared.GridHandlerReference, handler));
 
         var pathfinding = gridObject.AddComponent(new GridPathfinding(handler));
-        var shuffle = gridObject.AddComponent<ShuffleController>();
+        var shuffle = gridObject.AddComponent(new ShuffleController(new ShuffleControllerSettings
+        {
+            InputBlocked = variables.InputBlocked,
+            BeforeBoardRefresh = channels.BeforeBoardRefresh,
+        }));
         var completion = gridObject.AddComponent(new LevelCompleteController(new LevelCompleteControllerSettings
         {
             InputBlocked = variables.InputBlocked,
@@ -64,6 +68,9 @@ public static class GridBuilder
         handler.ShuffleController = shuffle;
         handler.LevelCompleteController = completion;
         handler.gridPathfinding = pathfinding;
+        shuffle.GridHandler = handler;
+        shuffle.GridGenerator = generator;
+        shuffle.GridPathfinding = pathfinding;
         return new Parts(handler, generator, shuffle, pathfinding, completion, tilePool);
     }
 }
