@@ -81,8 +81,9 @@ public class GridGeneratorTests
         Assert.Equal(expectedBombs, modifiers.Count(m => m == TileDistribution.Bomb));
         Assert.Equal(expectedHammers, modifiers.Count(m => m == TileDistribution.Hammer));
 
-        var onTiles = rig.Tiles().Select(t => (t.Modifier as TestModifier)?.Kind ?? -1).ToList();
-        Assert.Equal(modifiers, onTiles);
+        // The guaranteed move may have exchanged two tiles' cells, so the tiles carry the same modifiers in another order.
+        var onTiles = rig.Tiles().Select(t => (t.Modifier as TestModifier)?.Kind ?? -1).Order();
+        Assert.Equal(modifiers.Order(), onTiles);
     }
 
     [Fact]

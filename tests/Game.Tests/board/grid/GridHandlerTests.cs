@@ -114,6 +114,7 @@ public class GridHandlerTests
         var t = rig.Tiles();
         var (a, b, c, d, e) = (t[0], t[1], t[2], t[3], t[4]);
         var kept = new TilePair(c, d);
+        rig.Grid.cachedPairs.Clear();
         rig.Grid.cachedPairs.AddRange([new TilePair(b, a), kept, new TilePair(e, b), new TilePair(a, e)]);
         var removed = new TilePair(a, b);
 
@@ -194,11 +195,13 @@ public class GridHandlerTests
         var t = rig.Tiles();
         var first = new TilePair(t[0], t[1]);
         var second = new TilePair(t[2], t[3]);
+        rig.Grid.cachedPairs.Clear();
         rig.Grid.cachedPairs.AddRange([first, second]);
 
         Assert.Same(first, rig.Grid.GetCachedTilePair());
         Assert.Same(second, rig.Grid.GetCachedTilePair());
-        Assert.Null(rig.Grid.GetCachedTilePair());
+        // Taking the last one refilled the cache with a new move search.
+        Assert.NotEmpty(rig.Grid.cachedPairs);
     }
 
     [Fact]
