@@ -3,6 +3,7 @@ using Mosaira.Engine;
 using Mosaira.Engine.Input;
 using Mosaira.Engine.Physics;
 using Mosaira.Game.Board.Data;
+using Mosaira.Game.Board.Gravity;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Services.Commands;
 
@@ -194,18 +195,12 @@ public sealed class GameplayHandler : Component
     private void CheckGravity()
     {
         var grid = _settings.GridHandler;
-        var info = grid.CurrentLevelInfo;
-        var gravity = _settings.GravityController;
-        if (gravity != null && info != null && info.gravity.Contains(1)
-            && _settings.GameplayTurn.Value >= info.gravityOffset
-            && grid.AvailableTilesCount > _settings.MinimumTilesForGravity)
-        {
-            var directions = Enumerable.Range(0, info.gravity.Length).Where(d => info.gravity[d] == 1).ToArray();
-            var direction = directions[Scene.Host.Random.Range(0, directions.Length)];
+        var direction = GravityRule.ChooseDirection(grid.CurrentLevelInfo, _settings.GameplayTurn.Value, grid.AvailableTilesCount,
+            Scene.Host.Random, _settings.MinimumTilesForGravity);
+        if (direction >= 0 && _settings.GravityController is { } gravity)
             gravity.ApplyGravity(direction, () => OnGravityCompleted(true));
-            return;
-        }
-        OnGravityCompleted(false);
+        else
+            OnGravityCompleted(false);
     }
 
     private void OnGravityCompleted(bool applied)

@@ -1,9 +1,11 @@
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
+using Mosaira.Game.Board.Gravity;
 using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Framework.Variables;
+using Mosaira.Game.Play.PowerUps.Hint;
 using Mosaira.Game.Services.Audio;
 using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Shell.Pools;
@@ -14,7 +16,7 @@ namespace Mosaira.Game.Play.Input;
 public sealed class GameplayHandlerSettings
 {
     /// <summary>Its hint is withdrawn when a pair is processed; none until the hint is wired.</summary>
-    public IHintController? HintController { get; init; }
+    public HintController? HintController { get; init; }
     public required AudioService Audio { get; init; }
     /// <summary>Played on every successful match.</summary>
     public string TileMatchSFX { get; init; } = "match";
@@ -44,7 +46,7 @@ public sealed class GameplayHandlerSettings
     /// <summary>Raised on the first match of a run.</summary>
     public required SimpleEvent OnFirstMatch { get; init; }
     /// <summary>Slides tiles after a match on gravity levels; none leaves every board still.</summary>
-    public IGravityController? GravityController { get; init; }
+    public GravityController? GravityController { get; init; }
     public required PairProcessingConfigurationOnboardingTutorial TutorialConfiguration { get; init; }
     public required PairProcessingConfigurationOnboarding OnboardingConfiguration { get; init; }
     public required PairProcessingConfigurationBase DefaultConfiguration { get; init; }
@@ -52,7 +54,7 @@ public sealed class GameplayHandlerSettings
     public required IntVariable WrongMatchInfo { get; init; }
     public required LevelsLoader LevelLoader { get; init; }
     /// <summary>Gravity acts only while more tiles than this remain available.</summary>
-    public int MinimumTilesForGravity { get; init; } = 12;
+    public int MinimumTilesForGravity { get; init; } = GravityRule.DefaultMinimumTiles;
     /// <summary>Matches made in the level; saved with the level in progress.</summary>
     public required IntVariable GameplayTurn { get; init; }
     /// <summary>The camera touches are converted to world points with.</summary>
