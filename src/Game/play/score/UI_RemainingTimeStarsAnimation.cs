@@ -13,7 +13,8 @@ namespace Mosaira.Game.Play.Score;
 /// <summary>
 /// The remaining-time bonus of a won level: the timer's remaining seconds are spent <see cref="_starSeconds"/>
 /// at a time, each step sending a star from <see cref="_startPosition"/> to <see cref="_endPosition"/> that is
-/// worth <see cref="_scorePerStar"/> points when it arrives.
+/// worth <see cref="_scorePerStar"/> points when it arrives. Only timed levels have a bonus: the time shown on an
+/// untimed level never ran.
 /// </summary>
 public sealed class UI_RemainingTimeStarsAnimation : Component
 {
@@ -66,7 +67,8 @@ public sealed class UI_RemainingTimeStarsAnimation : Component
         var quick = _completeAnimationVariable.Value == 1;
         var step = quick ? _starSeconds + QuickVariantExtraSeconds : _starSeconds;
         var interval = quick ? (_stripMoveDuration.Value + 0.55f) / (_timerController.TimeLeft / step) : _starsInterval;
-        if (!(step > 0f))
+        if (!_timerController.IsTimedLevel) step = 0f;
+        else if (!(step > 0f))
         {
             Log.Warning(Tag, $"Bonus stars of {step} seconds each cannot spend the remaining time; no bonus");
             step = 0f;
