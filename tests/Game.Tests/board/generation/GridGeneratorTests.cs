@@ -81,9 +81,10 @@ public class GridGeneratorTests
         Assert.Equal(expectedBombs, modifiers.Count(m => m == TileDistribution.Bomb));
         Assert.Equal(expectedHammers, modifiers.Count(m => m == TileDistribution.Hammer));
 
-        // The guaranteed move may have exchanged two tiles' cells, so the tiles carry the same modifiers in another order.
-        var onTiles = rig.Tiles().Select(t => (t.Modifier as TestModifier)?.Kind ?? -1).Order();
-        Assert.Equal(modifiers.Order(), onTiles);
+        // Each tile carries its cell's picture and modifier; the guaranteed move may have exchanged two tiles' cells.
+        var dealt = rig.Grid.LevelData.Tiles.Select(t => (t!.TileId, t.Modifier.ModifierId)).Order();
+        var onTiles = rig.Tiles().Select(t => (t.TileId, (t.Modifier as TestModifier)?.Kind ?? -1)).Order();
+        Assert.Equal(dealt, onTiles);
     }
 
     [Fact]
