@@ -31,6 +31,7 @@ internal sealed class PowerUpRig
     private PowerUpRig(BoardRig board, GameServices services, StorageService storage, PowerUpsVariables variables,
         AdResourcePackHandler packs, PowerUpsScene powerUps, PowerUpsContext context)
     {
+        Shop = context.ShopState!;
         Board = board;
         Services = services;
         Storage = storage;
@@ -49,7 +50,7 @@ internal sealed class PowerUpRig
     public AdResourcePackHandler Packs { get; }
     public PowerUpsScene PowerUps { get; }
     public PowerUpsContext Context { get; }
-    public UIState Shop { get; } = new("shop");
+    public UIState Shop { get; }
     public GameHost Host => Board.Host;
     public InventoryService Inventory => Services.Inventory;
     public BoolVariable ApplyGravity => Context.ApplyGravity;
@@ -76,6 +77,7 @@ internal sealed class PowerUpRig
         var variables = new PowerUpsVariables(factory, services.Inventory);
         var packs = AdResourcePacks.Create(factory, host.Clock, services.Inventory, board.Variables.InputBlocked, services.Screens);
         storage.Load();
+        host.Scene.CreateObject("Storage").AddComponent(new StorageAutoSave(storage));
         services.AttachTo(host.Scene, UIInputDispatcher.Create(host.Scene));
 
         var canvas = UICanvas.Create(host.Scene, "Gameplay", 100);
@@ -110,6 +112,7 @@ internal sealed class PowerUpRig
             AdPacks = packs,
             Bar = bar,
             Layer = layer,
+            ShopState = new UIState("shop"),
         };
         var powerUps = PowerUpsBuilder.Build(context);
         context.OnSystemsInitialized.Invoke();
@@ -118,6 +121,9 @@ internal sealed class PowerUpRig
     }
 
     public UIButton_PowerUp Button(InventoryItem item) => PowerUps.Buttons[item];
+
+    /// <summary>The price and unlock level of a power-up.</summary>
+    public PowerUpConfig Config(InventoryItem item) => Variables.PowerUps.Single(c => c.Item == item);
 
     /// <summary>Starts a level and lets the tiles land and the bar settle.</summary>
     public void StartLevel(int level)
