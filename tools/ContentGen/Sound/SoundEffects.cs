@@ -35,6 +35,7 @@ internal static class SoundEffects
         ("fill", Fill),
         ("unlock", Unlock),
         ("start", _ => Sparkle([72, 76, 79, 84], 0.09, 0.6)),
+        .. PowerUpSounds.All(),
     ];
 
     private static float[] Pop(double f0, double f1, double dur)

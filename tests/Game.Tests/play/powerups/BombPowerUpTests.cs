@@ -33,7 +33,7 @@ public class BombPowerUpTests
         Assert.Equal(2 * pairs, match.Points.Length);
         Assert.Equal(left == 0 ? 1 : 0, rig.LevelsCompleted);
         Assert.Equal(3, rig.PowerUps.Bomb.pairsToDestroy);
-        Assert.Contains("explosion", rig.Audio.Played);
+        Assert.Equal(["bomb_throw", "explosion"], rig.Audio.Played.Where(s => s is "bomb_throw" or "explosion"));
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public class HammerTests
         Assert.Equal(2 * pairs, Assert.Single(rig.Matches).Points.Length);
         Assert.Equal(left == 0 ? 1 : 0, rig.LevelsCompleted);
         Assert.All(hammers, h => Assert.True(h.SceneObject.IsDestroyed));
-        Assert.Contains("hammer", rig.Audio.Played);
+        Assert.Equal(["hammer_swing", "hammer"], rig.Audio.Played.Where(s => s.StartsWith("hammer")));
     }
 
     [Fact]

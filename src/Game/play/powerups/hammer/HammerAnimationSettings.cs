@@ -26,6 +26,8 @@ public sealed class HammerAnimationSettings
     public required IReadOnlyList<SimpleEvent> CancelOn { get; init; }
     public CameraPunch CameraPunch { get; init; } = new() { Strength = new(0f, -0.1f), Duration = 0.25f };
     public AudioService? Audio { get; init; }
+    /// <summary>Played as the hammers come down.</summary>
+    public string SwingSFX { get; init; } = "hammer_swing";
     /// <summary>Played as the hammers strike.</summary>
     public string HammerSFX { get; init; } = "hammer";
 }

@@ -85,6 +85,7 @@ public sealed class UI_HammerAnimation : PowerUpAnimation
                 sequence.Insert(0f, Swing(hammer.Transform, end));
                 sequence.InsertCallback(total, () => Burst(world));
             }
+        sequence.InsertCallback(total - _frontRotationDuration, () => _settings.Audio?.PlaySFX(_settings.SwingSFX));
         sequence.InsertCallback(total, () =>
         {
             _settings.Audio?.PlaySFX(_settings.HammerSFX);
