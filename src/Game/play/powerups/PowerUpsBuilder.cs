@@ -93,6 +93,9 @@ public static class PowerUpsBuilder
 
         var (buttons, unlocks, positions) = BuildBar(context);
         bombsAnimation.StartPoint = positions.powerUpsButtons[inventory.Bombs];
+        var rewards = Stretched(context.Layer, "Rewards");
+        context.AdPacks.BoostersPack.rewardGenericCurrencyCollection =
+            rewards.SceneObject.AddComponent(new UI_PowerUpRewardFlight(services.UI, positions));
         var activator = context.Bar.SceneObject.AddComponent(new UI_PowerUpsActivator(context.OnGameplayStart,
             context.LevelsLoader, context.OnSystemsInitialized, unlocks));
         return new PowerUpsScene

@@ -95,6 +95,7 @@ public class PowerUpButtonTests
     {
         var rig = Rig(stock: 0, coins: 50);
         var bombs = rig.Inventory.Bombs;
+        var inputBlocked = rig.Board.Variables.InputBlocked;
 
         rig.Tap(rig.Button(bombs));
         var card = rig.Services.Ads.ActiveCard;
@@ -102,11 +103,18 @@ public class PowerUpButtonTests
         Assert.Equal("ad_boosters_pack_bomb", card.Placement);
         if (watched) rig.Run(card.WatchSeconds + 0.1f);
         card.Close();
-        rig.Run(0.1f);
+        rig.Run(UI_PowerUpRewardFlight.PopDuration + UI_PowerUpRewardFlight.FlyDuration * 0.4f);
+
+        // The unit flies to the button and counts once it is half way.
+        Assert.Equal(watched, inputBlocked.Contains(ProcessNames.RewardAnimation));
+        Assert.Equal(0, bombs.Balance);
+        rig.Run(UI_PowerUpRewardFlight.FlyDuration * 0.2f);
+        Assert.Equal(stockAfter, bombs.Balance);
+        rig.Run(UI_PowerUpRewardFlight.FlyDuration * 0.5f);
 
         Assert.Equal(stockAfter, bombs.Balance);
         Assert.Equal(stockAfter, rig.Packs.BoostersPack.adsWatched.Value.Count);
-        Assert.True(rig.Board.Variables.InputBlocked.IsEmpty());
+        Assert.True(inputBlocked.IsEmpty());
         Assert.Equal(watched ? Amount : Ad, rig.Button(bombs).CurrentState);
     }
 
