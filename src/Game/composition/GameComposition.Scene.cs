@@ -54,7 +54,6 @@ public sealed partial class GameComposition
             IsTutorialActive = PlayVariables.IsTutorialActive,
             EffectsLayer = EffectsLayer,
             OnPause = () => { if (CanPause()) screens.Open(States.Pause); },
-            OnHint = PressHint,
         });
         gameplay.Screen.OnOpened.Subscribe(PlayChannels.OnGameplayActivate.Invoke);
         gameplay.Screen.OnHidden.Subscribe(PlayChannels.OnGameplayDeactivate.Invoke);
@@ -75,6 +74,7 @@ public sealed partial class GameComposition
         Play = PlayScene.Build(new PlayScene.Wiring(Host, Services, States, BoardChannels, BoardVariables, Shared, Board, PlayChannels,
             PlayVariables, tileBursts, Commands, StarsConfig.starsDelay));
         var bonus = BuildRemainingTimeBonus(scene, gameplay);
+        PowerUps = BuildPowerUps(gameplay);
 
         var reviveSettings = new ReviveScreenSettings
         {
@@ -154,13 +154,6 @@ public sealed partial class GameComposition
     /// <summary>The menu opens only over a settled board: not while tiles fly in, fall, shuffle or a win is being counted.</summary>
     private bool CanPause() => BoardVariables.InputBlocked.IsEmpty() || BoardVariables.InputBlocked.Processes.Keys.All(
         name => name == ProcessNames.PauseState);
-
-    private void PressHint()
-    {
-        if (!BoardVariables.InputBlocked.IsEmpty()) return;
-        PlayChannels.OnHintPowerUp.Invoke();
-        PlayChannels.OnActivateHint.Invoke();
-    }
 
     private UI_RemainingTimeStarsAnimation BuildRemainingTimeBonus(Scene scene, GameplayScreen gameplay)
     {

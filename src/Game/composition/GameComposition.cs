@@ -43,8 +43,9 @@ public sealed partial class GameComposition
         PlayVariables = new PlayVariables(Variables);
         GameContent = GameContent.Load(host, Content, Services.Theme, Services.Audio, Variables, PlayVariables.PlayerLevel,
             OnSystemsInitialized);
+        var items = Services.Inventory;
         BoardVariables = new BoardVariables(Variables, new PowerUpsUsage(
-            Usage(PlayChannels.OnHintPowerUp), Usage(null), Usage(PlayChannels.OnShuffleActivate), Usage(null)));
+            Usage(items.Hints.OnActivate), Usage(items.Bombs.OnActivate), Usage(items.Shuffles.OnActivate), Usage(items.Swaps.OnActivate)));
 
         Score = new ScoreController(BoardChannels.OnGameplayStart, BoardChannels.OnRestart);
         Score.Enable();

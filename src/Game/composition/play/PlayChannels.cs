@@ -24,9 +24,6 @@ public sealed class PlayChannels
     public MatchPairOnboardingEvent OnMatchPairOnboarding { get; } = new();
     /// <summary>The hint power-up and the automatic hint.</summary>
     public SimpleEvent OnActivateHint { get; } = new();
-    /// <summary>The hint button was pressed (counted as a hint use).</summary>
-    public SimpleEvent OnHintPowerUp { get; } = new();
-    public SimpleEvent OnShuffleActivate { get; } = new();
     /// <summary>A hammer tile was matched: the tile and the pairs it removes.</summary>
     public TileIntEvent OnHammerAction { get; } = new();
     /// <summary>The board's drawing layer is shown (gameplay screen opened) or hidden.</summary>

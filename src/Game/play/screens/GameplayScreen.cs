@@ -13,7 +13,7 @@ namespace Mosaira.Game.Play.Screens;
 
 /// <summary>
 /// The screen a level is played on: pause button, timer and coins along the top, the level label and the star
-/// bar with its score below them, the gameplay area the board is framed in, and the hint button under it.
+/// bar with its score below them, the gameplay area the board is framed in, and the power-up bar under it.
 /// </summary>
 public sealed class GameplayScreen
 {
@@ -30,7 +30,8 @@ public sealed class GameplayScreen
     /// <summary>The layout the board is framed in.</summary>
     public required IGameplayLayout Layout { get; init; }
     public required UIButton PauseButton { get; init; }
-    public required UIButton HintButton { get; init; }
+    /// <summary>Where the power-up buttons go; it follows the board's bottom edge.</summary>
+    public required RectTransform PowerUpsBar { get; init; }
     public required UIText LevelLabel { get; init; }
     public required SceneObject TimerPanel { get; init; }
     public required UIText TimerText { get; init; }
@@ -64,10 +65,6 @@ public sealed class GameplayScreen
         powerUps.AnchorMin = powerUps.AnchorMax = new Vector2(0.5f, 0f);
         powerUps.Pivot = new Vector2(0.5f, 0f);
         powerUps.SizeDelta = new Vector2(1000f, PowerUpsHeight);
-        var hint = ui.IconButton(powerUps, "icon_hint", s.OnHint, ButtonStyle.Success, 170f);
-        hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 22f));
-        var hintLabel = ui.Label(powerUps, s.Texts.Get("hint"), UITheme.SmallSize, ui.Theme.Palette.TextLight, bold: true, withShadow: true);
-        hintLabel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -92f), new Vector2(300f, 50f));
 
         var animation = BuildFlyingStars(scene, s, stars);
         s.Screens.Register(screen);
@@ -76,7 +73,7 @@ public sealed class GameplayScreen
             Screen = screen,
             Layout = new GameplayScreenLayout(screen.Canvas, content, area, spacer, powerUps),
             PauseButton = pause,
-            HintButton = hint,
+            PowerUpsBar = powerUps,
             LevelLabel = level,
             TimerPanel = timerPanel,
             TimerText = timerText,

@@ -33,5 +33,4 @@ public sealed class GameplayScreenSettings
     /// <summary>Drawing layer of the stars flying from the board to the star bar.</summary>
     public required int EffectsLayer { get; init; }
     public required Action OnPause { get; init; }
-    public required Action OnHint { get; init; }
 }

@@ -24,6 +24,7 @@ public sealed class AutoplayBot : Component
     private readonly AutoplaySettings _settings;
     private readonly Random _pace;
     private readonly AutoplayReport _report = new();
+    private readonly AutoplayPowerUps? _powerUps;
     private float _wait;
     private UIState? _seenState;
     private TileBehavior? _first;
@@ -42,9 +43,14 @@ public sealed class AutoplayBot : Component
         _game = game;
         _settings = settings;
         _pace = new Random(settings.Seed);
+        _powerUps = settings.UsePowerUps ? new AutoplayPowerUps(game) : null;
     }
 
     public AutoplayReport Report => _report;
+
+    /// <summary>How often the bot used each power-up; empty when it leaves them alone.</summary>
+    public IReadOnlyDictionary<Services.Inventory.InventoryItem, int> PowerUpsUsed =>
+        _powerUps?.UseCounts ?? new Dictionary<Services.Inventory.InventoryItem, int>();
 
     /// <summary>True once the bot has played its levels.</summary>
     public bool IsFinished { get; private set; }
@@ -140,6 +146,11 @@ public sealed class AutoplayBot : Component
             Tap(selected);
             return;
         }
+        if (_powerUps?.Choose(_matches) is { } powerUp)
+        {
+            Press(powerUp);
+            return;
+        }
         var pair = NextPair();
         if (pair == null) return;
         Tap(pair.StartTile!);
@@ -196,6 +207,7 @@ public sealed class AutoplayBot : Component
     private void BeginRun()
     {
         _matches = _shuffles = _revives = 0;
+        _powerUps?.BeginRun();
         _runStart = Time.TimeSinceStart;
         _captured = false;
         _first = _second = null;

@@ -19,6 +19,9 @@ public sealed record AutoplaySettings
     /// <summary>Opens the pause menu once, halfway through its first level, and resumes.</summary>
     public bool PauseOnce { get; init; } = true;
 
+    /// <summary>Uses each power-up once on the way (one a level, after its first matches).</summary>
+    public bool UsePowerUps { get; init; } = true;
+
     /// <summary>Where the lines of the run go (the terminal on the desktop).</summary>
     public Action<string> Output { get; init; } = _ => { };
 

@@ -143,21 +143,7 @@ internal sealed class PowerUpRig
     }
 
     /// <summary>Puts a hammer smashing <paramref name="pairs"/> pairs on a tile.</summary>
-    public HammerTileModifier PutHammer(TileBehavior tile, int pairs)
-    {
-        var template = new TileModifierTemplate("Hammer", t =>
-        {
-            var o = t.SceneObject.CreateChild("Hammer");
-            return o.AddComponent(new HammerTileModifier
-            {
-                _hammerIcon = o.AddComponent(new SpriteRenderer()),
-                _hammerAction = Context.OnHammerActivated,
-                numberOfPairs = pairs,
-            });
-        });
-        tile.SetupModifier(template, "");
-        return (HammerTileModifier)tile.Modifier!;
-    }
+    public HammerTileModifier PutHammer(TileBehavior tile, int pairs) => Hammers.PutOn(tile, Context.OnHammerActivated, pairs);
 
     /// <summary>Two tiles of one picture, matched as a player would have them removed.</summary>
     public TilePair AnyPair()
@@ -174,4 +160,25 @@ internal sealed class ThemeSelection(PictureThemes themes, params int[] ids) : I
     public IReadOnlyList<Theme> SelectedThemes { get; } = ids.Select(id => themes.GetTheme(id, true)!).ToList();
 
     public Theme? GetTheme(int id, bool nullable) => themes.GetTheme(id, nullable);
+}
+
+/// <summary>Hammer tiles for tests.</summary>
+internal static class Hammers
+{
+    /// <summary>Puts a hammer on <paramref name="tile"/> that reports <paramref name="pairs"/> pairs on <paramref name="channel"/>.</summary>
+    public static HammerTileModifier PutOn(TileBehavior tile, TileIntEvent channel, int pairs)
+    {
+        var template = new TileModifierTemplate("Hammer", t =>
+        {
+            var o = t.SceneObject.CreateChild("Hammer");
+            return o.AddComponent(new HammerTileModifier
+            {
+                _hammerIcon = o.AddComponent(new SpriteRenderer()),
+                _hammerAction = channel,
+                numberOfPairs = pairs,
+            });
+        });
+        tile.SetupModifier(template, "");
+        return (HammerTileModifier)tile.Modifier!;
+    }
 }

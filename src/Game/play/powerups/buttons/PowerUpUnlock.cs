@@ -16,13 +16,18 @@ public sealed class PowerUpUnlock
     /// <summary>First level with the power-up.</summary>
     public required IntVariable unlockVariable { get; init; }
 
-    /// <summary>Shows the button and lets it take touches, or hides it and refuses them.</summary>
+    /// <summary>
+    /// Shows the button and lets it take touches, or hides it and refuses them. A hidden button gives up its
+    /// place in the bar, so the offered ones stay centred.
+    /// </summary>
     public void SetEnabled(bool enabled)
     {
         canvas.Alpha = enabled ? 1f : 0f;
         canvas.BlocksRaycasts = enabled;
         canvas.Interactable = enabled;
         graphicRaycaster.Interactable = enabled;
+        var place = powerUpButton.GetComponent<LayoutElement>() ?? powerUpButton.AddComponent<LayoutElement>();
+        place.IgnoreLayout = !enabled;
     }
 
     /// <summary>True while the button is shown and takes touches.</summary>

@@ -27,13 +27,13 @@ public sealed class UI_HammerAnimation : PowerUpAnimation
         : base(settings.InputBlocked, ProcessNames.HammerAnimation, settings.CancelOn) => _settings = settings;
 
     /// <summary>Where the hammer's pivot stops, from the target tile's centre, in world units.</summary>
-    public Vector2 _hammerEndOffset = new(-0.55f, -0.3f);
+    public Vector2 _hammerEndOffset = new(-0.85f, 0.05f);
     public float _hammerMoveDuration = 0.4f;
     /// <summary>Degrees of the wind-up (counter-clockwise).</summary>
     public float _backRotation = 35f;
     public float _backRotationDuration = 0.25f;
     /// <summary>Degrees past upright of the blow (clockwise).</summary>
-    public float _frontRotation = 40f;
+    public float _frontRotation = 45f;
     public float _frontRotationDuration = 0.1f;
 
     /// <summary>Side of a hammer in tiles.</summary>
