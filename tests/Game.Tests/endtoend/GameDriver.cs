@@ -22,7 +22,8 @@ namespace Mosaira.Game.Tests.EndToEnd;
 internal sealed class GameDriver
 {
     public const float Frame = 1f / 60f;
-    private const float ReadyTimeout = 5f;
+    /// <summary>Wall-clock seconds the tile sets may take to load (they are read off the main thread).</summary>
+    private const double ReadyTimeout = 60;
 
     public GameDriver(InMemoryKeyValueStore? store = null, int seed = 7, CommandFacade? commands = null)
     {
@@ -30,7 +31,13 @@ internal sealed class GameDriver
         Host = HeadlessHost.Create(seed, Store);
         Game = new GameComposition(Host, new GameCompositionOptions { Content = ContentLocator.Locate(), Commands = commands });
         Game.Start();
-        RunUntil(() => Game.IsReady, ReadyTimeout, "the game did not finish starting");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Game.IsReady)
+        {
+            if (clock.Elapsed.TotalSeconds > ReadyTimeout) Assert.Fail("The game did not finish starting");
+            Host.Step(Frame);
+            if (!Game.IsReady) Thread.Sleep(1);
+        }
     }
 
     public InMemoryKeyValueStore Store { get; }
