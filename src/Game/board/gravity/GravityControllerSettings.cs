@@ -1,4 +1,4 @@
-using Mosaira.Engine.Physics;
+using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Processes;
 
@@ -14,7 +14,7 @@ public sealed class GravityControllerSettings
     public required SimpleEvent BeforeBoardRefresh { get; init; }
 
     /// <summary>Physics layer mask of the tiles' colliders.</summary>
-    public int GravityLayer { get; init; } = PhysicsWorld.AllLayers;
+    public int GravityLayer { get; init; } = TilePhysics.LayerMask;
 
     /// <summary>Seconds before the tiles start to move.</summary>
     public float GravityDelay { get; init; } = 0.1f;

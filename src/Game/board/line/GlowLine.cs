@@ -5,8 +5,8 @@ using Mosaira.Engine.Rendering;
 namespace Mosaira.Game.Board.Line;
 
 /// <summary>
-/// Draws a route as a glowing stroke: a wide soft glow under a bright core whose two ends taper, and a small
-/// spark on each end. Its look comes from a <see cref="LineMaterial"/>; its width is a multiplier of one world unit.
+/// Draws a route as a glowing stroke: a wide soft glow under a bright core whose two ends taper, a soft round
+/// glow on each bend, and a small spark on each end. Its look comes from a <see cref="LineMaterial"/>; its width is a multiplier of one world unit.
 /// Call <see cref="Refresh"/> after changing the material's alpha.
 /// </summary>
 public sealed class GlowLine : Component
@@ -31,6 +31,8 @@ public sealed class GlowLine : Component
     private LineRenderer _tail = null!;
     private SpriteRenderer _startSpark = null!;
     private SpriteRenderer _endSpark = null!;
+    private readonly List<SpriteRenderer> _bends = new();
+    private readonly List<SpriteRenderer> _dots = new();
     private LineMaterial _material = new();
     private LineMaterial? _slicedFor;
     private Sprite? _bodySlice;
@@ -73,11 +75,13 @@ public sealed class GlowLine : Component
     protected override void Awake()
     {
         _glow = Part(_sortingOrder);
+        // Square joins would show the band's soft edge as wedges at the bends; round glows cover them instead.
+        _glow.FillJoins = false;
         _head = Part(_sortingOrder + 1);
         _core = Part(_sortingOrder + 1);
         _tail = Part(_sortingOrder + 1);
-        _startSpark = Spark("Start spark");
-        _endSpark = Spark("End spark");
+        _startSpark = Spark("Start spark", _sortingOrder + 1);
+        _endSpark = Spark("End spark", _sortingOrder + 1);
         Refresh();
     }
 
@@ -126,6 +130,42 @@ public sealed class GlowLine : Component
 
         PlaceSpark(_startSpark, visible, 0, glow, width, material);
         PlaceSpark(_endSpark, visible, _points.Count - 1, glow, width, material);
+        PlaceBends(visible, glow, core, width, material);
+    }
+
+    /// <summary>On every point where the route turns: a round glow as wide as the band, and a dot rounding the core.</summary>
+    private void PlaceBends(bool visible, Color glow, Color core, float width, LineMaterial material)
+    {
+        _core.FillJoins = material.Dot == null;
+        var used = 0;
+        for (var i = 1; visible && i < _points.Count - 1; i++)
+        {
+            var incoming = _points[i] - _points[i - 1];
+            var outgoing = _points[i + 1] - _points[i];
+            if (MathF.Abs(incoming.X * outgoing.Y - incoming.Y * outgoing.X) < 1e-4f) continue;
+            if (used == _bends.Count)
+            {
+                _bends.Add(Spark("Bend glow", _sortingOrder));
+                _dots.Add(Spark("Bend dot", _sortingOrder + 1));
+            }
+            Round(_bends[used], material.Glow, glow, width * GlowScale, _points[i]);
+            Round(_dots[used], material.Dot, core, width, _points[i]);
+            used++;
+        }
+        for (var i = used; i < _bends.Count; i++)
+        {
+            _bends[i].SceneObject.SetActive(false);
+            _dots[i].SceneObject.SetActive(false);
+        }
+    }
+
+    private static void Round(SpriteRenderer round, Sprite? sprite, Color color, float size, Vector2 at)
+    {
+        round.SceneObject.SetActive(sprite != null);
+        round.Sprite = sprite;
+        round.Color = color;
+        round.Size = new Vector2(size);
+        round.Transform.Position = at;
     }
 
     /// <summary>The glow runs the whole route; the core is cut into a tapering head, the middle and a tapering tail.</summary>
@@ -182,11 +222,13 @@ public sealed class GlowLine : Component
     private LineRenderer Part(int order) =>
         SceneObject.AddComponent(new LineRenderer { SortingOrder = order, Width = 0f });
 
-    private SpriteRenderer Spark(string name)
+    private SpriteRenderer Spark(string name, int order)
     {
-        var spark = SceneObject.CreateChild(name).AddComponent(new SpriteRenderer
+        var sparkObject = SceneObject.CreateChild(name);
+        sparkObject.Layer = SceneObject.Layer;
+        var spark = sparkObject.AddComponent(new SpriteRenderer
         {
-            SortingOrder = _sortingOrder + 1,
+            SortingOrder = order,
             DrawMode = SpriteDrawMode.Sliced,
         });
         spark.SceneObject.SetActive(false);

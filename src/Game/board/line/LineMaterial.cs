@@ -21,6 +21,9 @@ public sealed class LineMaterial
     /// <summary>A soft round picture for the glow band and the sparks at the ends; none draws a plain band.</summary>
     public Sprite? Glow { get; init; }
 
+    /// <summary>A round dot that rounds the core off on each bend; none leaves square bends.</summary>
+    public Sprite? Dot { get; init; }
+
     /// <summary>Opacity of the whole line, 0 … 1.</summary>
     public float Alpha { get; set; } = 1f;
 }

@@ -75,6 +75,7 @@ public sealed class MatchLineHandler : Component
     protected override void Awake()
     {
         var lineObject = SceneObject.CreateChild("Line");
+        lineObject.Layer = _settings.Layer;
         _lineRenderer = lineObject.AddComponent(new GlowLine(_settings.SortingOrder));
         _lineRenderer.Material = _lastAppliedMaterial;
         _lineRenderer.ClearPoints();
@@ -283,12 +284,16 @@ public sealed class MatchLineHandler : Component
         }
     }
 
-    private SpriteRenderer CreateMarker(Transform parent) =>
-        parent.SceneObject.CreateChild("LineNode").AddComponent(new SpriteRenderer
+    private SpriteRenderer CreateMarker(Transform parent)
+    {
+        var marker = parent.SceneObject.CreateChild("LineNode");
+        marker.Layer = _settings.Layer;
+        return marker.AddComponent(new SpriteRenderer
         {
             Sprite = _settings.NodeSprite,
             SortingOrder = _settings.SortingOrder + 2,
             DrawMode = SpriteDrawMode.Sliced,
             Size = new Vector2(NodeSize),
         });
+    }
 }

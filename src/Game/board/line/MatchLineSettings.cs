@@ -41,6 +41,9 @@ public sealed class MatchLineSettings
     /// <summary>Shape of the fade-out over 0 … 1; none is linear.</summary>
     public AnimationCurve? AnimationCurve { get; init; }
 
+    /// <summary>Drawing layer of the line and its markers: the tiles' layer.</summary>
+    public int Layer { get; init; }
+
     /// <summary>Sorting order of the line's glow; the core draws one step above, markers two. Raised tiles (+5) draw over it.</summary>
     public int SortingOrder { get; init; } = 3;
 }

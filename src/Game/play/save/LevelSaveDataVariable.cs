@@ -7,7 +7,7 @@ namespace Mosaira.Game.Play.Save;
 public sealed class LevelSaveDataVariable : ReactiveVariable_CustomSerialized<LevelSaveData, CustomSerializer_LevelSaveData>
 {
     /// <summary>Storage key of the level in progress of the level map.</summary>
-    public const string StorageKey = "level_save_data";
+    public const string StorageKey = "saved_level";
 
     public LevelSaveDataVariable(string key, LevelSaveData? defaultValue = null) : base(key, defaultValue ?? new LevelSaveData()) { }
 }

@@ -65,8 +65,10 @@ public sealed class UI_StarsProgress : Component
         _tween?.Kill();
         if (Math.Abs(previous) <= 0.05f) SetFill(FillOf(current));
         else if (_scoreController.TotalPoints != 0)
-            _tween = Tween.To(this, () => _progressBar.FillAmount, SetAnimatedFill, Math.Clamp(FillOf(current), 0f, 1f), _fillDuration)
-                .SetEase(Ease.Linear);
+        {
+            var fill = Math.Clamp(FillOf(current), 0f, 1f);
+            _tween = Tween.To(this, () => _progressBar.FillAmount, SetAnimatedFill, fill, _fillDuration).SetEase(Ease.Linear);
+        }
         else SetFill(0f);
     }
 

@@ -45,7 +45,8 @@ public sealed class ReviveScreenBuilder
 
     /// <summary>What <see cref="Build"/> made.</summary>
     public sealed record Parts(UIScreen Screen, UI_GameOverTimer Timer, UI_BuyReviveButton Buy,
-        UI_ReviveButtonReviveScreen Watch, UI_RestartButton Restart, UIButton BuyButton, UIButton WatchButton, UIButton RestartButton);
+        UI_ReviveButtonReviveScreen Watch, UI_RestartButton Restart,
+        UIButton BuyButton, UIButton WatchButton, UIButton RestartButton);
 
     public Parts Build(Scene scene)
     {
@@ -55,12 +56,13 @@ public sealed class ReviveScreenBuilder
         var message = UI.Label(card, Texts("revive_message"), UITheme.BodySize);
         Place(message.RectTransform, new Vector2(0f, 390f), new Vector2(720f, 120f));
 
-        var timer = screen.SceneObject.AddComponent(new UI_GameOverTimer(Settings, screen, OnLevelLost, InterstitialsAdsHandler, AdLevelFailed)
+        var countdown = new UI_GameOverTimer(Settings, screen, OnLevelLost, InterstitialsAdsHandler, AdLevelFailed)
         {
             time = Time,
             _reviveSFX = ReviveSFX,
             _gameOverSFX = GameOverSFX,
-        });
+        };
+        var timer = screen.SceneObject.AddComponent(countdown);
         BuildRing(card, timer);
 
         var cost = ReviveCost.Value.ToString(CultureInfo.InvariantCulture);

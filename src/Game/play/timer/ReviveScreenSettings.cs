@@ -6,7 +6,7 @@ using Mosaira.Game.Services.Screens;
 
 namespace Mosaira.Game.Play.Timer;
 
-/// <summary>What the game-over and revive components share: the screen service, the revive state and channel, and reporting.</summary>
+/// <summary>What the game-over and revive components share: screens, the revive state and channel, reporting.</summary>
 public sealed class ReviveScreenSettings
 {
     public required UISystem UISystem { get; init; }

@@ -112,7 +112,7 @@ public sealed class TimerController
         TimerParentReference?.SetActive(IsTimedLevel);
     }
 
-    /// <summary>A restored level: shows its remaining time; counting resumes as before it was left.</summary>
+    /// <summary>A restored level: shows its remaining time, held until the next match.</summary>
     public void OnStart(float value)
     {
         StopCountdown();

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Mosaira.Engine;
 using Mosaira.Engine.Platform;
 using Mosaira.Engine.Scheduling;
@@ -107,7 +108,7 @@ public sealed class UI_GameOverTimer : Component
         if (_glowTransformPivot != null)
             _glowTransformPivot.LocalRotation = Math.Clamp(360f * Math.Clamp(progress, 0f, 1f), 30f, 360f);
         if (_timerText != null)
-            _timerText.Text = Math.Max(0, (int)MathF.Ceiling(_currentTime)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _timerText.Text = Math.Max(0, (int)MathF.Ceiling(_currentTime)).ToString(CultureInfo.InvariantCulture);
     }
 
     private void LevelLost()

@@ -8,6 +8,7 @@ using Mosaira.Engine.UI;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Composition.Board;
+using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Assets;
@@ -96,6 +97,9 @@ public sealed class BoardViewerScreen
 
         screen = new BoardViewerScreen(host, layout, channels, loaded, level, board, taps);
         channels.OnLevelComplete.Subscribe(screen.OnBoardCleared);
+        // No level-complete animation here to let the taps through again: the viewer does it itself.
+        channels.OnLevelComplete.Subscribe(() =>
+            boardVariables.InputBlocked.RemoveProcess(ProcessNames.LevelComplete, ProcessesVariable.RemoveAll));
         channels.OnGridSpawned.Subscribe(() => Screenshots.RequestCapture($"level-{screen.Level}"));
         layout.Title.Text = "Loading…";
         layout.Status.Text = "Loading tile sets";

@@ -200,8 +200,10 @@ public class GridHandlerTests
 
         Assert.Same(first, rig.Grid.GetCachedTilePair());
         Assert.Same(second, rig.Grid.GetCachedTilePair());
-        // Taking the last one refilled the cache with a new move search.
+        // Taking the last one ran a move search, which refilled the cache.
         Assert.NotEmpty(rig.Grid.cachedPairs);
+        rig.Grid.cachedPairs.Clear();
+        Assert.Null(rig.Grid.GetCachedTilePair());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Mosaira.Engine;
+using Mosaira.Engine.Physics;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Gravity;
 using Mosaira.Game.Board.Line;
@@ -101,6 +102,8 @@ internal sealed class MovesRig
         {
             InputBlocked = Rig.Variables.InputBlocked,
             BeforeBoardRefresh = Rig.Channels.BeforeBoardRefresh,
+            // The rig's tiles keep their colliders on the default layer.
+            GravityLayer = PhysicsWorld.AllLayers,
             GravityDelay = delay,
             TileGravityTransition = transition,
         }));

@@ -41,6 +41,7 @@ public class ScoreAndStarsTests
 
         rig.Run(1.2f);
         Assert.Equal([1, 2, 3, 4], rig.Totals);
+        Assert.Equal("4", rig.ScoreText.Text);
         Assert.Empty(rig.Animation.Stars);
         Assert.False(rig.Completed.Value);
         rig.Run(1.1f);

@@ -35,17 +35,14 @@ internal sealed class StarsRig
         Host.MainCamera = camera;
         var ui = new UIBuilder(new UITheme(new UIPalette(), null));
         var canvas = UICanvas.Create(Host.Scene, "Gameplay");
-        Bar = ui.FillBar(canvas.RectTransform, new Vector2(600f, 40f));
+        var bar = StarBarBuilder.Build(canvas.RectTransform, ui, Config, Score, Loader, null);
+        Bar = bar.Bar;
         Bar.RectTransform.AnchorMin = Bar.RectTransform.AnchorMax = new Vector2(0.5f, 0.9f);
-        Progress = Bar.SceneObject.AddComponent(new UI_StarsProgress(Score, Loader, Bar, null) { _fillDuration = 0.2f });
+        Progress = bar.Progress;
+        Progress._fillDuration = 0.2f;
         Progress.onValueChanged.Subscribe((fill, animated) => Fills.Add((fill, animated)));
-        ProgressStars = Enumerable.Range(0, 3).Select(i =>
-        {
-            var rt = Bar.RectTransform.CreateChild($"Star {i + 1}");
-            rt.SizeDelta = new Vector2(80f);
-            var lit = rt.CreateChild("Lit").SceneObject;
-            return rt.SceneObject.AddComponent(new UI_ProgressStar(Config, Progress, i) { _fullStar = lit, _slider = rt });
-        }).ToArray();
+        ProgressStars = bar.Stars;
+        ScoreText = bar.ScoreText.GetComponent<UIText>()!;
 
         var pool = new SpritePool(Host.Scene, "Gameplay stars", parent => parent.SceneObject.CreateChild("Star").AddComponent(new SpriteRenderer()));
         Animation = Host.Scene.CreateObject("Stars").AddComponent(new UI_StarsAnimation(Score, Config, new CameraController(Host),
@@ -60,6 +57,7 @@ internal sealed class StarsRig
     public FillBar Bar { get; }
     public UI_StarsProgress Progress { get; }
     public UI_ProgressStar[] ProgressStars { get; }
+    public UIText ScoreText { get; }
     public UI_StarsAnimation Animation { get; }
     public PairBoolArrayVector2Event OnMatch { get; } = new();
     public SimpleEvent OnStart { get; } = new();
