@@ -52,7 +52,7 @@ public sealed class SaveAndBoardTests
         Assert.Equal(2, game.Loader.LoadedLevel);
         Assert.Equal(game.Loader.levelInfo!.shape.availableTiles, game.Grid.TilesCount);
         Assert.Equal(0, game.Game.BoardVariables.GameplayTurn.Value);
-        Assert.True(log.Any(LogLevel.Error, m => m.StartsWith("Error deserializing level_save_data with value {\"Status\":3", StringComparison.Ordinal)));
+        Assert.True(log.Any(LogLevel.Error, m => m.StartsWith($"Error deserializing {LevelSaveDataVariable.StorageKey} with value {{\"Status\":3", StringComparison.Ordinal)));
     }
 
     [Fact]
