@@ -13,6 +13,7 @@ using Mosaira.Game.Play.Timer;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Services.RemoteConfig;
+using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.Storage;
 using Mosaira.Game.Shell.Pools;
 
@@ -27,13 +28,17 @@ public sealed partial class GameComposition
 {
     private const string Tag = "Game";
 
-    /// <summary>Drawing layer of effects that fly over the screens (the score stars).</summary>
-    public const int EffectsLayer = 20;
+    /// <summary>Drawing layer of effects that fly over the gameplay screen (the score stars): the screens' own.</summary>
+    public const int EffectsLayer = 0;
+
+    /// <summary>Their sorting order: above the gameplay screen (the second state), below the pop-ups over it.</summary>
+    public const int EffectsSortingOrder = UIScreen.BaseSortingOrder + UIScreen.DepthStep + UIScreen.DepthStep / 2;
 
     public GameComposition(GameHost host, GameCompositionOptions? options = null)
     {
         options ??= new GameCompositionOptions();
         Host = host;
+        Commands = options.Commands ?? new CommandFacade();
         Content = options.Content ?? ContentLocator.Locate();
         Storage = new StorageService(host.Store);
         RemoteConfig = new FileRemoteConfig(Content.PathOf("config/remote-config.json"), options.RemoteConfigOverridePath);
@@ -71,6 +76,7 @@ public sealed partial class GameComposition
         };
         SaveSystem.GridHandlerReference = Shared.GridHandlerReference;
         SaveSystem.Enable();
+        PlayVariables.StarsAnimationCompleted.Subscribe(SaveLandedScore);
 
         BuildScene();
     }
@@ -93,7 +99,7 @@ public sealed partial class GameComposition
     public ScoreController Score { get; }
     public TimerController Timer { get; }
     public SaveSystem SaveSystem { get; }
-    public CommandFacade Commands { get; } = new();
+    public CommandFacade Commands { get; }
 
     /// <summary>Raised once the start-up systems are ready, before the home screen opens.</summary>
     public SimpleEvent OnSystemsInitialized { get; } = new();
@@ -116,6 +122,15 @@ public sealed partial class GameComposition
         var usage = Variables.Add(new PowerUpsUsedVariable(BoardChannels.OnGameplayStart, onActivate));
         usage.Enable();
         return usage;
+    }
+
+    /// <summary>
+    /// A match is saved before its score stars have landed; once they have, the level in progress is saved again
+    /// so the score a player saw is the score that comes back.
+    /// </summary>
+    private void SaveLandedScore()
+    {
+        if (PlayVariables.StarsAnimationCompleted.Value) BoardChannels.SaveTrigger.Invoke();
     }
 
     private TimerController BuildTimer() => new(Host, new TimerControllerSettings

@@ -163,6 +163,7 @@ public sealed class PlayScene
             OnGameplayRestart = w.BoardChannels.OnRestart,
             LineMaterial = new LineMaterial { Body = theme.Sprite("line_segment"), Glow = theme.Sprite("glow") },
             NodeSprite = theme.Sprite("line_node"),
+            Layer = DrawingLayers.Gameplay,
         }));
     }
 }

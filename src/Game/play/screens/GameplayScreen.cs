@@ -19,9 +19,6 @@ public sealed class GameplayScreen
 {
     private const float TopHeight = 400f;
     private const float PowerUpsHeight = 240f;
-    private const float BarWidth = 640f;
-    private const float BarHeight = 58f;
-    private const float ProgressStarSize = 92f;
     private const float FlyingStarSize = 0.5f;
 
     private GameplayScreen() { }
@@ -38,7 +35,7 @@ public sealed class GameplayScreen
     public required FillBar StarBar { get; init; }
     public required UI_StarsProgress StarsProgress { get; init; }
     public required IReadOnlyList<UI_ProgressStar> ProgressStars { get; init; }
-    public required UIText ScoreText { get; init; }
+    public required UIText_Score ScoreText { get; init; }
     public required UI_StarsAnimation StarsAnimation { get; init; }
 
     public static GameplayScreen Build(Scene scene, GameplayScreenSettings s)
@@ -59,14 +56,15 @@ public sealed class GameplayScreen
 
         var (timerPanel, timerText) = BuildTimer(top, s);
         var level = BuildLevelLabel(top, s);
-        var (bar, progress, stars, score) = BuildStarBar(top, screen, s);
+        var starBar = StarBarBuilder.Build(top, ui, s.StarsConfig, s.Score, s.LevelsLoader, screen);
+        starBar.Bar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -286f));
 
         var powerUps = powerUpsSlot.CreateChild("Power-ups bar");
         powerUps.AnchorMin = powerUps.AnchorMax = new Vector2(0.5f, 0f);
         powerUps.Pivot = new Vector2(0.5f, 0f);
         powerUps.SizeDelta = new Vector2(1000f, PowerUpsHeight);
 
-        var animation = BuildFlyingStars(scene, s, stars);
+        var animation = BuildFlyingStars(scene, s, starBar.Stars);
         s.Screens.Register(screen);
         return new GameplayScreen
         {
@@ -77,10 +75,10 @@ public sealed class GameplayScreen
             LevelLabel = level,
             TimerPanel = timerPanel,
             TimerText = timerText,
-            StarBar = bar,
-            StarsProgress = progress,
-            ProgressStars = stars,
-            ScoreText = score,
+            StarBar = starBar.Bar,
+            StarsProgress = starBar.Progress,
+            ProgressStars = starBar.Stars,
+            ScoreText = starBar.ScoreText,
             StarsAnimation = animation,
         };
     }
@@ -95,12 +93,12 @@ public sealed class GameplayScreen
     private static (SceneObject Panel, UIText Text) BuildTimer(RectTransform top, GameplayScreenSettings s)
     {
         var ui = s.UI;
-        var panel = ui.Panel(top, "Timer", new Vector2(320f, 112f), PanelStyle.Dark);
+        var panel = ui.Panel(top, "Timer", new Vector2(280f, 112f), PanelStyle.Dark);
         panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -100f));
         var icon = ui.Icon(panel.RectTransform, "icon_timer", 76f);
-        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(58f, 2f));
+        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(52f, 2f));
         var text = ui.Label(panel.RectTransform, "0:00", UITheme.HeadingSize, ui.Theme.Palette.TextLight, bold: true);
-        text.RectTransform.Stretch(new UIPadding(96f, 22f, 8f, 14f));
+        text.RectTransform.Stretch(new UIPadding(88f, 18f, 8f, 14f));
         text.Wrap = false;
         text.RectTransform.SceneObject.AddComponent(new UIText_Timer(s.Timer, text));
         s.Timer.TimerReference = panel;
@@ -111,7 +109,7 @@ public sealed class GameplayScreen
     private static UIText BuildLevelLabel(RectTransform top, GameplayScreenSettings s)
     {
         var ui = s.UI;
-        var container = top.CreateChild("Level container").Place(new Vector2(0.5f, 1f), new Vector2(0f, -214f), new Vector2(600f, 64f));
+        var container = top.CreateChild("Level container").Place(new Vector2(0.5f, 1f), new Vector2(0f, -196f), new Vector2(600f, 64f));
         var label = ui.Label(container, "", UITheme.BodySize, ui.Theme.Palette.TextLight, bold: true, withShadow: true);
         label.RectTransform.Stretch();
         label.Wrap = false;
@@ -123,36 +121,6 @@ public sealed class GameplayScreen
         return label;
     }
 
-    private static (FillBar Bar, UI_StarsProgress Progress, UI_ProgressStar[] Stars, UIText Score) BuildStarBar(RectTransform top,
-        UIScreen screen, GameplayScreenSettings s)
-    {
-        var ui = s.UI;
-        var bar = ui.FillBar(top, new Vector2(BarWidth, BarHeight), "bar_fill_gold");
-        bar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -312f));
-        var progress = bar.SceneObject.AddComponent(new UI_StarsProgress(s.Score, s.LevelsLoader, bar, screen));
-        var score = ui.Label(bar.RectTransform, "0", UITheme.SmallSize, ui.Theme.Palette.TextLight, bold: true, withShadow: true);
-        score.RectTransform.Stretch(new UIPadding(0f, 0f, 4f, 8f));
-        score.Wrap = false;
-        score.RectTransform.SceneObject.AddComponent(new UIText_Score(s.Score, score));
-
-        var stars = new UI_ProgressStar[3];
-        for (var i = 0; i < stars.Length; i++)
-        {
-            var slot = bar.RectTransform.CreateChild($"Star {i + 1}");
-            slot.AnchorMin = slot.AnchorMax = new Vector2(0.5f, 0.5f);
-            slot.SizeDelta = new Vector2(ProgressStarSize);
-            ui.Icon(slot, "icon_star_empty", ProgressStarSize);
-            var lit = ui.Icon(slot, "icon_star", ProgressStarSize);
-            lit.SceneObject.SetActive(false);
-            stars[i] = slot.SceneObject.AddComponent(new UI_ProgressStar(s.StarsConfig, progress, i)
-            {
-                _fullStar = lit.SceneObject,
-                _slider = slot,
-            });
-        }
-        return (bar, progress, stars, score);
-    }
-
     private static UI_StarsAnimation BuildFlyingStars(Scene scene, GameplayScreenSettings s, UI_ProgressStar[] stars)
     {
         var sprite = s.UI.Theme.Sprite("icon_star");
@@ -162,7 +130,7 @@ public sealed class GameplayScreen
         {
             var star = parent.SceneObject.CreateChild("Flying star");
             star.Layer = s.EffectsLayer;
-            return star.AddComponent(new SpriteRenderer { Sprite = flying, SortingOrder = 10 });
+            return star.AddComponent(new SpriteRenderer { Sprite = flying, SortingOrder = s.EffectsSortingOrder });
         });
         var holder = scene.CreateObject("Flying stars");
         holder.Layer = s.EffectsLayer;
