@@ -6,7 +6,6 @@ using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Composition.Ads;
 using Mosaira.Game.Composition.Board;
 using Mosaira.Game.Composition.Play;
-using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Play.Input;
 using Mosaira.Game.Play.Score;
 using Mosaira.Game.Play.Screens;
@@ -129,8 +128,8 @@ public sealed partial class GameComposition
         LevelFlow = flow;
 
         var pause = PauseMenu.Build(scene, ui, screens, States.Pause, Text, flow.GoHome);
-        pause.RestartButton.SceneObject.AddComponent(new UI_MenuRestartButton(Shared.EventsHandler, GameContent.LevelsLoader,
-            Shared.GridHandlerReference, screens, BoardChannels.OnRestart));
+        pause.RestartButton.Clicked += new UI_MenuRestartButton(Shared.EventsHandler, GameContent.LevelsLoader,
+            Shared.GridHandlerReference, screens, BoardChannels.OnRestart).OnClick;
         var won = LevelEndScreen.BuildWon(scene, ui, screens, States.LevelWon, Text, Services.Audio,
             () => Math.Max(1, LevelStars.GetStars(GameContent.LevelsLoader, Score, StarsConfig)), flow.PlayNextLevel, flow.GoHome);
         won.Screen.OnOpened.Subscribe(() => won.Message.Text = $"{Text("score")} {Score.TotalPoints}");

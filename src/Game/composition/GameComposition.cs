@@ -1,10 +1,8 @@
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
-using Mosaira.Game.Composition.Ads;
 using Mosaira.Game.Composition.Board;
 using Mosaira.Game.Composition.Play;
 using Mosaira.Game.Framework.Channels;
-using Mosaira.Game.Play.Input;
 using Mosaira.Game.Play.PowerUps;
 using Mosaira.Game.Play.Save;
 using Mosaira.Game.Play.Score;
@@ -15,7 +13,6 @@ using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Services.RemoteConfig;
 using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.Storage;
-using Mosaira.Game.Shell.Pools;
 
 namespace Mosaira.Game.Composition;
 
