@@ -135,6 +135,8 @@ public sealed partial class GameComposition
         won.Screen.OnOpened.Subscribe(() => won.Message.Text = $"{Text("score")} {Score.TotalPoints}");
         var lost = LevelEndScreen.BuildLost(scene, ui, screens, States.LevelLost, Text, flow.Retry, flow.GoHome);
         var shop = GameScreens.BuildShop(scene, ui, screens, States.Shop, Text);
+        var quit = GameScreens.BuildQuit(scene, ui, screens, States.Quit, Text, () => _onQuit?.Invoke());
+        if (_onQuit != null) screens.OnBackAtRoot.Subscribe(() => screens.Open(States.Quit));
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
             () => GameScreens.Pictures(GameContent), flow.PlayPlayerLevel);
 
@@ -143,10 +145,9 @@ public sealed partial class GameComposition
             [States.Home] = "menu",
             [States.Gameplay] = "gameplay",
         }));
-        screens.IsBackBlocked = () => !BoardVariables.InputBlocked.IsEmpty() && screens.CurrentState == States.Gameplay;
         Screens = new GameScreens
         {
-            Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, Won = won, Lost = lost, Shop = shop,
+            Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, Won = won, Lost = lost, Shop = shop, Quit = quit,
         };
         PlayChannels.OnGameplayDeactivate.Invoke();
     }

@@ -25,6 +25,8 @@ public sealed partial class GameComposition
 {
     private const string Tag = "Game";
 
+    private readonly Action? _onQuit;
+
     /// <summary>Drawing layer of effects that fly over the gameplay screen (the score stars): the screens' own.</summary>
     public const int EffectsLayer = 0;
 
@@ -36,6 +38,7 @@ public sealed partial class GameComposition
         options ??= new GameCompositionOptions();
         Host = host;
         Commands = options.Commands ?? new CommandFacade();
+        _onQuit = options.OnQuit;
         Content = options.Content ?? ContentLocator.Locate();
         Storage = new StorageService(host.Store);
         RemoteConfig = new FileRemoteConfig(Content.PathOf("config/remote-config.json"), options.RemoteConfigOverridePath);
