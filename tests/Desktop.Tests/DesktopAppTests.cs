@@ -21,8 +21,8 @@ public class DesktopAppTests
         Assert.Contains("moved to", log);
         Assert.Contains("Headless run: 30 frames", log);
         Assert.Contains("Left the app; store saved", log);
-        // A fresh store holding what the game wrote on its first start.
         using var store = Storage.SqliteKeyValueStore.Open(dir.File("store.db"));
-        Assert.Contains(Mosaira.Game.Services.Storage.StorageService.MarkerKey, store.Keys);
+        // The game started from defaults: the fresh store holds the storage marker it writes on first start.
+        Assert.Contains("storage.initialized", store.Keys);
     }
 }
