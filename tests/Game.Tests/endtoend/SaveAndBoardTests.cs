@@ -15,7 +15,7 @@ public sealed class SaveAndBoardTests
         var store = GameDriver.StoreAtLevel(2);
         var first = new GameDriver(store);
         first.PressPlay();
-        first.Press(first.Game.Screens.Gameplay.HintButton);
+        first.Press(first.Game.PowerUps.Buttons[first.Game.Services.Inventory.Hints].Button);
         for (var i = 0; i < 3; i++) first.TapCachedPair();
         // The stars of the last match land and the level is saved again with their points.
         first.Run(2.5f);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mosaira.Engine;
+using Mosaira.Engine.UI;
 using Mosaira.Game.Services.Inventory;
 
 namespace Mosaira.Game.Play.PowerUps.Buttons;
@@ -22,6 +23,9 @@ public sealed class UIButton_PowerUp : Component
     public PowerupButtonState CurrentState => _currentState;
 
     public InventoryItem Item => _settings.ResourceItem;
+
+    /// <summary>The pressable control.</summary>
+    public UIButton Button => _settings.Button;
 
     public bool IsFree => _isFree;
 

@@ -1,5 +1,6 @@
 using Mosaira.Engine;
 using Mosaira.Engine.Scheduling;
+using Mosaira.Engine.UI;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Framework.Channels;
 
@@ -53,5 +54,7 @@ public sealed class UI_PowerUpsActivator : Component
         var level = _levelsLoader.LoadedLevel;
         foreach (var unlock in _powerUpsUnlock)
             unlock.SetEnabled(_levelsLoader.isChallenge || level >= unlock.unlockVariable.Value);
+        // The bar closes ranks now rather than at the next drawn frame, so the buttons are where they show.
+        RectTransform.Of(SceneObject).RootCanvas?.UpdateLayout();
     }
 }
