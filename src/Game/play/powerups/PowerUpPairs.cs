@@ -1,6 +1,8 @@
 using System.Numerics;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Grid;
+using Mosaira.Game.Framework;
+using Mosaira.Game.Framework.Channels;
 
 namespace Mosaira.Game.Play.PowerUps;
 
@@ -35,6 +37,24 @@ public static class PowerUpPairs
             points[pairs.Count + i] = pairs[i].EndTile!.Transform.Position;
         }
         return points;
+    }
+
+    /// <summary>
+    /// What follows once the animation on the reserved pairs is over: each of their tiles scores one point through
+    /// the match channel (raised with an empty pair and false), the pairs leave the board,
+    /// <paramref name="beforeCheck"/> runs, and the board is checked (an empty one completes the level, one without
+    /// moves is searched again).
+    /// </summary>
+    public static Action Completion(GridHandler grid, PairBoolArrayVector2Event onMatch, TilePair[] pairs, Action? beforeCheck = null)
+    {
+        var points = Points(pairs);
+        return () =>
+        {
+            onMatch.Invoke(new TilePair(), false, points);
+            RemovePairs(grid, pairs);
+            beforeCheck.Fire();
+            grid.CheckLevelComplete();
+        };
     }
 
     /// <summary>

@@ -30,19 +30,10 @@ public sealed class BombPowerUpController : Component
         _settings.OnBoardUpdated.Invoke();
         var pairs = PowerUpPairs.Reserve(grid, pairsToDestroy);
         if (pairs.Length == 0) return;
-        var points = PowerUpPairs.Points(pairs);
-
-        void OnLanded()
-        {
-            _settings.OnMatch.Invoke(new TilePair(), false, points);
-            RemovePairs(pairs);
-            _settings.Audio?.PlaySFX(_settings.BombSFX);
-            grid.CheckLevelComplete();
-        }
-
+        var landed = PowerUpPairs.Completion(grid, _settings.OnMatch, pairs, () => _settings.Audio?.PlaySFX(_settings.BombSFX));
         // Without a throw animation on screen the bombs land at once.
-        if (_settings.OnBombTiles.Subscribers.Count == 0) OnLanded();
-        else _settings.OnBombTiles.Invoke(pairs, OnLanded);
+        if (_settings.OnBombTiles.Subscribers.Count == 0) landed();
+        else _settings.OnBombTiles.Invoke(pairs, landed);
     }
 
     /// <summary>Removes the pairs from the board, in order.</summary>

@@ -47,15 +47,11 @@ public sealed class PowerUpEffectsFactory
     public ParticleEmitter CreateExplosion(Transform parent)
     {
         var root = Child(parent.SceneObject, "Explosion");
-        var flash = Burst(root, "glow", BurstOrder, 1);
-        flash.Lifetime = FloatRange.Constant(0.32f);
-        flash.StartSpeed = FloatRange.Constant(0f);
+        var flash = Still(root, "glow", BurstOrder, 0.32f);
         Sizes(flash, 1.6f, 3.4f);
         Colours(flash, Color.FromHex("#FFE08A").WithAlpha(0.95f), Color.FromHex("#FF8F2E").WithAlpha(0f));
 
-        var ring = Burst(Child(root, "Shock ring"), "ring", BurstOrder + 1, 1);
-        ring.Lifetime = FloatRange.Constant(0.3f);
-        ring.StartSpeed = FloatRange.Constant(0f);
+        var ring = Still(Child(root, "Shock ring"), "ring", BurstOrder + 1, 0.3f);
         Sizes(ring, 0.5f, 2.8f);
         Colours(ring, Color.White.WithAlpha(0.85f), Color.FromHex("#FFD166").WithAlpha(0f));
 
@@ -89,9 +85,7 @@ public sealed class PowerUpEffectsFactory
     public ParticleEmitter CreateSmash(Transform parent)
     {
         var root = Child(parent.SceneObject, "Smash");
-        var flash = Burst(root, "glow", BurstOrder, 1);
-        flash.Lifetime = FloatRange.Constant(0.22f);
-        flash.StartSpeed = FloatRange.Constant(0f);
+        var flash = Still(root, "glow", BurstOrder, 0.22f);
         Sizes(flash, 1.2f, 2.2f);
         Colours(flash, Color.White.WithAlpha(0.9f), Color.FromHex("#FFF3B0").WithAlpha(0f));
 
@@ -139,6 +133,15 @@ public sealed class PowerUpEffectsFactory
         {
             Sprite = _theme.Sprite(sprite), SortingOrder = order, BurstCount = count, Duration = 0.1f,
         });
+
+    /// <summary>One particle that stays where it is born for <paramref name="lifetime"/> seconds (a flash, a ring).</summary>
+    private ParticleEmitter Still(SceneObject owner, string sprite, int order, float lifetime)
+    {
+        var emitter = Burst(owner, sprite, order, 1);
+        emitter.Lifetime = FloatRange.Constant(lifetime);
+        emitter.StartSpeed = FloatRange.Constant(0f);
+        return emitter;
+    }
 
     private static void Sizes(ParticleEmitter emitter, float start, float end)
     {

@@ -27,18 +27,10 @@ public sealed class HammerController : Component
         Log.Info(Tag, "Hammer");
         var reserved = PowerUpPairs.Reserve(grid, pairs);
         if (reserved.Length == 0) return;
-        var points = PowerUpPairs.Points(reserved);
-
-        void OnSmashed()
-        {
-            _settings.OnMatch.Invoke(new TilePair(), false, points);
-            RemovePairs(reserved);
-            grid.CheckLevelComplete();
-        }
-
+        var smashed = PowerUpPairs.Completion(grid, _settings.OnMatch, reserved);
         // Without a swing animation on screen the tiles are smashed at once.
-        if (_settings.OnHammerTiles.Subscribers.Count == 0) OnSmashed();
-        else _settings.OnHammerTiles.Invoke(hammerTile, reserved, OnSmashed);
+        if (_settings.OnHammerTiles.Subscribers.Count == 0) smashed();
+        else _settings.OnHammerTiles.Invoke(hammerTile, reserved, smashed);
     }
 
     /// <summary>Removes the pairs from the board, in order.</summary>
