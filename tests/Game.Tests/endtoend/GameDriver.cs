@@ -25,11 +25,14 @@ internal sealed class GameDriver
     /// <summary>Wall-clock seconds the tile sets may take to load (they are read off the main thread).</summary>
     private const double ReadyTimeout = 60;
 
-    public GameDriver(InMemoryKeyValueStore? store = null, int seed = 7, CommandFacade? commands = null)
+    public GameDriver(InMemoryKeyValueStore? store = null, int seed = 7, CommandFacade? commands = null, Action? onQuit = null)
     {
         Store = store ?? new InMemoryKeyValueStore();
         Host = HeadlessHost.Create(seed, Store);
-        Game = new GameComposition(Host, new GameCompositionOptions { Content = ContentLocator.Locate(), Commands = commands });
+        Game = new GameComposition(Host, new GameCompositionOptions
+        {
+            Content = ContentLocator.Locate(), Commands = commands, OnQuit = onQuit,
+        });
         Game.Start();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!Game.IsReady)
@@ -60,6 +63,13 @@ internal sealed class GameDriver
     }
 
     public void Run(float seconds) => Host.Run(seconds, Frame);
+
+    /// <summary>The back key (Esc), then a moment for the screens to change.</summary>
+    public void Back()
+    {
+        Host.Input.BackPressed();
+        Run(0.5f);
+    }
 
     public void Step(int frames = 1)
     {

@@ -1,5 +1,4 @@
 using Mosaira.Engine;
-using Mosaira.Engine.Rendering;
 using Mosaira.Game.Board.Gravity;
 using Mosaira.Game.Board.Line;
 using Mosaira.Game.Board.Shuffle;

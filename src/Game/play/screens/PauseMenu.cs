@@ -18,7 +18,7 @@ public sealed class PauseMenu
     public required UIButton RestartButton { get; init; }
     public required UIButton HomeButton { get; init; }
 
-    /// <summary>Builds the menu; what the restart button does is added to it (its press handler component).</summary>
+    /// <summary>Builds the menu; what the restart button does is given to its click afterwards.</summary>
     public static PauseMenu Build(Scene scene, UIBuilder ui, UISystem screens, UIState state, Func<string, string> texts, Action onHome)
     {
         var screen = UIScreen.Create(scene, "Pause menu", ScreenTransition.PopScale, state);

@@ -1,10 +1,8 @@
-using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Play.Input;
 using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Tests.Board.Data;
-using Mosaira.Game.Tests.EndToEnd;
 
 namespace Mosaira.Game.Tests.Play.Input;
 
@@ -166,6 +164,8 @@ public sealed class GameplayHandlerTests
         var time = driver.Game.Timer.TimeLeft;
         driver.Run(2f);
         Assert.Equal(time, driver.Game.Timer.TimeLeft);
+        driver.Tap(driver.Grid.cachedPairs[0].StartTile!);
+        Assert.Null(driver.Game.Play.GameplayHandler.Pair.StartTile);
 
         driver.Press(driver.Game.Screens.Pause.ResumeButton);
         Assert.True(driver.InputOpen);
