@@ -24,6 +24,7 @@ public sealed class PauseMenu
         var screen = UIScreen.Create(scene, "Pause menu", ScreenTransition.PopScale, state);
         var card = ui.Popup(screen, CardSize, texts("pause"), () => screens.GoBack());
         var icon = ui.Icon(card, "icon_pause", 150f);
+        icon.Color = ui.Theme.Palette.TextDark; // the glyph is white; on the light card it needs the dark text colour
         icon.RectTransform.PlaceCentred(new Vector2(0f, 250f));
         var resume = ui.PrimaryButton(card, texts("resume"), () => screens.GoBack(), 600f);
         resume.RectTransform.PlaceCentred(new Vector2(0f, 40f));
