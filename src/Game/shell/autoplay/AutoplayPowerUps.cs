@@ -20,6 +20,7 @@ public sealed class AutoplayPowerUps
 
     private readonly GameComposition _game;
     private readonly Dictionary<InventoryItem, int> _uses = new();
+    private readonly HashSet<PowerupButtonState> _seenStates = new();
     private readonly HashSet<string> _captured = new(StringComparer.Ordinal);
     private bool _triedThisRun;
 
@@ -56,7 +57,7 @@ public sealed class AutoplayPowerUps
     private void CaptureNewStates()
     {
         foreach (var unlock in _game.PowerUps.Activator.PowerUpsUnlock)
-            if (unlock.IsEnabled && unlock.powerUpButton.GetComponent<UIButton_PowerUp>() is { } button)
+            if (unlock.IsEnabled && unlock.powerUpButton.GetComponent<UIButton_PowerUp>() is { } button && _seenStates.Add(button.CurrentState))
                 Capture($"powerup-{button.CurrentState.ToString().ToLowerInvariant()}");
     }
 
