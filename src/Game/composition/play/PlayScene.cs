@@ -108,6 +108,7 @@ public sealed class PlayScene
             OnStart = w.BoardChannels.OnGameplayStart,
             OnToggleTimer = w.Channels.OnToggleTimer,
             OnRestart = w.BoardChannels.OnRestart,
+            OnGameplayQuit = w.BoardChannels.OnExit,
             OnBoardUpdated = w.BoardChannels.BeforeBoardRefresh,
             OnFirstMatch = w.Channels.OnFirstMatch,
             GravityController = gravity,

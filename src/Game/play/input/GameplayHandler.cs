@@ -52,6 +52,7 @@ public sealed class GameplayHandler : Component
         var s = _settings;
         s.OnStart.Subscribe(StartGame);
         s.OnRestart.Subscribe(StartGame);
+        s.OnGameplayQuit?.Subscribe(DropGravityWaits);
         s.OnBoardUpdated.Subscribe(OnBoardUpdated);
         s.OnPairProcessingSuccess.Subscribe(PairSuccess);
         s.UpdatePairProcessing.Subscribe(UpdatePairProcessingConfiguration);
@@ -62,6 +63,7 @@ public sealed class GameplayHandler : Component
         var s = _settings;
         s.OnStart.Unsubscribe(StartGame);
         s.OnRestart.Unsubscribe(StartGame);
+        s.OnGameplayQuit?.Unsubscribe(DropGravityWaits);
         s.OnBoardUpdated.Unsubscribe(OnBoardUpdated);
         s.OnPairProcessingSuccess.Unsubscribe(PairSuccess);
         s.UpdatePairProcessing.Unsubscribe(UpdatePairProcessingConfiguration);
@@ -85,6 +87,7 @@ public sealed class GameplayHandler : Component
     /// <summary>A run begins: counters reset and the rules of the level become active.</summary>
     public void StartGame()
     {
+        DropGravityWaits();
         _settings.GameplayTurn.Value = 0;
         _startTurns = 0;
         _connects = 0;
@@ -190,6 +193,17 @@ public sealed class GameplayHandler : Component
         _gravityWaits = 0;
         _settings.ApplyGravityVariable.Unsubscribe(WaitForGravity);
         for (var i = 0; i < waits; i++) CheckGravity();
+    }
+
+    /// <summary>
+    /// Matches of a run that has ended no longer wait for gravity: their board is gone, and gravity let go later
+    /// (a hammer called off) must not act on, or complete, whatever board is there then.
+    /// </summary>
+    private void DropGravityWaits()
+    {
+        if (_gravityWaits == 0) return;
+        _gravityWaits = 0;
+        _settings.ApplyGravityVariable.Unsubscribe(WaitForGravity);
     }
 
     private void CheckGravity()

@@ -41,6 +41,8 @@ public sealed class GameplayHandlerSettings
     /// <summary>Raised with true on the first match of a run.</summary>
     public required BoolEvent OnToggleTimer { get; init; }
     public required SimpleEvent OnRestart { get; init; }
+    /// <summary>The player leaves the level: matches still waiting for gravity are dropped with the board.</summary>
+    public SimpleEvent? OnGameplayQuit { get; init; }
     /// <summary>Raised before the board's tiles are replaced, moved or removed outside a match.</summary>
     public required SimpleEvent OnBoardUpdated { get; init; }
     /// <summary>Raised on the first match of a run.</summary>

@@ -64,6 +64,62 @@ public class PowerUpsInGameTests
     }
 
     [Fact]
+    public void Restarting_during_the_hammer_leaves_the_new_board_to_itself()
+    {
+        var game = HammerOnGravityLevel();
+        var inputBlocked = game.Game.BoardVariables.InputBlocked;
+        var slid = false;
+        inputBlocked.Subscribe(() => slid |= inputBlocked.Contains(ProcessNames.Gravity));
+
+        game.Game.BoardChannels.OnRestart.Invoke();
+        game.RunUntil(() => game.InputOpen, 3f, "the new board did not open for taps");
+
+        Assert.False(slid, "the old match's gravity acted on the new board");
+        Assert.True(game.Game.PlayVariables.ApplyGravity.Value);
+        Assert.Equal(game.Grid.CurrentLevelInfo!.shape.availableTiles, game.Grid.TilesCount);
+        game.TapCachedPair();
+        Assert.Equal(1, game.Game.BoardVariables.GameplayTurn.Value);
+    }
+
+    [Fact]
+    public void Leaving_during_the_hammer_does_not_count_the_emptied_board_as_won()
+    {
+        var game = HammerOnGravityLevel();
+        var completed = 0;
+        game.Game.BoardChannels.OnLevelComplete.Subscribe(() => completed++);
+
+        game.Game.LevelFlow.GoHome();
+        game.Run(1f);
+
+        Assert.Equal(0, completed);
+        Assert.Same(game.States.Home, game.State);
+        Assert.Equal(Level, game.Game.PlayVariables.PlayerLevel.Value);
+        Assert.Equal([ProcessNames.PauseState], game.Game.BoardVariables.InputBlocked.Processes.Keys);
+        Assert.True(game.Game.PlayVariables.ApplyGravity.Value);
+        game.PressPlay();
+        game.TapCachedPair();
+        Assert.True(game.InputOpen);
+    }
+
+    /// <summary>A gravity level with a hammer tile just matched: the hammer is swinging and gravity waits for it.</summary>
+    private static GameDriver HammerOnGravityLevel()
+    {
+        var game = new GameDriver(GameDriver.StoreAtLevel(Level));
+        game.PressPlay();
+        var grid = game.Grid;
+        grid.CurrentLevelInfo!.gravity = [1, 0, 0, 0];
+        grid.CurrentLevelInfo.gravityOffset = 0;
+        var pair = grid.cachedPairs[0];
+        Hammers.PutOn(pair.StartTile!, game.Game.PlayChannels.OnHammerAction, 1);
+        game.Tap(pair.StartTile!);
+        game.Tap(pair.EndTile!);
+        game.Run(0.2f);
+        Assert.True(game.Game.BoardVariables.InputBlocked.Contains(ProcessNames.HammerAnimation));
+        Assert.False(game.Game.PlayVariables.ApplyGravity.Value);
+        return game;
+    }
+
+    [Fact]
     public void The_bot_uses_every_power_up_on_the_way_and_wins_its_levels()
     {
         var game = new GameDriver(GameDriver.StoreAtLevel(2));
