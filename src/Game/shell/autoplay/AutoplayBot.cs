@@ -238,6 +238,7 @@ public sealed class AutoplayBot : Component
         if (_report.Results.Count < _settings.Levels) return;
         IsFinished = true;
         Write(_report.Summary());
+        if (_powerUps != null) Write(_powerUps.Summary());
         _settings.OnFinished?.Invoke();
     }
 

@@ -38,6 +38,10 @@ public sealed class AutoplayPowerUps
 
     public void BeginRun() => _triedThisRun = false;
 
+    /// <summary>One line: how often each power-up was used.</summary>
+    public string Summary() => "power-ups used: " + string.Join(", ",
+        _game.PowerUps.Buttons.Keys.Select(item => $"{item.Name} {Uses(item)}"));
+
     /// <summary>The button to press now, or none.</summary>
     public UIButton? Choose(int matches)
     {
