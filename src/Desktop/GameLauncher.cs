@@ -2,23 +2,40 @@ using Mosaira.Desktop.Demo;
 using Mosaira.Desktop.Options;
 using Mosaira.Engine;
 using Mosaira.Game.Composition;
+using Mosaira.Game.Shell.Autoplay;
 using Mosaira.Game.Shell.Viewer;
 
 namespace Mosaira.Desktop;
 
-/// <summary>Starts the game on a ready host. Until the game's own screens exist it shows the board viewer.</summary>
+/// <summary>Starts the game on a ready host (or the board viewer with --demo), with the bot when --autoplay asks for it.</summary>
 public static class GameLauncher
 {
+    /// <summary>Name of the remote-configuration override in the data folder.</summary>
+    public const string RemoteConfigFile = "remote-config.json";
+
     /// <param name="lifetime">Its <see cref="AppLifetime.Leaving"/> is where the game saves when the app is left.</param>
     public static RunningGame Start(GameHost host, DesktopOptions options, FrameStats stats, AppLifetime lifetime)
     {
-        var composition = new GameComposition(host);
+        if (options.Demo) return new RunningGame(null, BoardViewerDemo.Start(host, stats), null);
+
+        var data = DataFolder.Resolve(options.DataDir);
+        var game = new GameComposition(host, new GameCompositionOptions { RemoteConfigOverridePath = data.File(RemoteConfigFile) });
+        lifetime.Leaving += game.Leave;
+        AutoplayBot? bot = null;
         if (options.AutoplayLevels is { } levels)
-            Log.Warning("App", $"--autoplay {levels} was given, but this build has no bot yet; playing normally");
-        var viewer = BoardViewerDemo.Start(host, stats);
-        return new RunningGame(composition, viewer);
+        {
+            bot = AutoplayBot.Attach(game, new AutoplaySettings
+            {
+                Levels = levels,
+                Seed = host.Random.Seed,
+                Output = Console.WriteLine,
+                OnFinished = lifetime.RequestStop,
+            });
+        }
+        game.Start();
+        return new RunningGame(game, null, bot);
     }
 }
 
-/// <summary>What <see cref="GameLauncher.Start"/> put on the host.</summary>
-public sealed record RunningGame(GameComposition Composition, BoardViewerScreen Viewer);
+/// <summary>What <see cref="GameLauncher.Start"/> put on the host: the game with its bot, or the board viewer.</summary>
+public sealed record RunningGame(GameComposition? Game, BoardViewerScreen? Viewer, AutoplayBot? Bot);

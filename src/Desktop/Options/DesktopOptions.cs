@@ -17,4 +17,6 @@ public sealed record DesktopOptions
     public double? ExitAfterSeconds { get; init; }
     /// <summary>Levels the bot should play.</summary>
     public int? AutoplayLevels { get; init; }
+    /// <summary>Show the board viewer instead of the game.</summary>
+    public bool Demo { get; init; }
 }

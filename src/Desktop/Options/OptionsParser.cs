@@ -20,6 +20,7 @@ public static class OptionsParser
           --screenshot DIR       save a PNG of the first frame and of every new screen state into DIR
           --exit-after SECONDS   leave after this much time (game time when headless, real time in a window)
           --autoplay N           let the bot play N levels
+          --demo                 show the board viewer instead of the game
           --help                 print this text
         """;
 
@@ -38,10 +39,15 @@ public static class OptionsParser
             var inlineValue = hasInline ? arg[(eq + 1)..] : null;
 
             if (name is "--help" or "-h") return OptionsParseResult.Help();
-            if (name is "--fullscreen" or "--headless")
+            if (name is "--fullscreen" or "--headless" or "--demo")
             {
                 if (inlineValue != null) return OptionsParseResult.Fail($"{name} takes no value");
-                options = name == "--fullscreen" ? options with { Fullscreen = true } : options with { Headless = true };
+                options = name switch
+                {
+                    "--fullscreen" => options with { Fullscreen = true },
+                    "--headless" => options with { Headless = true },
+                    _ => options with { Demo = true },
+                };
                 continue;
             }
             if (!ValueOptions.Contains(name)) return OptionsParseResult.Fail($"unknown option '{arg}'");

@@ -72,6 +72,9 @@ public sealed class GameHost
         for (var i = 0; i < frames; i++) Step(fixedDelta, draw);
     }
 
+    /// <summary>UI canvases always draw; world drawings only on the layers the main camera shows.</summary>
+    private bool IsVisible(Renderable r) => r is UI.UICanvas || MainCamera?.ShowsLayer(r.SceneObject.Layer) != false;
+
     private void Draw()
     {
         _renderContext.Camera = MainCamera;
@@ -80,7 +83,7 @@ public sealed class GameHost
         _renderables.Clear();
         var all = Scene.AllComponents;
         for (var i = 0; i < all.Count; i++)
-            if (all[i] is Renderable r && r.IsActiveAndEnabled) _renderables.Add(r);
+            if (all[i] is Renderable r && r.IsActiveAndEnabled && IsVisible(r)) _renderables.Add(r);
         foreach (var r in _renderables) r.Render(_renderContext);
         Renderer.BeginFrame(ClearColor);
         RenderQueue.Flush(Renderer);

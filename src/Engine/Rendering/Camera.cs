@@ -11,6 +11,17 @@ public sealed class Camera : Component
     public float OrthographicSize { get; set; } = 5f;
     public Color BackgroundColor { get; set; } = Color.Black;
 
+    private readonly HashSet<int> _hiddenLayers = new();
+
+    /// <summary>True when world-space drawings on <paramref name="layer"/> are shown; every layer is until hidden.</summary>
+    public bool ShowsLayer(int layer) => !_hiddenLayers.Contains(layer);
+
+    /// <summary>Adds a drawing layer to the visible layers.</summary>
+    public void ShowLayer(int layer) => _hiddenLayers.Remove(layer);
+
+    /// <summary>Removes a drawing layer from the visible layers; screen-space UI is not affected.</summary>
+    public void HideLayer(int layer) => _hiddenLayers.Add(layer);
+
     /// <summary>Pixels per world unit on a screen of the given height.</summary>
     public float PixelsPerUnit(int screenHeight) => screenHeight / (2f * OrthographicSize);
 

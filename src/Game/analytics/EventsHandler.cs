@@ -39,5 +39,8 @@ public class EventsHandler
     /// <summary>A revive was bought with coins on a map level.</summary>
     public virtual void ReviveGameOverScreen(LevelReport level) => Report("level_fail_continue", level);
 
+    /// <summary>The pause menu's restart button was pressed ("level_restart", mode "progress").</summary>
+    public virtual void LevelRestart(LevelReport level) => Report("level_restart mode=progress", level);
+
     private static void Report(string name, LevelReport level) => Log.Info(Tag, $"{name} {level}");
 }

@@ -1,11 +1,173 @@
 using Mosaira.Engine;
+using Mosaira.Engine.UI;
+using Mosaira.Game.Composition.Ads;
+using Mosaira.Game.Composition.Board;
+using Mosaira.Game.Composition.Play;
+using Mosaira.Game.Framework.Channels;
+using Mosaira.Game.Play.Input;
+using Mosaira.Game.Play.PowerUps;
+using Mosaira.Game.Play.Save;
+using Mosaira.Game.Play.Score;
+using Mosaira.Game.Play.Screens;
+using Mosaira.Game.Play.Timer;
+using Mosaira.Game.Services;
+using Mosaira.Game.Services.Commands;
+using Mosaira.Game.Services.RemoteConfig;
+using Mosaira.Game.Services.Storage;
+using Mosaira.Game.Shell.Pools;
 
 namespace Mosaira.Game.Composition;
 
-/// <summary>Creates every shared channel, variable and handler once and builds the scenes and screens.</summary>
-public sealed class GameComposition
+/// <summary>
+/// Creates every shared channel, variable and handler once and builds the scenes and screens of the whole game
+/// on a host. <see cref="Start"/> initialises the systems in order (storage, remote configuration, tile sets,
+/// level lists) and opens the home screen; <see cref="Leave"/> saves when the app is left.
+/// </summary>
+public sealed partial class GameComposition
 {
-    public GameComposition(GameHost host) => Host = host;
+    private const string Tag = "Game";
+
+    /// <summary>Drawing layer of effects that fly over the screens (the score stars).</summary>
+    public const int EffectsLayer = 20;
+
+    public GameComposition(GameHost host, GameCompositionOptions? options = null)
+    {
+        options ??= new GameCompositionOptions();
+        Host = host;
+        Content = options.Content ?? ContentLocator.Locate();
+        Storage = new StorageService(host.Store);
+        RemoteConfig = new FileRemoteConfig(Content.PathOf("config/remote-config.json"), options.RemoteConfigOverridePath);
+        Dispatcher = new Dispatcher(host.MainThread);
+        Variables = new VariableFactory(Dispatcher, Storage, RemoteConfig);
+        Services = new GameServices(host, Variables, Content, Dispatcher);
+        PlayVariables = new PlayVariables(Variables);
+        GameContent = GameContent.Load(host, Content, Services.Theme, Services.Audio, Variables, PlayVariables.PlayerLevel,
+            OnSystemsInitialized);
+        BoardVariables = new BoardVariables(Variables, new PowerUpsUsage(
+            Usage(PlayChannels.OnHintPowerUp), Usage(null), Usage(PlayChannels.OnShuffleActivate), Usage(null)));
+
+        Score = new ScoreController(BoardChannels.OnGameplayStart, BoardChannels.OnRestart);
+        Score.Enable();
+        Timer = BuildTimer();
+        Timer.Enable();
+        SaveSystem = new SaveSystem(PlayVariables.SaveData)
+        {
+            TimerController = Timer,
+            ScoreController = Score,
+            GameplayTurnVariable = BoardVariables.GameplayTurn,
+            PowerUpsUsed = BoardVariables.PowerUpsUsed,
+            SaveTrigger = BoardChannels.SaveTrigger,
+        };
+        Shared = new BoardShared
+        {
+            LevelsLoader = GameContent.LevelsLoader,
+            Themes = GameContent.Themes,
+            BoardColours = GameContent.BoardColours,
+            CameraController = new Mosaira.Game.Board.Framing.CameraController(host),
+            SaveSystem = SaveSystem,
+            ScoreController = Score,
+            LevelVariable = PlayVariables.PlayerLevel,
+        };
+        SaveSystem.GridHandlerReference = Shared.GridHandlerReference;
+        SaveSystem.Enable();
+
+        BuildScene();
+    }
 
     public GameHost Host { get; }
+    public ContentLocator Content { get; }
+    public StorageService Storage { get; }
+    public FileRemoteConfig RemoteConfig { get; }
+    public Dispatcher Dispatcher { get; }
+    public VariableFactory Variables { get; }
+    public GameServices Services { get; }
+    public GameContent GameContent { get; }
+    public GameStates States { get; } = new();
+    public BoardChannels BoardChannels { get; } = new();
+    public BoardVariables BoardVariables { get; }
+    public BoardShared Shared { get; }
+    public PlayChannels PlayChannels { get; } = new();
+    public PlayVariables PlayVariables { get; }
+    public StarsConfig StarsConfig { get; } = new();
+    public ScoreController Score { get; }
+    public TimerController Timer { get; }
+    public SaveSystem SaveSystem { get; }
+    public CommandFacade Commands { get; } = new();
+
+    /// <summary>Raised once the start-up systems are ready, before the home screen opens.</summary>
+    public SimpleEvent OnSystemsInitialized { get; } = new();
+
+    /// <summary>The screen input dispatcher; the bot's taps go through it like the player's.</summary>
+    public UIInputDispatcher UIInput { get; private set; } = null!;
+    public BoardScene Board { get; private set; } = null!;
+    public PlayScene Play { get; private set; } = null!;
+    public GameScreens Screens { get; private set; } = null!;
+    public LevelFlow LevelFlow { get; private set; } = null!;
+
+    /// <summary>True once start-up is done and the home screen is open.</summary>
+    public bool IsReady { get; private set; }
+
+    /// <summary>Raised once, when the home screen opens after start-up.</summary>
+    public event Action? Ready;
+
+    private PowerUpsUsedVariable Usage(SimpleEvent? onActivate)
+    {
+        var usage = Variables.Add(new PowerUpsUsedVariable(BoardChannels.OnGameplayStart, onActivate));
+        usage.Enable();
+        return usage;
+    }
+
+    private TimerController BuildTimer() => new(Host, new TimerControllerSettings
+    {
+        LevelsLoader = GameContent.LevelsLoader,
+        GameplayTurn = BoardVariables.GameplayTurn,
+        TimerLevel = PlayVariables.TimerLevel,
+        IsTutorialActive = PlayVariables.IsTutorialActive,
+        OnStart = BoardChannels.OnGameplayStart,
+        OnRestart = BoardChannels.OnRestart,
+        OnToggleTimer = PlayChannels.OnToggleTimer,
+        OnStartWithValue = BoardChannels.TimerStartWithValue,
+        OnComplete = BoardChannels.OnLevelComplete,
+        OnGameOver = PlayChannels.OnTimeUp,
+        OnGameplayQuit = BoardChannels.OnExit,
+        OnRevive = BoardChannels.OnRevive,
+        OnTimeExpired = PlayChannels.OnTimeExpired,
+        OnFirstMatch = PlayChannels.OnFirstMatch,
+        TimerRunningOutSFX = Services.Audio.GetSound("timer_warning"),
+    });
+
+    /// <summary>
+    /// Brings the systems up in order — stored values, remote configuration, tile sets, level lists — then
+    /// opens the home screen. The tile sets load over a few frames.
+    /// </summary>
+    public void Start()
+    {
+        Storage.Load();
+        RemoteConfig.Fetch();
+        GameContent.Assets.Initialize();
+        GameContent.Assets.LoadTexture(Mosaira.Game.Services.Assets.AssetAddress.Background(
+            GameContent.BackgroundNumber(BoardVariables.SelectedBackground.Value)), Screens.Backdrop.Show);
+        Screens.Backdrop.Status.Text = Services.Texts.Get("loading");
+        GameContent.ThemesController.Initialized += OnThemesLoaded;
+        GameContent.ThemesController.Initialize();
+    }
+
+    private void OnThemesLoaded()
+    {
+        GameContent.Shapes.Initialize();
+        GameContent.LevelsLoader.OnSystemsInitialized();
+        OnSystemsInitialized.Invoke();
+        Screens.Backdrop.Status.Text = "";
+        Services.Screens.Open(States.Home);
+        IsReady = true;
+        Log.Info(Tag, $"Ready at level {PlayVariables.PlayerLevel.Value}");
+        Ready?.Invoke();
+    }
+
+    /// <summary>The app is being left: the level in progress is saved (exit channel, save trigger) and the store written.</summary>
+    public void Leave()
+    {
+        if (Storage.IsLoaded) BoardChannels.OnExit.Invoke();
+        Storage.Save();
+    }
 }

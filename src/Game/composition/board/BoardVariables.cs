@@ -20,14 +20,15 @@ public sealed class BoardVariables
     /// <summary>The background selected until the player chooses one.</summary>
     public const string DefaultBackground = "Backgrounds/1";
 
-    public BoardVariables(VariableFactory variables)
+    /// <param name="powerUpsUsed">The usage counters; unconnected ones when not given.</param>
+    public BoardVariables(VariableFactory variables, PowerUpsUsage? powerUpsUsed = null)
     {
         GameplayTurn = variables.Int("");
         PressPlayLocation = variables.Text("", "map");
         ForceFitBanner = variables.ConfigBool(ForceFitBannerKey);
         CompleteAnimation = variables.ConfigInt(CompleteAnimationKey);
         SelectedBackground = variables.Text(SelectedBackgroundKey, DefaultBackground);
-        PowerUpsUsed = new PowerUpsUsage(
+        PowerUpsUsed = powerUpsUsed ?? new PowerUpsUsage(
             variables.Add(new PowerUpsUsedVariable()),
             variables.Add(new PowerUpsUsedVariable()),
             variables.Add(new PowerUpsUsedVariable()),

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Mosaira.Engine;
+using Mosaira.Engine.UI;
+using Mosaira.Game.Board.Framing;
+using Mosaira.Game.Board.Tiles;
+using Mosaira.Game.Composition.Ads;
+using Mosaira.Game.Composition.Board;
+using Mosaira.Game.Composition.Play;
+using Mosaira.Game.Framework.Processes;
+using Mosaira.Game.Play.Input;
+using Mosaira.Game.Play.Score;
+using Mosaira.Game.Play.Screens;
+using Mosaira.Game.Play.Timer;
+using Mosaira.Game.Services.Storage;
+using Mosaira.Game.Shell.Home;
+using Mosaira.Game.Shell.Pools;
+
+namespace Mosaira.Game.Composition;
+
+public sealed partial class GameComposition
+{
+    /// <summary>Seconds of the revive screen's countdown.</summary>
+    public const float ReviveSeconds = 10f;
+
+    private void BuildScene()
+    {
+        var scene = Host.Scene;
+        var screens = Services.Screens;
+        var ui = Services.UI;
+        string Text(string key) => Services.Texts.Get(key);
+
+        scene.CreateObject("Storage").AddComponent(new StorageAutoSave(Storage));
+        UIInput = UIInputDispatcher.Create(scene);
+        var flowObject = scene.CreateObject("Level flow");
+        flowObject.AddComponent(new GameplayBackKey(screens, States.Gameplay, CanPause, () => screens.Open(States.Pause)));
+        Services.AttachTo(scene, UIInput);
+        var backdrop = ScreenBackdrop.Create(scene, ui, DrawingLayers.Background);
+
+        var gameplay = GameplayScreen.Build(scene, new GameplayScreenSettings
+        {
+            UI = ui,
+            Texts = Services.Texts,
+            Screens = screens,
+            GameplayState = States.Gameplay,
+            LevelsLoader = GameContent.LevelsLoader,
+            Timer = Timer,
+            Score = Score,
+            StarsConfig = StarsConfig,
+            CameraController = Shared.CameraController,
+            Coins = Services.Inventory.Coins,
+            OnStart = BoardChannels.OnGameplayStart,
+            OnMatch = PlayChannels.OnMatch,
+            StarsAnimationCompleted = PlayVariables.StarsAnimationCompleted,
+            IsTutorialActive = PlayVariables.IsTutorialActive,
+            EffectsLayer = EffectsLayer,
+            OnPause = () => { if (CanPause()) screens.Open(States.Pause); },
+            OnHint = PressHint,
+        });
+        gameplay.Screen.OnOpened.Subscribe(PlayChannels.OnGameplayActivate.Invoke);
+        gameplay.Screen.OnHidden.Subscribe(PlayChannels.OnGameplayDeactivate.Invoke);
+
+        var tiles = GameContent.TileFactory;
+        var tileBursts = new ParticlesPool(scene, "Tile bursts", tiles.CreateDestroyEffect);
+        tiles.DestroyParticles = tileBursts;
+        var bombs = new BombWiring(PlayVariables.BombTimer, new BombTileModifierShared(), PlayChannels.OnFirstMatch, PlayChannels.OnTimeUp,
+            BoardChannels.OnRevive, PlayChannels.OnToggleTimer, Services.Audio.GetSound("bomb_warning"), Services.Audio.GetSound("defuse"));
+        var art = new BoardArt
+        {
+            CreateTile = tiles.CreateTile,
+            Plate = GameContent.Plate,
+            TileModifiers = [tiles.CreateBombTemplate(bombs), tiles.CreateHammerTemplate(PlayChannels.OnHammerAction)],
+        };
+        Board = BoardScene.Build(Host, BoardChannels, BoardVariables, Shared, art, gameplay.Layout,
+            new BoardFramingSettings { boardPadding = 0.8f, cameraCenterOffset = 0.1f });
+        Play = PlayScene.Build(new PlayScene.Wiring(Host, Services, States, BoardChannels, BoardVariables, Shared, Board, PlayChannels,
+            PlayVariables, tileBursts, Commands, StarsConfig.starsDelay));
+        var bonus = BuildRemainingTimeBonus(scene, gameplay);
+
+        var reviveSettings = new ReviveScreenSettings
+        {
+            UISystem = screens,
+            ReviveUIState = States.Revive,
+            OnRevive = BoardChannels.OnRevive,
+            EventsHandler = Shared.EventsHandler,
+            LevelsLoader = GameContent.LevelsLoader,
+            GridHandlerReference = Shared.GridHandlerReference,
+        };
+        var revive = new ReviveScreenBuilder
+        {
+            Settings = reviveSettings,
+            UI = ui,
+            Texts = Text,
+            OnLevelLost = BoardChannels.OnFailed,
+            OnGameplayRestart = BoardChannels.OnRestart,
+            Coins = Services.Inventory.Coins,
+            ReviveCost = PlayVariables.ReviveCost,
+            ShopPopupState = States.Shop,
+            InterstitialsAdsHandler = new InterstitialsAdsHandler(Services.Ads),
+            RewardedAdsHandler = new RewardedAdsHandler(Services.Ads),
+            AdLevelFailed = () => PlayVariables.AdLevelFailed.Value,
+            AdAfterRestart = PlayVariables.AdAfterRestart,
+            Time = ReviveSeconds,
+            ReviveSFX = Services.Audio.GetSound("timer_warning"),
+        }.Build(scene);
+        gameplay.Screen.SceneObject.AddComponent(new UI_Revive(reviveSettings, PlayChannels.OnTimeUp));
+
+        var flow = flowObject.AddComponent(new LevelFlow(new LevelFlowSettings
+        {
+            LevelsLoader = GameContent.LevelsLoader,
+            Screens = screens,
+            Audio = Services.Audio,
+            HomeState = States.Home,
+            GameplayState = States.Gameplay,
+            WonState = States.LevelWon,
+            LostState = States.LevelLost,
+            InputBlocked = BoardVariables.InputBlocked,
+            PressPlayLocation = BoardVariables.PressPlayLocation,
+            StarsAnimationCompleted = PlayVariables.StarsAnimationCompleted,
+            OnGridHandlerInitialize = BoardChannels.OnGridHandlerInitialize,
+            OnGameplayStart = BoardChannels.OnGameplayStart,
+            OnRestart = BoardChannels.OnRestart,
+            OnExit = BoardChannels.OnExit,
+            OnLevelComplete = BoardChannels.OnLevelComplete,
+            OnLevelLost = BoardChannels.OnFailed,
+            OnDisplayTimeRemainingStars = PlayChannels.OnDisplayTimeRemainingStars,
+            BeforeBonus = () => AimBonus(bonus, gameplay),
+        }));
+        LevelFlow = flow;
+
+        var pause = PauseMenu.Build(scene, ui, screens, States.Pause, Text, flow.GoHome);
+        pause.RestartButton.SceneObject.AddComponent(new UI_MenuRestartButton(Shared.EventsHandler, GameContent.LevelsLoader,
+            Shared.GridHandlerReference, screens, BoardChannels.OnRestart));
+        var won = LevelEndScreen.BuildWon(scene, ui, screens, States.LevelWon, Text, Services.Audio,
+            () => Math.Max(1, LevelStars.GetStars(GameContent.LevelsLoader, Score, StarsConfig)), flow.PlayNextLevel, flow.GoHome);
+        won.Screen.OnOpened.Subscribe(() => won.Message.Text = $"{Text("score")} {Score.TotalPoints}");
+        var lost = LevelEndScreen.BuildLost(scene, ui, screens, States.LevelLost, Text, flow.Retry, flow.GoHome);
+        var shop = GameScreens.BuildShop(scene, ui, screens, States.Shop, Text);
+        var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
+            () => GameScreens.Pictures(GameContent), flow.PlayPlayerLevel);
+
+        flowObject.AddComponent(new ScreenMusic(screens, Services.Audio, new Dictionary<Mosaira.Game.Services.Screens.UIState, string>
+        {
+            [States.Home] = "menu",
+            [States.Gameplay] = "gameplay",
+        }));
+        screens.IsBackBlocked = () => !BoardVariables.InputBlocked.IsEmpty() && screens.CurrentState == States.Gameplay;
+        Screens = new GameScreens
+        {
+            Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, Won = won, Lost = lost, Shop = shop,
+        };
+        PlayChannels.OnGameplayDeactivate.Invoke();
+    }
+
+    /// <summary>The menu opens only over a settled board: not while tiles fly in, fall, shuffle or a win is being counted.</summary>
+    private bool CanPause() => BoardVariables.InputBlocked.IsEmpty() || BoardVariables.InputBlocked.Processes.Keys.All(
+        name => name == ProcessNames.PauseState);
+
+    private void PressHint()
+    {
+        if (!BoardVariables.InputBlocked.IsEmpty()) return;
+        PlayChannels.OnHintPowerUp.Invoke();
+        PlayChannels.OnActivateHint.Invoke();
+    }
+
+    private UI_RemainingTimeStarsAnimation BuildRemainingTimeBonus(Scene scene, GameplayScreen gameplay)
+    {
+        var sprite = Services.Theme.Sprite("icon_star");
+        var star = sprite == null ? null
+            : new Mosaira.Engine.Rendering.Sprite(sprite.Texture, sprite.Rect, new Vector2(0.5f), sprite.Rect.Width / 0.55f, sprite.Border, sprite.Name);
+        var holder = scene.CreateObject("Remaining time stars");
+        holder.Layer = EffectsLayer;
+        return holder.AddComponent(new UI_RemainingTimeStarsAnimation(BoardVariables.CompleteAnimation, PlayChannels.OnDisplayTimeRemainingStars,
+            parent =>
+            {
+                var o = parent.SceneObject.CreateChild("Bonus star");
+                o.Layer = EffectsLayer;
+                o.AddComponent(new Mosaira.Engine.Rendering.SpriteRenderer { Sprite = star, SortingOrder = 10 });
+                return o;
+            }, Timer, Score, PlayVariables.StripMoveDuration));
+    }
+
+    /// <summary>The bonus stars fly from the timer to the star bar, wherever the camera stands now.</summary>
+    private void AimBonus(UI_RemainingTimeStarsAnimation bonus, GameplayScreen gameplay)
+    {
+        if (Shared.CameraController.CurrentCamera is not { } camera) return;
+        var renderer = Host.Renderer;
+        Vector2 World(RectTransform rt) => camera.ScreenToWorld(rt.ScreenRect.Center, renderer.Width, renderer.Height);
+        bonus._startPosition = World(gameplay.TimerPanel.GetComponent<RectTransform>()!);
+        bonus._endPosition = World(gameplay.StarBar.RectTransform);
+    }
+}

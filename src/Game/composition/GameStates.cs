@@ -1,0 +1,18 @@
+using Mosaira.Game.Services.Screens;
+
+namespace Mosaira.Game.Composition;
+
+/// <summary>The game's screen states, created once.</summary>
+public sealed class GameStates
+{
+    public UIState Home { get; } = new("Home");
+    /// <summary>The back key opens the pause menu here instead of leaving the level.</summary>
+    public UIState Gameplay { get; } = new("Gameplay", closesOnBack: false);
+    /// <summary>A pop-up state that keeps the gameplay running underneath.</summary>
+    public UIState EmptyPopup { get; } = new("EmptyPopup", isPopup: true);
+    public UIState Pause { get; } = new("Pause", isPopup: true);
+    public UIState Revive { get; } = new("Revive", isPopup: true, closesOnBack: false);
+    public UIState Shop { get; } = new("Shop", isPopup: true);
+    public UIState LevelWon { get; } = new("LevelWon", isPopup: true, closesOnBack: false);
+    public UIState LevelLost { get; } = new("LevelLost", isPopup: true, closesOnBack: false);
+}

@@ -1,0 +1,240 @@
+using System.Numerics;
+using Mosaira.Engine;
+using Mosaira.Engine.Scheduling;
+using Mosaira.Engine.UI;
+using Mosaira.Game.Board.Data;
+using Mosaira.Game.Board.Tiles;
+using Mosaira.Game.Composition;
+using Mosaira.Game.Framework.Processes;
+using Mosaira.Game.Services.Screens;
+
+namespace Mosaira.Game.Shell.Autoplay;
+
+/// <summary>
+/// Plays levels the way a player does, through the same touch path: it presses the buttons on the screens and
+/// taps the two tiles of a connectable pair the board has found, at a human pace, waiting while input is
+/// blocked. A run out of time is revived (coins, else a rewarded video) and a lost level retried. It reports one
+/// line per level and a summary, then stops.
+/// </summary>
+public sealed class AutoplayBot : Component
+{
+    private const string Tag = "Autoplay";
+
+    private readonly GameComposition _game;
+    private readonly AutoplaySettings _settings;
+    private readonly Random _pace;
+    private readonly AutoplayReport _report = new();
+    private float _wait;
+    private UIState? _seenState;
+    private TileBehavior? _first;
+    private TileBehavior? _second;
+    private int _matches;
+    private int _shuffles;
+    private int _revives;
+    private int _startTiles;
+    private double _runStart;
+    private bool _captured;
+    private bool _paused;
+    private bool _shuffling;
+
+    private AutoplayBot(GameComposition game, AutoplaySettings settings)
+    {
+        _game = game;
+        _settings = settings;
+        _pace = new Random(settings.Seed);
+    }
+
+    public AutoplayReport Report => _report;
+
+    /// <summary>True once the bot has played its levels.</summary>
+    public bool IsFinished { get; private set; }
+
+    /// <summary>Puts a bot on the game's scene.</summary>
+    public static AutoplayBot Attach(GameComposition game, AutoplaySettings settings) =>
+        game.Host.Scene.CreateObject("Autoplay").AddComponent(new AutoplayBot(game, settings));
+
+    protected override void OnEnable()
+    {
+        var board = _game.BoardChannels;
+        _game.PlayChannels.OnMatch.Subscribe(OnMatch);
+        board.OnGameplayStart.Subscribe(BeginRun);
+        board.OnRestart.Subscribe(BeginRun);
+        board.OnLevelComplete.Subscribe(OnWon);
+        board.OnFailed.Subscribe(OnLost);
+        board.OnRevive.Subscribe(OnRevive);
+        _game.BoardVariables.InputBlocked.Subscribe(OnProcessesChanged);
+    }
+
+    protected override void OnDisable()
+    {
+        var board = _game.BoardChannels;
+        _game.PlayChannels.OnMatch.Unsubscribe(OnMatch);
+        board.OnGameplayStart.Unsubscribe(BeginRun);
+        board.OnRestart.Unsubscribe(BeginRun);
+        board.OnLevelComplete.Unsubscribe(OnWon);
+        board.OnFailed.Unsubscribe(OnLost);
+        board.OnRevive.Unsubscribe(OnRevive);
+        _game.BoardVariables.InputBlocked.Unsubscribe(OnProcessesChanged);
+    }
+
+    protected override void Update()
+    {
+        if (IsFinished || !_game.IsReady) return;
+        _wait -= Time.UnscaledDeltaTime;
+        var states = _game.States;
+        var state = _game.Services.Screens.CurrentState;
+        if (state != _seenState)
+        {
+            _seenState = state;
+            _wait = Math.Max(_wait, _settings.ReadSeconds);
+        }
+        if (_wait > 0f) return;
+
+        if (_game.Services.Ads.ActiveCard is { } card)
+        {
+            // A video card closes with the back key once it has run; an interstitial at once.
+            if (card.IsWatched || card.Kind != Services.Ads.AdCardKind.Rewarded) Back();
+            return;
+        }
+        var screens = _game.Screens;
+        if (state == states.Home) Press(screens.Home.PlayButton);
+        else if (state == states.Gameplay) Play();
+        else if (state == states.Revive) Revive();
+        else if (state == states.LevelWon) Press(screens.Won.ContinueButton);
+        else if (state == states.LevelLost) Press(screens.Lost.ContinueButton);
+        else if (state == states.Pause) Press(screens.Pause.ResumeButton);
+        else if (state != null) Back();
+    }
+
+    private void Play()
+    {
+        if (!_game.BoardVariables.InputBlocked.IsEmpty()) return;
+        var grid = _game.Board.GridHandler;
+        var left = grid.TilesCount;
+        if (left == 0) return;
+        if (left * 2 <= _startTiles)
+        {
+            if (!_captured)
+            {
+                _captured = true;
+                Screenshots.RequestCapture($"gameplay-level-{_game.GameContent.LevelsLoader.LoadedLevel}");
+            }
+            if (_settings.PauseOnce && !_paused)
+            {
+                _paused = true;
+                Press(_game.Screens.Gameplay.PauseButton);
+                return;
+            }
+        }
+
+        var selected = _game.Play.GameplayHandler.Pair.StartTile;
+        if (_second != null && selected == _first && Playable(_second))
+        {
+            Tap(_second);
+            _first = _second = null;
+            return;
+        }
+        _first = _second = null;
+        if (selected != null)
+        {
+            Tap(selected);
+            return;
+        }
+        var pair = NextPair();
+        if (pair == null) return;
+        Tap(pair.StartTile!);
+        _first = pair.StartTile;
+        _second = pair.EndTile;
+    }
+
+    /// <summary>The first cached connectable pair still on the board, else the one the hint shows.</summary>
+    private TilePair? NextPair()
+    {
+        foreach (var pair in _game.Board.GridHandler.cachedPairs)
+            if (Playable(pair.StartTile) && Playable(pair.EndTile)) return pair;
+        var hinted = _game.Play.Hint.CurrentPair;
+        return hinted != null && Playable(hinted.StartTile) && Playable(hinted.EndTile) ? hinted : null;
+    }
+
+    private bool Playable(TileBehavior? tile) =>
+        tile is { IsDestroyed: false, interactable: true } && tile.SceneObject.ActiveInHierarchy
+        && !_game.Board.GridHandler.MarkedTiles.Contains(tile);
+
+    private void Revive()
+    {
+        var revive = _game.Screens.Revive;
+        var coins = _game.Services.Inventory.Coins;
+        Press(coins.CanAfford(_game.PlayVariables.ReviveCost.Value) ? revive.BuyButton : revive.WatchButton);
+    }
+
+    private void Tap(TileBehavior tile)
+    {
+        var camera = _game.Board.Camera;
+        var renderer = Scene.Host.Renderer;
+        TapAt(camera.WorldToScreen(tile.Transform.Position, renderer.Width, renderer.Height));
+    }
+
+    private void Press(UIButton button)
+    {
+        if (!button.IsActiveAndEnabled) return;
+        TapAt(button.RectTransform.ScreenRect.Center);
+        _wait = Math.Max(_wait, _settings.ReadSeconds);
+    }
+
+    private void TapAt(Vector2 screen)
+    {
+        Scene.Host.Input.InjectTap(screen);
+        _wait = _settings.MinTapInterval + (float)_pace.NextDouble() * (_settings.MaxTapInterval - _settings.MinTapInterval);
+    }
+
+    private void Back()
+    {
+        Scene.Host.Input.BackPressed();
+        _wait = _settings.ReadSeconds;
+    }
+
+    private void BeginRun()
+    {
+        _matches = _shuffles = _revives = 0;
+        _runStart = Time.TimeSinceStart;
+        _captured = false;
+        _first = _second = null;
+        // The board is dealt after the run starts; its size is read at the first move.
+        _startTiles = int.MaxValue;
+        this.NextFrame(() => _startTiles = _game.Board.GridHandler.TilesCount);
+    }
+
+    private void OnMatch(TilePair pair, bool success, Vector2[] points) => _matches++;
+
+    private void OnRevive() => _revives++;
+
+    private void OnProcessesChanged()
+    {
+        var shuffling = _game.BoardVariables.InputBlocked.Contains(ProcessNames.Shuffle);
+        if (shuffling && !_shuffling) _shuffles++;
+        _shuffling = shuffling;
+    }
+
+    private void OnWon() => EndRun(true);
+
+    private void OnLost() => EndRun(false);
+
+    private void EndRun(bool won)
+    {
+        if (IsFinished) return;
+        var result = new AutoplayLevelResult(_game.GameContent.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
+            Time.TimeSinceStart - _runStart);
+        _report.Add(result);
+        Write(result.ToString());
+        if (_report.Results.Count < _settings.Levels) return;
+        IsFinished = true;
+        Write(_report.Summary());
+        _settings.OnFinished?.Invoke();
+    }
+
+    private void Write(string line)
+    {
+        Log.Info(Tag, line);
+        _settings.Output(line);
+    }
+}
