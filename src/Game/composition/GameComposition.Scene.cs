@@ -53,6 +53,7 @@ public sealed partial class GameComposition
             StarsAnimationCompleted = PlayVariables.StarsAnimationCompleted,
             IsTutorialActive = PlayVariables.IsTutorialActive,
             EffectsLayer = EffectsLayer,
+            EffectsSortingOrder = EffectsSortingOrder,
             OnPause = () => { if (CanPause()) screens.Open(States.Pause); },
             OnHint = PressHint,
         });
@@ -152,8 +153,7 @@ public sealed partial class GameComposition
     }
 
     /// <summary>The menu opens only over a settled board: not while tiles fly in, fall, shuffle or a win is being counted.</summary>
-    private bool CanPause() => BoardVariables.InputBlocked.IsEmpty() || BoardVariables.InputBlocked.Processes.Keys.All(
-        name => name == ProcessNames.PauseState);
+    private bool CanPause() => BoardVariables.InputBlocked.IsEmpty();
 
     private void PressHint()
     {
@@ -174,7 +174,7 @@ public sealed partial class GameComposition
             {
                 var o = parent.SceneObject.CreateChild("Bonus star");
                 o.Layer = EffectsLayer;
-                o.AddComponent(new Mosaira.Engine.Rendering.SpriteRenderer { Sprite = star, SortingOrder = 10 });
+                o.AddComponent(new Mosaira.Engine.Rendering.SpriteRenderer { Sprite = star, SortingOrder = EffectsSortingOrder });
                 return o;
             }, Timer, Score, PlayVariables.StripMoveDuration));
     }

@@ -13,6 +13,7 @@ using Mosaira.Game.Play.Timer;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Services.RemoteConfig;
+using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.Storage;
 using Mosaira.Game.Shell.Pools;
 
@@ -27,8 +28,11 @@ public sealed partial class GameComposition
 {
     private const string Tag = "Game";
 
-    /// <summary>Drawing layer of effects that fly over the screens (the score stars).</summary>
-    public const int EffectsLayer = 20;
+    /// <summary>Drawing layer of effects that fly over the gameplay screen (the score stars): the screens' own.</summary>
+    public const int EffectsLayer = 0;
+
+    /// <summary>Their sorting order: above the gameplay screen (the second state), below the pop-ups over it.</summary>
+    public const int EffectsSortingOrder = UIScreen.BaseSortingOrder + UIScreen.DepthStep + UIScreen.DepthStep / 2;
 
     public GameComposition(GameHost host, GameCompositionOptions? options = null)
     {

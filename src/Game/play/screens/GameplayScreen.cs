@@ -98,12 +98,12 @@ public sealed class GameplayScreen
     private static (SceneObject Panel, UIText Text) BuildTimer(RectTransform top, GameplayScreenSettings s)
     {
         var ui = s.UI;
-        var panel = ui.Panel(top, "Timer", new Vector2(320f, 112f), PanelStyle.Dark);
+        var panel = ui.Panel(top, "Timer", new Vector2(280f, 112f), PanelStyle.Dark);
         panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -100f));
         var icon = ui.Icon(panel.RectTransform, "icon_timer", 76f);
-        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(58f, 2f));
+        icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(52f, 2f));
         var text = ui.Label(panel.RectTransform, "0:00", UITheme.HeadingSize, ui.Theme.Palette.TextLight, bold: true);
-        text.RectTransform.Stretch(new UIPadding(96f, 22f, 8f, 14f));
+        text.RectTransform.Stretch(new UIPadding(88f, 18f, 8f, 14f));
         text.Wrap = false;
         text.RectTransform.SceneObject.AddComponent(new UIText_Timer(s.Timer, text));
         s.Timer.TimerReference = panel;
@@ -165,7 +165,7 @@ public sealed class GameplayScreen
         {
             var star = parent.SceneObject.CreateChild("Flying star");
             star.Layer = s.EffectsLayer;
-            return star.AddComponent(new SpriteRenderer { Sprite = flying, SortingOrder = 10 });
+            return star.AddComponent(new SpriteRenderer { Sprite = flying, SortingOrder = s.EffectsSortingOrder });
         });
         var holder = scene.CreateObject("Flying stars");
         holder.Layer = s.EffectsLayer;

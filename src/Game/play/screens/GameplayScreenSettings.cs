@@ -30,8 +30,9 @@ public sealed class GameplayScreenSettings
     public required PairBoolArrayVector2Event OnMatch { get; init; }
     public required BoolVariable StarsAnimationCompleted { get; init; }
     public required BoolVariable IsTutorialActive { get; init; }
-    /// <summary>Drawing layer of the stars flying from the board to the star bar.</summary>
+    /// <summary>Drawing layer and sorting order of the stars flying from the board to the star bar: over the gameplay screen, under its pop-ups.</summary>
     public required int EffectsLayer { get; init; }
+    public required int EffectsSortingOrder { get; init; }
     public required Action OnPause { get; init; }
     public required Action OnHint { get; init; }
 }

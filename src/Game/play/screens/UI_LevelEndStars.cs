@@ -10,8 +10,8 @@ namespace Mosaira.Game.Play.Screens;
 /// <summary>The won screen's three stars: each earned one pops in after the other with a sound when the screen opens.</summary>
 public sealed class UI_LevelEndStars : Component
 {
-    private const float FirstDelay = 0.35f;
-    private const float Interval = 0.28f;
+    private const float FirstDelay = 0.2f;
+    private const float Interval = 0.16f;
 
     private readonly UIScreen _screen;
     private readonly IReadOnlyList<SceneObject> _litStars;

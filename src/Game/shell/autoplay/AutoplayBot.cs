@@ -112,19 +112,16 @@ public sealed class AutoplayBot : Component
         var grid = _game.Board.GridHandler;
         var left = grid.TilesCount;
         if (left == 0) return;
-        if (left * 2 <= _startTiles)
+        if (!_captured && left * 2 <= _startTiles)
         {
-            if (!_captured)
-            {
-                _captured = true;
-                Screenshots.RequestCapture($"gameplay-level-{_game.GameContent.LevelsLoader.LoadedLevel}");
-            }
-            if (_settings.PauseOnce && !_paused)
-            {
-                _paused = true;
-                Press(_game.Screens.Gameplay.PauseButton);
-                return;
-            }
+            _captured = true;
+            Screenshots.RequestCapture($"gameplay-level-{_game.GameContent.LevelsLoader.LoadedLevel}");
+        }
+        else if (_settings.PauseOnce && !_paused && left * 3 <= _startTiles)
+        {
+            _paused = true;
+            Press(_game.Screens.Gameplay.PauseButton);
+            return;
         }
 
         var selected = _game.Play.GameplayHandler.Pair.StartTile;
