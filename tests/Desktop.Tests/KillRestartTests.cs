@@ -44,7 +44,7 @@ public class KillRestartTests
         }
         Assert.True(caughtMidLevel > 0, "no run was killed with a level in progress:\n" + string.Join("\n", runs));
 
-        var (exitCode, output) = RunToEnd("--headless", "--exit-after", "1", "--data-dir", data);
+        var (exitCode, output) = GameProcess.Run(null, "--headless", "--exit-after", "1", "--data-dir", data);
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
         Assert.Empty(Directory.GetFiles(data, Store + ".corrupt-*"));
         var log = File.ReadAllLines(Path.Combine(data, "game.log"));
@@ -61,7 +61,7 @@ public class KillRestartTests
     private static TimeSpan RunAndKill(string data, TimeSpan killAfter, Random random)
     {
         var clock = Stopwatch.StartNew();
-        using var process = Start("--headless", "--autoplay", "50", "--data-dir", data);
+        using var process = GameProcess.Start(null, "--headless", "--autoplay", "50", "--data-dir", data);
         var ends = new List<TimeSpan>();
         var due = new ManualResetEventSlim();
         process.OutputDataReceived += (_, e) =>
@@ -99,49 +99,20 @@ public class KillRestartTests
         }
         var path = Path.Combine(into, Store);
         Assert.True(File.Exists(path), "the killed run left no store");
-        using (var store = SqliteKeyValueStore.Open(path))
-        {
-            Assert.Empty(Directory.GetFiles(into, Store + ".corrupt-*"));
-            Assert.True(store.TryGet(PlayVariables.PlayerLevelKey, out var levelText), "no player level stored");
-            var ints = new CustomSerializer_Int();
-            var level = ints.Deserialize(levelText);
-            // The serializer reads unreadable text as 0: only a round trip tells a stored number from a broken one.
-            Assert.True(level >= 1 && ints.Serialize(level) == levelText, $"player level text '{levelText}'");
+        using var store = SqliteKeyValueStore.Open(path);
+        Assert.Empty(Directory.GetFiles(into, Store + ".corrupt-*"));
+        Assert.True(store.TryGet(PlayVariables.PlayerLevelKey, out var levelText), "no player level stored");
+        var ints = new CustomSerializer_Int();
+        var level = ints.Deserialize(levelText);
+        // The serializer reads unreadable text as 0: only a round trip tells a stored number from a broken one.
+        Assert.True(level >= 1 && ints.Serialize(level) == levelText, $"player level text '{levelText}'");
 
-            var saved = new LevelSaveData();
-            if (store.TryGet(LevelSaveDataVariable.StorageKey, out var savedText))
-            {
-                var exception = Record.Exception(() => saved = new CustomSerializer_LevelSaveData().Deserialize(savedText));
-                Assert.True(exception == null, $"the saved level does not read back ({exception?.Message}): {savedText}");
-            }
-            return (saved, level);
+        var saved = new LevelSaveData();
+        if (store.TryGet(LevelSaveDataVariable.StorageKey, out var savedText))
+        {
+            var exception = Record.Exception(() => saved = new CustomSerializer_LevelSaveData().Deserialize(savedText));
+            Assert.True(exception == null, $"the saved level does not read back ({exception?.Message}): {savedText}");
         }
-    }
-
-    private static Process Start(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "MosairaConnect.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        return Process.Start(start)!;
-    }
-
-    private static (int ExitCode, string Output) RunToEnd(params string[] args)
-    {
-        using var process = Start(args);
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(30_000))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return (saved, level);
     }
 }
