@@ -19,7 +19,11 @@ public static class GameLauncher
         if (options.Demo) return new RunningGame(null, BoardViewerDemo.Start(host, stats), null);
 
         var data = DataFolder.Resolve(options.DataDir);
-        var game = new GameComposition(host, new GameCompositionOptions { RemoteConfigOverridePath = data.File(RemoteConfigFile) });
+        var game = new GameComposition(host, new GameCompositionOptions
+        {
+            RemoteConfigOverridePath = data.File(RemoteConfigFile),
+            OnQuit = lifetime.RequestStop,
+        });
         lifetime.Leaving += game.Leave;
         AutoplayBot? bot = null;
         if (options.AutoplayLevels is { } levels)

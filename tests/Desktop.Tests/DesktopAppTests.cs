@@ -22,6 +22,7 @@ public class DesktopAppTests
         Assert.Contains("Headless run: 30 frames", log);
         Assert.Contains("Left the app; store saved", log);
         using var store = Storage.SqliteKeyValueStore.Open(dir.File("store.db"));
-        Assert.Empty(store.Keys);
+        // The game started from defaults: the fresh store holds the storage marker it writes on first start.
+        Assert.Contains("storage.initialized", store.Keys);
     }
 }

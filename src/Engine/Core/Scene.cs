@@ -8,6 +8,7 @@ public sealed class Scene
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _starting = new();
     private long _nextOrder;
     private bool _needsCompaction;
 
@@ -115,14 +116,16 @@ public sealed class Scene
     {
         if (_pendingStart.Count > 0)
         {
-            var starting = _pendingStart.ToArray();
+            // Components disabled before their first frame leave the list; enabling them queues them again.
+            _starting.AddRange(_pendingStart);
             _pendingStart.Clear();
-            foreach (var c in starting)
+            foreach (var c in _starting)
             {
-                if (c.IsDestroyed || c.Started || !c.CallbacksEnabled) { if (!c.Started && !c.IsDestroyed) _pendingStart.Add(c); continue; }
+                if (c.IsDestroyed || c.Started || !c.CallbacksEnabled) continue;
                 c.Started = true;
                 c.Start();
             }
+            _starting.Clear();
         }
         var count = _components.Count;
         for (var i = 0; i < count; i++)

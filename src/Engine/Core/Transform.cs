@@ -16,7 +16,8 @@ public class Transform
 
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => _children;
+    /// <summary>The children in sibling order; enumerating it allocates nothing.</summary>
+    public ChildList Children => new(_children);
 
     public Vector2 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
     public float LocalRotation { get => _localRotation; set { _localRotation = value; MarkDirty(); } }

@@ -18,7 +18,7 @@ public abstract class LayoutGroup : UIBehaviour, IUILayoutController
     public abstract void ApplyLayout();
 
     /// <summary>The active children that take part (not ignoring layout), in sibling order.</summary>
-    protected IReadOnlyList<RectTransform> LayoutChildren()
+    protected List<RectTransform> LayoutChildren()
     {
         _children.Clear();
         foreach (var t in Transform.Children)

@@ -58,7 +58,7 @@ public abstract class LinearLayout : LayoutGroup
         }
     }
 
-    private void SlotSizes(IReadOnlyList<RectTransform> children, bool vertical, bool control, bool expand, float available)
+    private void SlotSizes(List<RectTransform> children, bool vertical, bool control, bool expand, float available)
     {
         _slots.Clear();
         float sumMin = 0, sumPreferred = 0, sumFlexible = 0;

@@ -6,7 +6,6 @@ using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Composition.Ads;
 using Mosaira.Game.Composition.Board;
 using Mosaira.Game.Composition.Play;
-using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Play.Input;
 using Mosaira.Game.Play.Score;
 using Mosaira.Game.Play.Screens;
@@ -129,13 +128,15 @@ public sealed partial class GameComposition
         LevelFlow = flow;
 
         var pause = PauseMenu.Build(scene, ui, screens, States.Pause, Text, flow.GoHome);
-        pause.RestartButton.SceneObject.AddComponent(new UI_MenuRestartButton(Shared.EventsHandler, GameContent.LevelsLoader,
-            Shared.GridHandlerReference, screens, BoardChannels.OnRestart));
+        pause.RestartButton.Clicked += new UI_MenuRestartButton(Shared.EventsHandler, GameContent.LevelsLoader,
+            Shared.GridHandlerReference, screens, BoardChannels.OnRestart).OnClick;
         var won = LevelEndScreen.BuildWon(scene, ui, screens, States.LevelWon, Text, Services.Audio,
             () => Math.Max(1, LevelStars.GetStars(GameContent.LevelsLoader, Score, StarsConfig)), flow.PlayNextLevel, flow.GoHome);
         won.Screen.OnOpened.Subscribe(() => won.Message.Text = $"{Text("score")} {Score.TotalPoints}");
         var lost = LevelEndScreen.BuildLost(scene, ui, screens, States.LevelLost, Text, flow.Retry, flow.GoHome);
         var shop = GameScreens.BuildShop(scene, ui, screens, States.Shop, Text);
+        var quit = GameScreens.BuildQuit(scene, ui, screens, States.Quit, Text, () => _onQuit?.Invoke());
+        if (_onQuit != null) screens.OnBackAtRoot.Subscribe(() => screens.Open(States.Quit));
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
             () => GameScreens.Pictures(GameContent), flow.PlayPlayerLevel);
 
@@ -144,10 +145,9 @@ public sealed partial class GameComposition
             [States.Home] = "menu",
             [States.Gameplay] = "gameplay",
         }));
-        screens.IsBackBlocked = () => !BoardVariables.InputBlocked.IsEmpty() && screens.CurrentState == States.Gameplay;
         Screens = new GameScreens
         {
-            Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, Won = won, Lost = lost, Shop = shop,
+            Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, Won = won, Lost = lost, Shop = shop, Quit = quit,
         };
         PlayChannels.OnGameplayDeactivate.Invoke();
     }

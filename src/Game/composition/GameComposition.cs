@@ -1,10 +1,8 @@
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
-using Mosaira.Game.Composition.Ads;
 using Mosaira.Game.Composition.Board;
 using Mosaira.Game.Composition.Play;
 using Mosaira.Game.Framework.Channels;
-using Mosaira.Game.Play.Input;
 using Mosaira.Game.Play.PowerUps;
 using Mosaira.Game.Play.Save;
 using Mosaira.Game.Play.Score;
@@ -15,7 +13,6 @@ using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Services.RemoteConfig;
 using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.Storage;
-using Mosaira.Game.Shell.Pools;
 
 namespace Mosaira.Game.Composition;
 
@@ -28,6 +25,8 @@ public sealed partial class GameComposition
 {
     private const string Tag = "Game";
 
+    private readonly Action? _onQuit;
+
     /// <summary>Drawing layer of effects that fly over the gameplay screen (the score stars): the screens' own.</summary>
     public const int EffectsLayer = 0;
 
@@ -38,6 +37,8 @@ public sealed partial class GameComposition
     {
         options ??= new GameCompositionOptions();
         Host = host;
+        Commands = options.Commands ?? new CommandFacade();
+        _onQuit = options.OnQuit;
         Content = options.Content ?? ContentLocator.Locate();
         Storage = new StorageService(host.Store);
         RemoteConfig = new FileRemoteConfig(Content.PathOf("config/remote-config.json"), options.RemoteConfigOverridePath);
@@ -74,6 +75,7 @@ public sealed partial class GameComposition
         };
         SaveSystem.GridHandlerReference = Shared.GridHandlerReference;
         SaveSystem.Enable();
+        PlayVariables.StarsAnimationCompleted.Subscribe(SaveLandedScore);
 
         BuildScene();
     }
@@ -96,7 +98,7 @@ public sealed partial class GameComposition
     public ScoreController Score { get; }
     public TimerController Timer { get; }
     public SaveSystem SaveSystem { get; }
-    public CommandFacade Commands { get; } = new();
+    public CommandFacade Commands { get; }
 
     /// <summary>Raised once the start-up systems are ready, before the home screen opens.</summary>
     public SimpleEvent OnSystemsInitialized { get; } = new();
@@ -119,6 +121,15 @@ public sealed partial class GameComposition
         var usage = Variables.Add(new PowerUpsUsedVariable(BoardChannels.OnGameplayStart, onActivate));
         usage.Enable();
         return usage;
+    }
+
+    /// <summary>
+    /// A match is saved before its score stars have landed; once they have, the level in progress is saved again
+    /// so the score a player saw is the score that comes back.
+    /// </summary>
+    private void SaveLandedScore()
+    {
+        if (PlayVariables.StarsAnimationCompleted.Value) BoardChannels.SaveTrigger.Invoke();
     }
 
     private TimerController BuildTimer() => new(Host, new TimerControllerSettings

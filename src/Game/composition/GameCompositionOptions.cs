@@ -1,4 +1,5 @@
 using Mosaira.Game.Services;
+using Mosaira.Game.Services.Commands;
 
 namespace Mosaira.Game.Composition;
 
@@ -10,4 +11,10 @@ public sealed record GameCompositionOptions
 
     /// <summary>The remote-configuration override file (in the data folder); none uses the shipped defaults only.</summary>
     public string? RemoteConfigOverridePath { get; init; }
+
+    /// <summary>Called when the player confirms leaving the game; none keeps the quit question from being asked.</summary>
+    public Action? OnQuit { get; init; }
+
+    /// <summary>Runs the service layer's commands; one that logs them when not given.</summary>
+    public CommandFacade? Commands { get; init; }
 }

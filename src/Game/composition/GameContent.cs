@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using Mosaira.Engine;
-using Mosaira.Engine.Platform;
 using Mosaira.Engine.Rendering;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
@@ -30,9 +28,6 @@ public sealed class GameContent
     /// <summary>Remote-configuration key of the multiplier of every level's picture count.</summary>
     public const string DifficultyKnobKey = "difficulty_knob";
 
-    /// <summary>Atlas pixels per world unit of the board plate: its corners round by a sixth of a cell.</summary>
-    private const float PlatePixelsPerUnit = 170f;
-
     private GameContent() { }
 
     public required AssetManagementSystem Assets { get; init; }
@@ -59,6 +54,7 @@ public sealed class GameContent
         var selectThemes = new SelectThemes(themesController, allTileSets, onSystemsInitialized);
         selectThemes.Enable();
 
+        var catalogue = new ThemeCatalogue(themesController, selectThemes);
         var levels100 = variables.ConfigText("", configName: Levels100ConfigKey);
         var knob = variables.ConfigFloat("", 1f, DifficultyKnobKey);
         var shapes = new ShapesController(() => content.ReadText(LevelContentFiles.Shapes), host.Random);
@@ -69,14 +65,14 @@ public sealed class GameContent
             Levels100Configurable = () => levels100.Value,
             DifficultyKnob = () => knob.Value > 0 ? knob.Value : 1f,
             LevelVariable = () => Math.Max(1, playerLevel.Value),
-        }, shapes, new ThemeCatalogue(themesController, selectThemes), host.Random);
+        }, shapes, catalogue, host.Random);
 
         return new GameContent
         {
             Assets = assets,
             ThemesController = themesController,
             SelectThemes = selectThemes,
-            Themes = new ThemeCatalogue(themesController, selectThemes),
+            Themes = catalogue,
             Shapes = shapes,
             LevelsLoader = loader,
             TileFactory = new TileFactory(TileArt.From(theme.Atlas, textures))
@@ -84,33 +80,10 @@ public sealed class GameContent
                 DrawingLayer = DrawingLayers.Gameplay,
                 SelectSound = audio.GetSound("select"),
             },
-            Plate = PlateTemplate(theme.Atlas, textures),
+            Plate = BoardPlateTemplate.FromAtlas(theme.Atlas, textures, DrawingLayers.Gameplay, sortingOrder: -20),
             BoardColours = BackgroundBoardColours.FromJson(content.ReadText("backgrounds/backgrounds.json")),
         };
     }
-
-    private static BoardPlateTemplate PlateTemplate(SpriteAtlas? atlas, ITextureLoader textures)
-    {
-        var plate = Rescaled(atlas?.Get("board_plate"));
-        var outline = Rescaled(atlas?.Get("board_outline"));
-        if (plate == null || outline == null)
-        {
-            Log.Warning("GameContent", "The UI atlas has no board plate; a plain one is used");
-            var white = textures.CreateTexture(1, 1, [255, 255, 255, 255], "plate");
-            plate = outline = Sprite.Cut(white, new RectF(0, 0, 1, 1));
-        }
-        return new BoardPlateTemplate
-        {
-            Plate = plate,
-            Outline = outline,
-            OutlineColor = Color.White.WithAlpha(0.55f),
-            Layer = DrawingLayers.Gameplay,
-            SortingOrder = -20,
-        };
-    }
-
-    private static Sprite? Rescaled(Sprite? sprite) => sprite == null ? null
-        : new Sprite(sprite.Texture, sprite.Rect, new Vector2(0.5f), PlatePixelsPerUnit, sprite.Border, sprite.Name);
 
     /// <summary>The number of a background address ("Backgrounds/3" gives 3); 1 when it has none.</summary>
     public static int BackgroundNumber(string address)

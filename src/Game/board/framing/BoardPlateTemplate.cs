@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mosaira.Engine;
+using Mosaira.Engine.Platform;
 using Mosaira.Engine.Rendering;
 
 namespace Mosaira.Game.Board.Framing;
@@ -10,6 +11,9 @@ namespace Mosaira.Game.Board.Framing;
 /// </summary>
 public sealed class BoardPlateTemplate
 {
+    /// <summary>Atlas pixels per world unit of the plate: its 28-pixel corners round by a sixth of a cell.</summary>
+    public const float PlatePixelsPerUnit = 170f;
+
     public required Sprite Plate { get; init; }
     public required Sprite Outline { get; init; }
     /// <summary>Size of the outline as made, in world units, for a plate of 1 × 1.</summary>
@@ -38,4 +42,31 @@ public sealed class BoardPlateTemplate
         });
         return plate;
     }
+
+    /// <summary>
+    /// The plate and outline of the UI atlas ("board_plate", "board_outline") on drawing layer <paramref name="layer"/>;
+    /// a plain white plate, logged, when the atlas lacks them.
+    /// </summary>
+    public static BoardPlateTemplate FromAtlas(SpriteAtlas? atlas, ITextureLoader textures, int layer, int sortingOrder = 0)
+    {
+        var plate = Rescaled(atlas?.Get("board_plate"));
+        var outline = Rescaled(atlas?.Get("board_outline"));
+        if (plate == null || outline == null)
+        {
+            Log.Warning("BoardPlate", "The UI atlas has no board plate; a plain one is used");
+            var white = textures.CreateTexture(1, 1, [255, 255, 255, 255], "plate");
+            plate = outline = Sprite.Cut(white, new RectF(0, 0, 1, 1));
+        }
+        return new BoardPlateTemplate
+        {
+            Plate = plate,
+            Outline = outline,
+            OutlineColor = Color.White.WithAlpha(0.55f),
+            Layer = layer,
+            SortingOrder = sortingOrder,
+        };
+    }
+
+    private static Sprite? Rescaled(Sprite? sprite) => sprite == null ? null
+        : new Sprite(sprite.Texture, sprite.Rect, new Vector2(0.5f), PlatePixelsPerUnit, sprite.Border, sprite.Name);
 }

@@ -1,5 +1,4 @@
 using Mosaira.Engine;
-using Mosaira.Engine.Rendering;
 using Mosaira.Game.Board.Gravity;
 using Mosaira.Game.Board.Line;
 using Mosaira.Game.Board.Shuffle;
@@ -163,6 +162,7 @@ public sealed class PlayScene
             OnGameplayRestart = w.BoardChannels.OnRestart,
             LineMaterial = new LineMaterial { Body = theme.Sprite("line_segment"), Glow = theme.Sprite("glow") },
             NodeSprite = theme.Sprite("line_node"),
+            Layer = DrawingLayers.Gameplay,
         }));
     }
 }

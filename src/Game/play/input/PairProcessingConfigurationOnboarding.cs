@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Board.Tiles;

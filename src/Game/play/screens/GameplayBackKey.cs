@@ -1,12 +1,13 @@
 using Mosaira.Engine;
+using Mosaira.Engine.Scheduling;
 using Mosaira.Game.Services.Screens;
 
 namespace Mosaira.Game.Play.Screens;
 
 /// <summary>
 /// The back key on the gameplay screen opens the pause menu (the gameplay state itself does not close on
-/// back). Created before the screen service's back-key listener, so a press that closes the menu does not
-/// open it again in the same frame.
+/// back). The menu opens in the next frame: the screen service's own back-key listener, which closes the top
+/// pop-up, must not see it in the frame of the press.
 /// </summary>
 public sealed class GameplayBackKey : Component
 {
@@ -26,6 +27,10 @@ public sealed class GameplayBackKey : Component
 
     protected override void Update()
     {
-        if (Scene.Host.Input.BackPressedThisFrame && _screens.CurrentState == _gameplayState && _canPause()) _pause();
+        if (Scene.Host.Input.BackPressedThisFrame && _screens.CurrentState == _gameplayState && _canPause())
+            this.NextFrame(() =>
+            {
+                if (_screens.CurrentState == _gameplayState) _pause();
+            });
     }
 }

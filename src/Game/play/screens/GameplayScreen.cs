@@ -19,9 +19,6 @@ public sealed class GameplayScreen
 {
     private const float TopHeight = 400f;
     private const float PowerUpsHeight = 240f;
-    private const float BarWidth = 640f;
-    private const float BarHeight = 58f;
-    private const float ProgressStarSize = 92f;
     private const float FlyingStarSize = 0.5f;
 
     private GameplayScreen() { }
@@ -37,7 +34,7 @@ public sealed class GameplayScreen
     public required FillBar StarBar { get; init; }
     public required UI_StarsProgress StarsProgress { get; init; }
     public required IReadOnlyList<UI_ProgressStar> ProgressStars { get; init; }
-    public required UIText ScoreText { get; init; }
+    public required UIText_Score ScoreText { get; init; }
     public required UI_StarsAnimation StarsAnimation { get; init; }
 
     public static GameplayScreen Build(Scene scene, GameplayScreenSettings s)
@@ -58,7 +55,8 @@ public sealed class GameplayScreen
 
         var (timerPanel, timerText) = BuildTimer(top, s);
         var level = BuildLevelLabel(top, s);
-        var (bar, progress, stars, score) = BuildStarBar(top, screen, s);
+        var starBar = StarBarBuilder.Build(top, ui, s.StarsConfig, s.Score, s.LevelsLoader, screen);
+        starBar.Bar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -286f));
 
         var powerUps = powerUpsSlot.CreateChild("Power-ups bar");
         powerUps.AnchorMin = powerUps.AnchorMax = new Vector2(0.5f, 0f);
@@ -69,7 +67,7 @@ public sealed class GameplayScreen
         var hintLabel = ui.Label(powerUps, s.Texts.Get("hint"), UITheme.SmallSize, ui.Theme.Palette.TextLight, bold: true, withShadow: true);
         hintLabel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -92f), new Vector2(300f, 50f));
 
-        var animation = BuildFlyingStars(scene, s, stars);
+        var animation = BuildFlyingStars(scene, s, starBar.Stars);
         s.Screens.Register(screen);
         return new GameplayScreen
         {
@@ -80,10 +78,10 @@ public sealed class GameplayScreen
             LevelLabel = level,
             TimerPanel = timerPanel,
             TimerText = timerText,
-            StarBar = bar,
-            StarsProgress = progress,
-            ProgressStars = stars,
-            ScoreText = score,
+            StarBar = starBar.Bar,
+            StarsProgress = starBar.Progress,
+            ProgressStars = starBar.Stars,
+            ScoreText = starBar.ScoreText,
             StarsAnimation = animation,
         };
     }
@@ -114,7 +112,7 @@ public sealed class GameplayScreen
     private static UIText BuildLevelLabel(RectTransform top, GameplayScreenSettings s)
     {
         var ui = s.UI;
-        var container = top.CreateChild("Level container").Place(new Vector2(0.5f, 1f), new Vector2(0f, -214f), new Vector2(600f, 64f));
+        var container = top.CreateChild("Level container").Place(new Vector2(0.5f, 1f), new Vector2(0f, -196f), new Vector2(600f, 64f));
         var label = ui.Label(container, "", UITheme.BodySize, ui.Theme.Palette.TextLight, bold: true, withShadow: true);
         label.RectTransform.Stretch();
         label.Wrap = false;
@@ -124,36 +122,6 @@ public sealed class GameplayScreen
         container.SceneObject.AddComponent(new UI_LevelContainer(s.OnStart, null, s.LevelsLoader, label.SceneObject, trophy,
             new Dictionary<int, Sprite>()));
         return label;
-    }
-
-    private static (FillBar Bar, UI_StarsProgress Progress, UI_ProgressStar[] Stars, UIText Score) BuildStarBar(RectTransform top,
-        UIScreen screen, GameplayScreenSettings s)
-    {
-        var ui = s.UI;
-        var bar = ui.FillBar(top, new Vector2(BarWidth, BarHeight), "bar_fill_gold");
-        bar.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -312f));
-        var progress = bar.SceneObject.AddComponent(new UI_StarsProgress(s.Score, s.LevelsLoader, bar, screen));
-        var score = ui.Label(bar.RectTransform, "0", UITheme.SmallSize, ui.Theme.Palette.TextLight, bold: true, withShadow: true);
-        score.RectTransform.Stretch(new UIPadding(0f, 0f, 4f, 8f));
-        score.Wrap = false;
-        score.RectTransform.SceneObject.AddComponent(new UIText_Score(s.Score, score));
-
-        var stars = new UI_ProgressStar[3];
-        for (var i = 0; i < stars.Length; i++)
-        {
-            var slot = bar.RectTransform.CreateChild($"Star {i + 1}");
-            slot.AnchorMin = slot.AnchorMax = new Vector2(0.5f, 0.5f);
-            slot.SizeDelta = new Vector2(ProgressStarSize);
-            ui.Icon(slot, "icon_star_empty", ProgressStarSize);
-            var lit = ui.Icon(slot, "icon_star", ProgressStarSize);
-            lit.SceneObject.SetActive(false);
-            stars[i] = slot.SceneObject.AddComponent(new UI_ProgressStar(s.StarsConfig, progress, i)
-            {
-                _fullStar = lit.SceneObject,
-                _slider = slot,
-            });
-        }
-        return (bar, progress, stars, score);
     }
 
     private static UI_StarsAnimation BuildFlyingStars(Scene scene, GameplayScreenSettings s, UI_ProgressStar[] stars)

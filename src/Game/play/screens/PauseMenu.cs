@@ -18,12 +18,13 @@ public sealed class PauseMenu
     public required UIButton RestartButton { get; init; }
     public required UIButton HomeButton { get; init; }
 
-    /// <summary>Builds the menu; what the restart button does is added to it (its press handler component).</summary>
+    /// <summary>Builds the menu; what the restart button does is given to its click afterwards.</summary>
     public static PauseMenu Build(Scene scene, UIBuilder ui, UISystem screens, UIState state, Func<string, string> texts, Action onHome)
     {
         var screen = UIScreen.Create(scene, "Pause menu", ScreenTransition.PopScale, state);
         var card = ui.Popup(screen, CardSize, texts("pause"), () => screens.GoBack());
         var icon = ui.Icon(card, "icon_pause", 150f);
+        icon.Color = ui.Theme.Palette.TextDark; // the glyph is white; on the light card it needs the dark text colour
         icon.RectTransform.PlaceCentred(new Vector2(0f, 250f));
         var resume = ui.PrimaryButton(card, texts("resume"), () => screens.GoBack(), 600f);
         resume.RectTransform.PlaceCentred(new Vector2(0f, 40f));

@@ -1,5 +1,3 @@
-using Mosaira.Engine;
-using Mosaira.Engine.UI;
 using Mosaira.Game.Analytics;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Grid;
@@ -9,14 +7,13 @@ using Mosaira.Game.Services.Screens;
 namespace Mosaira.Game.Play.Screens;
 
 /// <summary>The pause menu's restart button: reports "level_restart", closes the menu and restarts the level.</summary>
-public sealed class UI_MenuRestartButton : Component
+public sealed class UI_MenuRestartButton
 {
     private readonly EventsHandler _eventsHandler;
     private readonly LevelsLoader _levelsLoader;
     private readonly GridHandlerReference _gridHandlerReference;
     private readonly UISystem _uiSystem;
     private readonly SimpleEvent _onRestart;
-    private UIButton? _button;
 
     public UI_MenuRestartButton(EventsHandler eventsHandler, LevelsLoader levelsLoader, GridHandlerReference gridHandlerReference,
         UISystem uiSystem, SimpleEvent onRestart)
@@ -28,18 +25,7 @@ public sealed class UI_MenuRestartButton : Component
         _onRestart = onRestart;
     }
 
-    protected override void OnEnable()
-    {
-        _button = GetComponent<UIButton>();
-        if (_button != null) _button.Clicked += OnClick;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_button != null) _button.Clicked -= OnClick;
-        _button = null;
-    }
-
+    /// <summary>What a press does.</summary>
     public void OnClick()
     {
         _eventsHandler.LevelRestart(LevelReport.Of(_levelsLoader, _gridHandlerReference));

@@ -52,6 +52,12 @@ public sealed class InterstitialAdUnit
         if (_pending.Wait > 0f) return;
         var show = _pending;
         _pending = null;
+        Show(show);
+    }
+
+    // Kept apart from Update: the callbacks' captured state would otherwise be allocated on every frame.
+    private void Show(PendingShow show)
+    {
         if (_ads.ActiveCard != null)
         {
             _ads.Dispatcher.RunOnMain(() => show.OnClosed.Fire());

@@ -53,9 +53,6 @@ public sealed class HomeScreen : Component
         title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 560f), new Vector2(1000f, 160f));
         title.Wrap = false;
         title.Overflow = UITextOverflow.Shrink;
-        var tagline = ui.Label(content, texts.Get("how_to_play"), UITheme.BodySize, palette.TextLight.WithAlpha(0.85f));
-        tagline.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 440f), new Vector2(900f, 70f));
-        tagline.SceneObject.SetActive(false);
 
         home.BuildTiles(ui, content);
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Mosaira.Engine;
-using Mosaira.Engine.Rendering;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Tiles;
@@ -19,9 +17,6 @@ namespace Mosaira.Game.Shell.Viewer;
 /// </summary>
 public sealed class BoardViewerContent
 {
-    /// <summary>Atlas pixels per world unit of the board plate: its 28-pixel corners round by a sixth of a cell.</summary>
-    private const float PlatePixelsPerUnit = 170f;
-
     private BoardViewerContent() { }
 
     public required ThemesController ThemesController { get; init; }
@@ -68,31 +63,9 @@ public sealed class BoardViewerContent
             LevelsLoader = loader,
             Theme = theme,
             TileFactory = new TileFactory(TileArt.From(atlas, textures)),
-            Plate = PlateTemplate(atlas, textures),
+            Plate = BoardPlateTemplate.FromAtlas(atlas, textures, layer: -10),
             BoardColours = BackgroundBoardColours.FromJson(content.ReadText("backgrounds/backgrounds.json")),
             Assets = assets,
         };
     }
-
-    private static BoardPlateTemplate PlateTemplate(SpriteAtlas? atlas, Mosaira.Engine.Platform.ITextureLoader textures)
-    {
-        var plate = Rescaled(atlas?.Get("board_plate"));
-        var outline = Rescaled(atlas?.Get("board_outline"));
-        if (plate == null || outline == null)
-        {
-            Log.Warning("BoardViewer", "The UI atlas has no board plate; a plain one is used");
-            var white = textures.CreateTexture(1, 1, [255, 255, 255, 255], "plate");
-            plate = outline = Sprite.Cut(white, new RectF(0, 0, 1, 1));
-        }
-        return new BoardPlateTemplate
-        {
-            Plate = plate,
-            Outline = outline,
-            OutlineColor = Color.White.WithAlpha(0.55f),
-            Layer = -10,
-        };
-    }
-
-    private static Sprite? Rescaled(Sprite? sprite) => sprite == null ? null
-        : new Sprite(sprite.Texture, sprite.Rect, new Vector2(0.5f), PlatePixelsPerUnit, sprite.Border, sprite.Name);
 }

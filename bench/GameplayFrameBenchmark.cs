@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Mosaira.Engine;
+using Mosaira.Engine.Headless;
+using Mosaira.Engine.Rendering;
+using Mosaira.Game.Board.Data;
+using Mosaira.Game.Composition;
+using Mosaira.Game.Composition.Play;
+using Mosaira.Game.Services;
+using Mosaira.Game.Services.Storage;
+
+namespace Mosaira.Bench;
+
+/// <summary>
+/// One frame of the whole game on the gameplay screen: the largest board of the first levels, every tile on it,
+/// and a match line around the board held in flight. Baseline: the same game idling on the home screen.
+/// The allocated column is bytes per frame; the steady state should allocate nothing.
+/// </summary>
+[MemoryDiagnoser]
+public class GameplayFrameBenchmark
+{
+    private const float Frame = 1f / 60f;
+
+    private GameHost _home = null!;
+    private GameHost _gameplay = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _home = StartGame(1, out _);
+        _gameplay = StartGame(LargestBoardLevel(), out var game);
+        _gameplay.Input.InjectTap(game.Screens.Home.PlayButton.RectTransform.ScreenRect.Center);
+        RunUntil(_gameplay, () => game.BoardVariables.InputBlocked.IsEmpty() && game.Board.GridHandler.TilesCount > 0, 10);
+        HoldLineAroundBoard(game);
+        foreach (var host in new[] { _home, _gameplay }) host.Run(1f, Frame, draw: true);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void HomeScreenFrame() => _home.Step(Frame);
+
+    [Benchmark]
+    public void GameplayFrameWithMatchLine() => _gameplay.Step(Frame);
+
+    private static GameHost StartGame(int level, out GameComposition game)
+    {
+        var store = new InMemoryKeyValueStore();
+        store.Set(StorageService.MarkerKey, "true");
+        store.Set(PlayVariables.PlayerLevelKey, level.ToString(CultureInfo.InvariantCulture));
+        var host = HeadlessHost.Create(seed: 3, store);
+        ((RecordingRenderer)host.Renderer).Recording = false;
+        game = new GameComposition(host, new GameCompositionOptions { Content = ContentLocator.Locate() });
+        game.Start();
+        var g = game;
+        RunUntil(host, () => g.IsReady, 60, sleep: true);
+        return host;
+    }
+
+    /// <summary>The level among the first hundred with the most playable cells.</summary>
+    private static int LargestBoardLevel()
+    {
+        var host = StartGame(1, out var game);
+        var loader = game.GameContent.LevelsLoader;
+        var (best, cells) = (1, 0);
+        for (var level = 2; level <= 100; level++)
+        {
+            loader.LoadLevelInfo(level);
+            if (loader.levelInfo.shape.availableTiles > cells) (best, cells) = (level, loader.levelInfo.shape.availableTiles);
+        }
+        _ = host;
+        return best;
+    }
+
+    /// <summary>A route from the top-left tile over the top edge to the top-right one, shown for good.</summary>
+    private static void HoldLineAroundBoard(GameComposition game)
+    {
+        var grid = game.Board.GridHandler;
+        var (w, h) = (grid.Width, grid.Height);
+        var points = new List<Vector2>();
+        var top = h / 2f + 0.15f;
+        for (var x = 0; x < w; x++) points.Add(new Vector2(x - w / 2f + 0.5f, top));
+        var pair = new TilePair();
+        game.Play.MatchLine.ShowLine(pair, points, game.Play.MatchLine.LineRenderer.Material, null, 1e6f);
+    }
+
+    private static void RunUntil(GameHost host, Func<bool> condition, double seconds, bool sleep = false)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) throw new InvalidOperationException("the game did not get there");
+            host.Step(Frame);
+            if (sleep) Thread.Sleep(1);
+        }
+    }
+}

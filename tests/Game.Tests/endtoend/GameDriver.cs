@@ -1,0 +1,144 @@
+using System.Globalization;
+using System.Numerics;
+using Mosaira.Engine;
+using Mosaira.Engine.Headless;
+using Mosaira.Engine.UI;
+using Mosaira.Game.Board.Data;
+using Mosaira.Game.Board.Grid;
+using Mosaira.Game.Board.Tiles;
+using Mosaira.Game.Composition;
+using Mosaira.Game.Composition.Play;
+using Mosaira.Game.Services;
+using Mosaira.Game.Services.Commands;
+using Mosaira.Game.Services.Screens;
+using Mosaira.Game.Services.Storage;
+
+namespace Mosaira.Game.Tests.EndToEnd;
+
+/// <summary>
+/// The whole game on a headless host with an in-memory store and a seeded random, driven as a player drives it:
+/// taps at screen points through the host's input, and frames stepped at 60 a second.
+/// </summary>
+internal sealed class GameDriver
+{
+    public const float Frame = 1f / 60f;
+    /// <summary>Wall-clock seconds the tile sets may take to load (they are read off the main thread).</summary>
+    private const double ReadyTimeout = 60;
+
+    public GameDriver(InMemoryKeyValueStore? store = null, int seed = 7, CommandFacade? commands = null, Action? onQuit = null)
+    {
+        Store = store ?? new InMemoryKeyValueStore();
+        Host = HeadlessHost.Create(seed, Store);
+        Game = new GameComposition(Host, new GameCompositionOptions
+        {
+            Content = ContentLocator.Locate(), Commands = commands, OnQuit = onQuit,
+        });
+        Game.Start();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Game.IsReady)
+        {
+            if (clock.Elapsed.TotalSeconds > ReadyTimeout) Assert.Fail("The game did not finish starting");
+            Host.Step(Frame);
+            if (!Game.IsReady) Thread.Sleep(1);
+        }
+    }
+
+    public InMemoryKeyValueStore Store { get; }
+    public GameHost Host { get; }
+    public GameComposition Game { get; }
+    public GridHandler Grid => Game.Board.GridHandler;
+    public LevelsLoader Loader => Game.GameContent.LevelsLoader;
+    public GameStates States => Game.States;
+    public UIState? State => Game.Services.Screens.CurrentState;
+    public bool InputOpen => Game.BoardVariables.InputBlocked.IsEmpty();
+
+    /// <summary>A store as a player who has reached <paramref name="level"/> left it.</summary>
+    public static InMemoryKeyValueStore StoreAtLevel(int level, params (string Key, string Value)[] more)
+    {
+        var store = new InMemoryKeyValueStore();
+        store.Set(StorageService.MarkerKey, "true");
+        store.Set(PlayVariables.PlayerLevelKey, level.ToString(CultureInfo.InvariantCulture));
+        foreach (var (key, value) in more) store.Set(key, value);
+        return store;
+    }
+
+    public void Run(float seconds) => Host.Run(seconds, Frame);
+
+    /// <summary>The back key (Esc), then a moment for the screens to change.</summary>
+    public void Back()
+    {
+        Host.Input.BackPressed();
+        Run(0.5f);
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Host.Step(Frame);
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds; fails after <paramref name="timeout"/> game seconds.</summary>
+    public void RunUntil(Func<bool> condition, float timeout, string because)
+    {
+        for (var t = 0f; !condition(); t += Frame)
+        {
+            if (t > timeout) Assert.Fail($"After {timeout} s: {because}");
+            Host.Step(Frame);
+        }
+    }
+
+    /// <summary>Presses a button where it shows on screen, then lets the screen change settle.</summary>
+    public void Press(UIButton button)
+    {
+        Assert.True(button.IsActiveAndEnabled, $"{button.SceneObject.Name} is not on screen");
+        Host.Input.InjectTap(button.RectTransform.ScreenRect.Center);
+        Run(0.5f);
+    }
+
+    /// <summary>The play button of the home screen; returns once the board has landed.</summary>
+    public void PressPlay()
+    {
+        Assert.Same(States.Home, State);
+        Press(Game.Screens.Home.PlayButton);
+        Assert.Same(States.Gameplay, State);
+        RunUntil(() => InputOpen, 3f, "the board did not open for taps");
+    }
+
+    public Vector2 ScreenOf(TileBehavior tile) =>
+        Game.Board.Camera.WorldToScreen(tile.Transform.Position, Host.Renderer.Width, Host.Renderer.Height);
+
+    /// <summary>Taps a tile where it shows on screen; the tap is handled in the next frame.</summary>
+    public void Tap(TileBehavior tile)
+    {
+        Host.Input.InjectTap(ScreenOf(tile));
+        Step();
+    }
+
+    /// <summary>
+    /// Taps both tiles of the first connectable pair the board has cached, then waits for the board to settle.
+    /// Answers the two cells the pair stood on.
+    /// </summary>
+    public ((int X, int Y) First, (int X, int Y) Second) TapCachedPair()
+    {
+        RunUntil(() => InputOpen && Grid.cachedPairs.Count > 0, 3f, "no connectable pair was offered");
+        var pair = Grid.cachedPairs[0];
+        var (first, second) = (pair.StartTile!, pair.EndTile!);
+        var cells = (CellOf(first), CellOf(second));
+        Tap(first);
+        Tap(second);
+        RunUntil(() => InputOpen || State != States.Gameplay, 3f, "the board did not settle after a match");
+        return cells;
+    }
+
+    public (int X, int Y) CellOf(TileBehavior tile) => GridUtility.WorldToCell(tile.Transform.Position, Grid.Width, Grid.Height);
+
+    /// <summary>Picture id by cell, -1 where there is no tile.</summary>
+    public int[,] Board()
+    {
+        var grid = Grid.gridTiles!;
+        var ids = new int[grid.GetLength(0), grid.GetLength(1)];
+        for (var x = 0; x < ids.GetLength(0); x++)
+            for (var y = 0; y < ids.GetLength(1); y++)
+                ids[x, y] = grid[x, y]?.TileId ?? -1;
+        return ids;
+    }
+}
