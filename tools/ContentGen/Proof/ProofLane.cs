@@ -1,5 +1,7 @@
+using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
+using Mosaira.Game.Board.Data;
 using Mosaira.Game.Composition;
 using Mosaira.Game.Services;
 using Mosaira.Game.Shell.Autoplay;
@@ -79,7 +81,7 @@ internal sealed class ProofLane
 
     private void OnStarted() => _startedAt = _lastMatchAt = _host.Time.TimeSinceStart;
 
-    private void OnMatch(Mosaira.Game.Board.Data.TilePair pair, bool success, System.Numerics.Vector2[] points)
+    private void OnMatch(TilePair pair, bool success, Vector2[] points)
     {
         if (success) _lastMatchAt = _host.Time.TimeSinceStart;
     }
