@@ -32,6 +32,7 @@ public static class GameLauncher
             {
                 Levels = levels,
                 Seed = host.Random.Seed,
+                UsePowerUps = true,
                 Output = Console.WriteLine,
                 OnFinished = lifetime.RequestStop,
             });

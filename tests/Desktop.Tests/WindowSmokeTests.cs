@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Mosaira.Desktop.Tests;
 
 /// <summary>Starts the real executable in a window; runs only where a display is set (CI runs it under Xvfb).</summary>
@@ -12,7 +10,7 @@ public class WindowSmokeTests
         using var dir = new TempFolder();
         var shots = Path.Combine(dir.Path, "shots");
 
-        var (exitCode, output) = RunGame(null, "--exit-after", "3", "--screenshot", shots, "--data-dir", Path.Combine(dir.Path, "data"));
+        var (exitCode, output) = GameProcess.Run(null, "--exit-after", "3", "--screenshot", shots, "--data-dir", Path.Combine(dir.Path, "data"));
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
         var pictures = Directory.GetFiles(shots, "*.png").Order().ToArray();
@@ -31,7 +29,7 @@ public class WindowSmokeTests
     public void Without_a_reachable_display_the_game_says_so_and_exits_with_1_instead_of_crashing()
     {
         using var dir = new TempFolder();
-        var (exitCode, output) = RunGame(new Dictionary<string, string> { ["DISPLAY"] = ":4711" },
+        var (exitCode, output) = GameProcess.Run(new Dictionary<string, string> { ["DISPLAY"] = ":4711" },
             "--exit-after", "1", "--data-dir", dir.Path);
         Assert.Equal(1, exitCode);
         Assert.Contains("no display to open a window on", output);
@@ -48,28 +46,5 @@ public class WindowSmokeTests
         Assert.NotEmpty(pictures);
         foreach (var picture in pictures)
             Assert.True(PngInspector.IsNonBlank(picture), $"{picture} is blank ({PngInspector.Inspect(picture)})");
-    }
-
-    private static (int ExitCode, string Output) RunGame(Dictionary<string, string>? environment, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "MosairaConnect.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
-        foreach (var (key, value) in environment ?? new()) start.Environment[key] = value;
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }

@@ -10,6 +10,8 @@ namespace Mosaira.ContentGen.Levels;
 internal sealed class LevelCurve
 {
     public const int GravityFrom = 30, BombsFrom = 60, HammersFrom = 80;
+    /// <summary>Boards of at least this many cells carry one bomb at most.</summary>
+    public const int LargeBoardCells = 80;
     /// <summary>Before this index a level brings at most one of gravity, bombs and hammers.</summary>
     public const int MixedFrom = 150;
     public const int ThemeCount = 10;
@@ -121,6 +123,9 @@ internal sealed class LevelCurve
         if (index > HammersFrom && (mixed || (!hasGravity && level.b == 0)) && Chance(Ramp(index, HammersFrom, 400, 0.15, 0.3)))
             level.h = index < 300 ? 1 : _random.Next(1, 3);
         level.b = Math.Min(level.b, shape.availableTiles / 4);
+        // Every bomb counts the same 30 s from the first match: on the largest boards a second one cannot be
+        // reached in time at a steady pace, nor one that gravity keeps moving away.
+        if (shape.availableTiles >= LargeBoardCells) level.b = hasGravity ? 0 : Math.Min(level.b, 1);
         level.h = Math.Min(level.h, shape.availableTiles / 4);
     }
 

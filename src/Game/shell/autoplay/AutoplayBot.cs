@@ -155,9 +155,11 @@ public sealed class AutoplayBot : Component
         _second = pair.EndTile;
     }
 
-    /// <summary>The first cached connectable pair still on the board, else the one the hint shows.</summary>
+    /// <summary>The settings' preferred pair, else the first cached connectable pair still on the board, else the hinted one.</summary>
     private TilePair? NextPair()
     {
+        if (_settings.PreferredPair?.Invoke() is { } preferred && Playable(preferred.StartTile) && Playable(preferred.EndTile))
+            return preferred;
         foreach (var pair in _game.Board.GridHandler.cachedPairs)
             if (Playable(pair.StartTile) && Playable(pair.EndTile)) return pair;
         var hinted = _game.Play.Hint.CurrentPair;

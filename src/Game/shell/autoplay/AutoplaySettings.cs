@@ -1,3 +1,5 @@
+using Mosaira.Game.Board.Data;
+
 namespace Mosaira.Game.Shell.Autoplay;
 
 /// <summary>How the bot plays.</summary>
@@ -19,8 +21,11 @@ public sealed record AutoplaySettings
     /// <summary>Opens the pause menu once, halfway through its first level, and resumes.</summary>
     public bool PauseOnce { get; init; } = true;
 
-    /// <summary>Uses each power-up once on the way (one a level, after its first matches).</summary>
-    public bool UsePowerUps { get; init; } = true;
+    /// <summary>Presses a power-up button once a level, so that every power-up is used on the way.</summary>
+    public bool UsePowerUps { get; init; }
+
+    /// <summary>A pair to tap before the board's own choice, when it offers one (a strategy of the caller's).</summary>
+    public Func<TilePair?>? PreferredPair { get; init; }
 
     /// <summary>Where the lines of the run go (the terminal on the desktop).</summary>
     public Action<string> Output { get; init; } = _ => { };

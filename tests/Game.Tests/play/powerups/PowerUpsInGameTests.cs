@@ -131,6 +131,7 @@ public class PowerUpsInGameTests
             MaxTapInterval = 0.1f,
             ReadSeconds = 0.2f,
             PauseOnce = false,
+            UsePowerUps = true,
             Output = lines.Add,
         });
 

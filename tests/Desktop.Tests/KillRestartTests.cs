@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using Mosaira.Desktop.Storage;
+using Mosaira.Game.Board.Data;
+using Mosaira.Game.Composition.Play;
+using Mosaira.Game.Framework.Serialization;
+using Mosaira.Game.Play.Save;
+
+namespace Mosaira.Desktop.Tests;
+
+/// <summary>Kills the real executable in the middle of a headless autoplay run and starts it again on the same data.</summary>
+public class KillRestartTests
+{
+    private const string Store = "store.db";
+
+    [Fact]
+    public void A_game_killed_mid_level_leaves_a_readable_store_and_starts_again_cleanly()
+    {
+        using var dir = new TempFolder();
+        var data = Path.Combine(dir.Path, "data");
+        var random = new Random();
+        var previousLevel = 1;
+        var caughtMidLevel = 0;
+        var runs = new List<string>();
+
+        for (var run = 0; run < 3; run++)
+        {
+            // One kill time in each third of 1–3 s, so the three runs stop at different moments.
+            var killAfter = TimeSpan.FromSeconds(1 + (run + random.NextDouble()) * 2 / 3);
+            var killedAt = RunAndKill(data, killAfter, random);
+
+            var snapshot = Path.Combine(dir.Path, $"after-kill-{run}");
+            var (saved, level) = ReadStoreCopy(data, snapshot);
+            var context = $"run {run}, killed {killedAt.TotalSeconds:0.00} s after the start";
+            Assert.True(level >= previousLevel, $"{context}: the player's level went back from {previousLevel} to {level}");
+            previousLevel = level;
+            runs.Add($"{context}: player level {level}, saved level {saved.LevelId} {saved.Status} after {saved.GameplayTurn} matches");
+            Assert.True(Enum.IsDefined(saved.Status), $"{context}: saved level status {saved.Status}");
+            if (saved.Status == LevelSaveDataStatus.Playing)
+            {
+                caughtMidLevel++;
+                Assert.InRange(saved.LevelId, 1, level);
+                Assert.NotEmpty(saved.Tiles);
+            }
+        }
+        Assert.True(caughtMidLevel > 0, "no run was killed with a level in progress:\n" + string.Join("\n", runs));
+
+        var (exitCode, output) = GameProcess.Run(null, "--headless", "--exit-after", "1", "--data-dir", data);
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
+        Assert.Empty(Directory.GetFiles(data, Store + ".corrupt-*"));
+        var log = File.ReadAllLines(Path.Combine(data, "game.log"));
+        Assert.DoesNotContain(log, line => line.Contains("corrupt", StringComparison.OrdinalIgnoreCase)
+                                           || (line.Contains("Loading ") && line.Contains(" failed")));
+        Assert.Contains(log, line => line.Contains("Left the app; store saved"));
+    }
+
+    /// <summary>
+    /// Starts an autoplay run and kills it (SIGKILL) once <paramref name="killAfter"/> has passed, in the middle of
+    /// the level that follows the next one to end: 45–65 % of the last level-to-level time after that end, which
+    /// is past the win screen and the first matches of the next level on a fast or a slow machine alike.
+    /// </summary>
+    private static TimeSpan RunAndKill(string data, TimeSpan killAfter, Random random)
+    {
+        var clock = Stopwatch.StartNew();
+        using var process = GameProcess.Start(null, "--headless", "--autoplay", "50", "--data-dir", data);
+        var ends = new List<TimeSpan>();
+        var due = new ManualResetEventSlim();
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data?.StartsWith("level ", StringComparison.Ordinal) != true) return;
+            lock (ends) ends.Add(clock.Elapsed);
+            if (clock.Elapsed >= killAfter && ends.Count >= 2) due.Set();
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+
+        Assert.True(due.Wait(killAfter + TimeSpan.FromSeconds(10)), "the autoplay run finished no level");
+        TimeSpan cycle;
+        lock (ends) cycle = ends[^1] - ends[^2];
+        Thread.Sleep(cycle * (0.45 + 0.2 * random.NextDouble()));
+        if (process.HasExited) Assert.Fail($"the autoplay run ended by itself (exit code {process.ExitCode})");
+        var killedAt = clock.Elapsed;
+        process.Kill();
+        Assert.True(process.WaitForExit(10_000), "the killed game did not go away");
+        return killedAt;
+    }
+
+    /// <summary>
+    /// Opens a copy of the store as the game would (the copy, so that the next run recovers the killed files
+    /// itself) and reads the level in progress and the player's level with the game's serializers.
+    /// </summary>
+    private static (LevelSaveData Saved, int Level) ReadStoreCopy(string data, string into)
+    {
+        Directory.CreateDirectory(into);
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+        {
+            var file = Path.Combine(data, Store + suffix);
+            if (File.Exists(file)) File.Copy(file, Path.Combine(into, Store + suffix));
+        }
+        var path = Path.Combine(into, Store);
+        Assert.True(File.Exists(path), "the killed run left no store");
+        using var store = SqliteKeyValueStore.Open(path);
+        Assert.Empty(Directory.GetFiles(into, Store + ".corrupt-*"));
+        Assert.True(store.TryGet(PlayVariables.PlayerLevelKey, out var levelText), "no player level stored");
+        var ints = new CustomSerializer_Int();
+        var level = ints.Deserialize(levelText);
+        // The serializer reads unreadable text as 0: only a round trip tells a stored number from a broken one.
+        Assert.True(level >= 1 && ints.Serialize(level) == levelText, $"player level text '{levelText}'");
+
+        var saved = new LevelSaveData();
+        if (store.TryGet(LevelSaveDataVariable.StorageKey, out var savedText))
+        {
+            var exception = Record.Exception(() => saved = new CustomSerializer_LevelSaveData().Deserialize(savedText));
+            Assert.True(exception == null, $"the saved level does not read back ({exception?.Message}): {savedText}");
+        }
+        return (saved, level);
+    }
+}
