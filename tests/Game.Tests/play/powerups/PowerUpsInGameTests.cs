@@ -9,6 +9,9 @@ public class PowerUpsInGameTests
 {
     private const int Level = 12;
 
+    /// <summary>Seconds into the hammer's swing at which the tests look.</summary>
+    private const float HammerSwingSeen = 0.2f;
+
     [Fact]
     public void Uses_and_a_swapped_tile_set_are_saved_with_the_level_and_restored()
     {
@@ -38,27 +41,21 @@ public class PowerUpsInGameTests
     [Fact]
     public void On_a_gravity_level_tiles_fall_only_after_the_hammer_has_struck()
     {
-        var game = new GameDriver(GameDriver.StoreAtLevel(Level));
-        game.PressPlay();
-        var grid = game.Grid;
-        grid.CurrentLevelInfo!.gravity = [1, 0, 0, 0];
-        grid.CurrentLevelInfo.gravityOffset = 0;
-        var pair = grid.cachedPairs[0];
-        Hammers.PutOn(pair.StartTile!, game.Game.PlayChannels.OnHammerAction, 1);
-        var inputBlocked = game.Game.BoardVariables.InputBlocked;
         var fellDuringHammer = false;
-        inputBlocked.Subscribe(() =>
-            fellDuringHammer |= inputBlocked.Contains(ProcessNames.Gravity) && inputBlocked.Contains(ProcessNames.HammerAnimation));
-        var before = grid.TilesCount;
-
-        game.Tap(pair.StartTile!);
-        game.Tap(pair.EndTile!);
-        Assert.True(inputBlocked.Contains(ProcessNames.HammerAnimation));
+        var before = 0;
+        var game = HammerOnGravityLevel(g =>
+        {
+            var blocked = g.Game.BoardVariables.InputBlocked;
+            blocked.Subscribe(() => fellDuringHammer |= blocked.Contains(ProcessNames.Gravity) && blocked.Contains(ProcessNames.HammerAnimation));
+            before = g.Grid.TilesCount;
+        });
+        var inputBlocked = game.Game.BoardVariables.InputBlocked;
         Assert.False(inputBlocked.Contains(ProcessNames.Gravity));
-        game.Run(game.Game.PowerUps.HammerAnimation.TotalDuration + 0.05f);
+
+        game.Run(game.Game.PowerUps.HammerAnimation.TotalDuration - HammerSwingSeen + 0.05f);
 
         Assert.False(fellDuringHammer);
-        Assert.Equal(before - 4, grid.TilesCount);
+        Assert.Equal(before - 4, game.Grid.TilesCount);
         Assert.True(inputBlocked.Contains(ProcessNames.Gravity), "the tiles slide once the hammer is done");
         game.RunUntil(() => game.InputOpen, 3f, "the tiles did not settle");
     }
@@ -101,8 +98,11 @@ public class PowerUpsInGameTests
         Assert.True(game.InputOpen);
     }
 
-    /// <summary>A gravity level with a hammer tile just matched: the hammer is swinging and gravity waits for it.</summary>
-    private static GameDriver HammerOnGravityLevel()
+    /// <summary>
+    /// A gravity level with a hammer tile matched <see cref="HammerSwingSeen"/> seconds ago: the hammer is swinging and
+    /// gravity waits for it. <paramref name="beforeMatch"/> sees the board just before the match.
+    /// </summary>
+    private static GameDriver HammerOnGravityLevel(Action<GameDriver>? beforeMatch = null)
     {
         var game = new GameDriver(GameDriver.StoreAtLevel(Level));
         game.PressPlay();
@@ -111,9 +111,10 @@ public class PowerUpsInGameTests
         grid.CurrentLevelInfo.gravityOffset = 0;
         var pair = grid.cachedPairs[0];
         Hammers.PutOn(pair.StartTile!, game.Game.PlayChannels.OnHammerAction, 1);
+        beforeMatch?.Invoke(game);
         game.Tap(pair.StartTile!);
         game.Tap(pair.EndTile!);
-        game.Run(0.2f);
+        game.Run(HammerSwingSeen);
         Assert.True(game.Game.BoardVariables.InputBlocked.Contains(ProcessNames.HammerAnimation));
         Assert.False(game.Game.PlayVariables.ApplyGravity.Value);
         return game;
