@@ -8,10 +8,13 @@ using Mosaira.Engine.UI;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Composition.Board;
+using Mosaira.Game.Composition.Play;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Assets;
+
+using Mosaira.Game.Composition.Play;
 
 namespace Mosaira.Game.Shell.Viewer;
 
@@ -21,8 +24,8 @@ namespace Mosaira.Game.Shell.Viewer;
 /// </summary>
 public sealed class BoardViewerScreen
 {
-    /// <summary>Storage key of the level shown.</summary>
-    public const string LevelKey = "viewer.level";
+    /// <summary>Storage key of the level shown: the player's level, so the viewer steps the game's own progress.</summary>
+    public const string LevelKey = PlayVariables.PlayerLevelKey;
 
     /// <summary>Seconds a cleared board stays before the next level comes.</summary>
     private const float NextLevelDelay = 1.2f;
