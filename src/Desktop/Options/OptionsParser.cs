@@ -20,12 +20,14 @@ public static class OptionsParser
           --screenshot DIR       save a PNG of the first frame and of every new screen state into DIR
           --exit-after SECONDS   leave after this much time (game time when headless, real time in a window)
           --autoplay N           let the bot play N levels
+          --frame-stats FILE     in a window: write frame times (median, p95, p99, max, against an empty
+                                 frame), draws, texture switches and peak memory to FILE at exit
           --demo                 show the board viewer instead of the game
           --help                 print this text
         """;
 
     private static readonly string[] ValueOptions =
-        { "--data-dir", "--seed", "--window", "--screenshot", "--exit-after", "--autoplay" };
+        { "--data-dir", "--seed", "--window", "--screenshot", "--exit-after", "--autoplay", "--frame-stats" };
 
     public static OptionsParseResult Parse(IReadOnlyList<string> args)
     {
@@ -70,6 +72,11 @@ public static class OptionsParser
         {
             case "--data-dir" or "--screenshot" when string.IsNullOrWhiteSpace(value):
                 return $"{name} needs a folder";
+            case "--frame-stats" when string.IsNullOrWhiteSpace(value):
+                return "--frame-stats needs a file";
+            case "--frame-stats":
+                options = options with { FrameStatsFile = value };
+                return null;
             case "--data-dir":
                 options = options with { DataDir = value };
                 return null;
