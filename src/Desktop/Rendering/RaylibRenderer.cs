@@ -14,7 +14,7 @@ namespace Mosaira.Desktop.Rendering;
 /// Draws the sorted render queue into the Raylib window: quads as textured rlgl quads (one draw call per run of
 /// one texture), text with the loaded fonts. Needs an open window.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
+public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCache, IDisposable
 {
     /// <summary>Glyph size fonts are rasterised at; smaller text is scaled down from it.</summary>
     public const int FontBaseSize = 96;
@@ -31,6 +31,9 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
     private readonly RlFont _regular;
     private readonly RlFont _bold;
     private string? _capturePath;
+    private RlColor _clear;
+    private RenderTexture2D _static;
+    private ulong _staticSignature;
 
     public RaylibRenderer()
     {
@@ -59,7 +62,64 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
     public void BeginFrame(Color clear)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRl(clear));
+        _clear = ToRl(clear);
+        Raylib.ClearBackground(_clear);
+    }
+
+    public bool ShowCached(ulong signature)
+    {
+        if (_staticSignature != signature || _static.Texture.Width != Width || _static.Texture.Height != Height) return false;
+        ShowStatic();
+        return true;
+    }
+
+    public void BeginCapture()
+    {
+        if (_static.Texture.Width != Width || _static.Texture.Height != Height)
+        {
+            if (_static.Id != 0) Raylib.UnloadRenderTexture(_static);
+            _static = Raylib.LoadRenderTexture(Width, Height);
+            Raylib.SetTextureFilter(_static.Texture, TextureFilter.Point);
+        }
+        _staticSignature = 0;
+        Raylib.BeginTextureMode(_static);
+        Raylib.ClearBackground(_clear);
+        // Colours blend as on the screen; alpha adds up instead, so the picture stays opaque.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    public void EndCapture(ulong signature)
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        _staticSignature = signature;
+        ShowStatic();
+    }
+
+    /// <summary>
+    /// Copies the kept picture over the whole window, pixel for pixel. It is the first draw of the frame and opaque,
+    /// so it is drawn without blending, which software GL fills faster.
+    /// </summary>
+    private void ShowStatic()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        float w = _static.Texture.Width, h = _static.Texture.Height;
+        Rlgl.SetTexture(_static.Texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Normal3f(0, 0, 1);
+        // Render textures are stored bottom row first.
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(0, 0);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(0, h);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(w, h);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(w, 0);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Draw(in DrawCommand command)
@@ -154,6 +214,8 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
 
     public void Dispose()
     {
+        if (_static.Id != 0) Raylib.UnloadRenderTexture(_static);
+        _static = default;
         foreach (var t in _owned) Raylib.UnloadTexture(t);
         foreach (var f in _ownedFonts) Raylib.UnloadFont(f);
         _owned.Clear();
