@@ -42,5 +42,8 @@ public class EventsHandler
     /// <summary>The pause menu's restart button was pressed ("level_restart", mode "progress").</summary>
     public virtual void LevelRestart(LevelReport level) => Report("level_restart mode=progress", level);
 
+    /// <summary>A rewarded ad was asked for where none could be shown.</summary>
+    public virtual void AdUnavailableRewarded(string location) => Log.Info(Tag, $"ad_unavailable_rewarded location={location}");
+
     private static void Report(string name, LevelReport level) => Log.Info(Tag, $"{name} {level}");
 }

@@ -64,8 +64,12 @@ public sealed partial class GameComposition
             PowerUpsUsed = BoardVariables.PowerUpsUsed,
             SaveTrigger = BoardChannels.SaveTrigger,
         };
+        var events = new Mosaira.Game.Analytics.EventsHandler();
+        Ads = BuildAds(events);
         Shared = new BoardShared
         {
+            EventsHandler = events,
+            BannerAdsHandler = Ads.Banner,
             LevelsLoader = GameContent.LevelsLoader,
             Themes = GameContent.Themes,
             BoardColours = GameContent.BoardColours,
