@@ -1,6 +1,5 @@
 using Mosaira.Game.Ads;
 using Mosaira.Game.Analytics;
-using Mosaira.Game.Services.Screens;
 using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
