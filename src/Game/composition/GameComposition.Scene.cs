@@ -29,6 +29,7 @@ public sealed partial class GameComposition
         string Text(string key) => Services.Texts.Get(key);
 
         scene.CreateObject("Storage").AddComponent(new StorageAutoSave(Storage));
+        Analytics.AttachTo(scene);
         UIInput = UIInputDispatcher.Create(scene);
         var flowObject = scene.CreateObject("Level flow");
         flowObject.AddComponent(new GameplayBackKey(screens, States.Gameplay, CanPause, () => screens.Open(States.Pause)));
