@@ -19,11 +19,9 @@ public class UIText_CurrencyAmount : Component
 
     protected override void OnEnable()
     {
-        _resourceItem.Amount.Subscribe(Refresh);
+        Listen(_resourceItem.Amount, Refresh);
         Refresh();
     }
-
-    protected override void OnDisable() => _resourceItem.Amount.Unsubscribe(Refresh);
 
     /// <summary>Writes the shown number.</summary>
     protected virtual void Refresh() => _text.Text = _resourceItem.Balance.ToString(CultureInfo.InvariantCulture);
