@@ -20,9 +20,7 @@ public sealed class ScreenMusic : Component
         _fadeSeconds = fadeSeconds;
     }
 
-    protected override void OnEnable() => _screens.OnStateChanged.Subscribe(OnStateChanged);
-
-    protected override void OnDisable() => _screens.OnStateChanged.Unsubscribe(OnStateChanged);
+    protected override void OnEnable() => Listen(_screens.OnStateChanged, OnStateChanged);
 
     private void OnStateChanged(UIState state, bool isPopup)
     {
