@@ -116,6 +116,9 @@ public class EventsHandler
         Send("level_restart", Of("mode", ModeProgress), Of("level", level.Level), Of("board_id", level.BoardId),
             Of("tile_number", level.TileNumber), Of("tile_set", level.TileSetId));
 
+    /// <summary>A rewarded ad was asked for where none could be shown.</summary>
+    public virtual void AdUnavailableRewarded(string location) => Send("ad_unavailable_rewarded", Of("location", location));
+
     /// <summary>The collection screen closed with another background; <paramref name="themeSet"/> is "purchase" or "progress_unlock".</summary>
     public virtual void BackgroundSet(int level, int backgroundId, string themeSet) =>
         Send("background_set", Of("level", level), Of("background_id", backgroundId), Of("theme_set", themeSet));

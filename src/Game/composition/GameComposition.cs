@@ -68,8 +68,10 @@ public sealed partial class GameComposition
             PowerUpsUsed = BoardVariables.PowerUpsUsed,
             SaveTrigger = BoardChannels.SaveTrigger,
         };
+        Ads = BuildAds(Analytics.Events);
         Shared = new BoardShared
         {
+            BannerAdsHandler = Ads.Banner,
             LevelsLoader = GameContent.LevelsLoader,
             Themes = GameContent.Themes,
             BoardColours = GameContent.BoardColours,
