@@ -8,6 +8,7 @@ public sealed class UIText_Timer : Component
 {
     private readonly TimerController _timerController;
     private readonly UIText _text;
+    private long _shown = -1;
 
     public UIText_Timer(TimerController timerController, UIText text)
     {
@@ -19,11 +20,11 @@ public sealed class UIText_Timer : Component
     /// Minutes and two-digit seconds of <paramref name="seconds"/> rounded to the whole second, halves to the
     /// even second: 125.5 → "2:06", 124.5 → "2:04".
     /// </summary>
-    public static string Format(float seconds)
-    {
-        var s = (long)Math.Round((double)Math.Max(seconds, 0f), MidpointRounding.ToEven);
-        return FormattableString.Invariant($"{s / 60}:{s % 60:00}");
-    }
+    public static string Format(float seconds) => FormatWhole(WholeSeconds(seconds));
+
+    private static long WholeSeconds(float seconds) => (long)Math.Round((double)Math.Max(seconds, 0f), MidpointRounding.ToEven);
+
+    private static string FormatWhole(long s) => FormattableString.Invariant($"{s / 60}:{s % 60:00}");
 
     protected override void OnEnable()
     {
@@ -31,5 +32,12 @@ public sealed class UIText_Timer : Component
         Refresh();
     }
 
-    private void Refresh() => _text.Text = Format(_timerController.TimeLeft);
+    /// <summary>The time changes every frame while the clock runs; the text only when its second does.</summary>
+    private void Refresh()
+    {
+        var seconds = WholeSeconds(_timerController.TimeLeft);
+        if (seconds == _shown) return;
+        _shown = seconds;
+        _text.Text = FormatWhole(seconds);
+    }
 }

@@ -1,3 +1,4 @@
+using Mosaira.Engine;
 using Mosaira.Engine.Rendering;
 
 namespace Mosaira.Game.Shell.Pools;
@@ -11,11 +12,20 @@ public static class ParticleBurst
         foreach (var emitter in effect.SceneObject.GetComponentsInChildren<ParticleEmitter>()) emitter.Play();
     }
 
-    /// <summary>True while any emitter of the effect still emits or shows particles.</summary>
-    public static bool IsAlive(ParticleEmitter effect)
+    /// <summary>True while any active emitter of the effect still emits or shows particles. Asked every frame: walks the hierarchy by index, allocating nothing.</summary>
+    public static bool IsAlive(ParticleEmitter effect) => effect.SceneObject.ActiveInHierarchy && AnyAlive(effect.SceneObject);
+
+    private static bool AnyAlive(SceneObject node)
     {
-        foreach (var emitter in effect.SceneObject.GetComponentsInChildren<ParticleEmitter>())
-            if (emitter.IsAlive) return true;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ParticleEmitter { IsDestroyed: false, IsAlive: true }) return true;
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (child.ActiveSelf && !child.IsDestroyed && AnyAlive(child)) return true;
+        }
         return false;
     }
 }
