@@ -54,7 +54,8 @@ public sealed class FrameStatsReport
         foreach (var screen in _order)
             if (screen.Count > 0) Line(text, screen, empty);
         Line(text, AllFrames, empty);
-        text.AppendLine(inv, $"peak memory {peakBytes / (1024.0 * 1024.0):0.0} MB");
+        var managed = GC.GetGCMemoryInfo();
+        text.AppendLine(inv, $"peak memory {peakBytes / (1024.0 * 1024.0):0.0} MB (managed heap at exit {managed.HeapSizeBytes / (1024.0 * 1024.0):0.0} MB, {managed.TotalCommittedBytes / (1024.0 * 1024.0):0.0} MB committed)");
         return text.ToString();
     }
 

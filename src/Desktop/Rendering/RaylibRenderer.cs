@@ -26,7 +26,12 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2605, 0x2713 })
         .ToArray();
 
+    /// <summary>Frames a picture loaded from PNG bytes stays on the GPU after its last draw.</summary>
+    public const int KeepUnusedFrames = 600;
+
     private readonly List<Texture2D> _owned = new();
+    private readonly List<ResidentTexture> _resident = new();
+    private long _frame;
     private readonly List<RlFont> _ownedFonts = new();
     private readonly RlFont _regular;
     private readonly RlFont _bold;
@@ -61,6 +66,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
 
     public void BeginFrame(Color clear)
     {
+        _frame++;
         Raylib.BeginDrawing();
         _clear = ToRl(clear);
         Raylib.ClearBackground(_clear);
@@ -142,12 +148,28 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
             else Log.Warning(Tag, $"Screenshot could not be saved to '{path}'");
         }
         Raylib.EndDrawing();
+        if (_frame % 60 == 0) FreeUnused();
+    }
+
+    /// <summary>GPU memory of pictures loaded from PNG, in bytes (RGBA).</summary>
+    public long ResidentBytes => _resident.Where(t => t.IsLoaded).Sum(t => 4L * t.Width * t.Height);
+
+    private void FreeUnused()
+    {
+        foreach (var texture in _resident)
+            if (texture.IsLoaded && _frame - texture.LastUsed > KeepUnusedFrames) texture.Unload();
     }
 
     private void DrawQuad(in DrawCommand c)
     {
         var texture = c.Texture ?? WhiteTexture;
-        if (texture.Handle is not Texture2D gpu) return;
+        var gpu = texture.Handle switch
+        {
+            Texture2D owned => owned,
+            ResidentTexture resident => resident.Use(_frame),
+            _ => default,
+        };
+        if (gpu.Id == 0) return;
         float u0 = c.Source.X / texture.Width, v0 = c.Source.Y / texture.Height;
         float u1 = c.Source.XMax / texture.Width, v1 = c.Source.YMax / texture.Height;
         var color = ToRl(c.Color);
@@ -179,6 +201,10 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         return Raylib.MeasureTextEx(f, text, size, Spacing(f, size));
     }
 
+    /// <summary>
+    /// Checks the picture and keeps its bytes; it goes to the GPU at its first draw and leaves it when it has not
+    /// been drawn for <see cref="KeepUnusedFrames"/> frames, so only pictures in use take memory.
+    /// </summary>
     public Texture? LoadTexture(byte[] encoded, string name)
     {
         var image = Raylib.LoadImageFromMemory(".png", encoded);
@@ -187,9 +213,11 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
             Log.Warning(Tag, $"'{name}' is not a PNG picture");
             return null;
         }
-        var gpu = Raylib.LoadTextureFromImage(image);
+        var (width, height) = (image.Width, image.Height);
         Raylib.UnloadImage(image);
-        return Wrap(gpu, name, smooth: true);
+        var resident = new ResidentTexture(encoded, name, width, height);
+        _resident.Add(resident);
+        return new Texture(width, height, resident, name);
     }
 
     public unsafe Texture CreateTexture(int width, int height, byte[] rgba, string name)
@@ -208,8 +236,9 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     /// <summary>Bilinear (smooth, for art) or point (crisp, for pixel-exact pictures) sampling.</summary>
     public void SetFilter(Texture texture, bool smooth)
     {
-        if (texture.Handle is Texture2D gpu)
-            Raylib.SetTextureFilter(gpu, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        var filter = smooth ? TextureFilter.Bilinear : TextureFilter.Point;
+        if (texture.Handle is Texture2D gpu) Raylib.SetTextureFilter(gpu, filter);
+        else if (texture.Handle is ResidentTexture resident) resident.SetFilter(filter);
     }
 
     public void Dispose()
@@ -217,6 +246,8 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         if (_static.Id != 0) Raylib.UnloadRenderTexture(_static);
         _static = default;
         foreach (var t in _owned) Raylib.UnloadTexture(t);
+        foreach (var t in _resident) t.Unload();
+        _resident.Clear();
         foreach (var f in _ownedFonts) Raylib.UnloadFont(f);
         _owned.Clear();
         _ownedFonts.Clear();
