@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
 
@@ -24,7 +25,13 @@ public sealed class UIText_Timer : Component
 
     private static long WholeSeconds(float seconds) => (long)Math.Round((double)Math.Max(seconds, 0f), MidpointRounding.ToEven);
 
-    private static string FormatWhole(long s) => FormattableString.Invariant($"{s / 60}:{s % 60:00}");
+    /// <summary>Texts of the first hour, made once each: a level shows the same seconds again after every revive and level.</summary>
+    private static readonly string?[] Shown = new string?[3600];
+
+    private static string FormatWhole(long s) =>
+        s < Shown.Length ? Shown[s] ??= Make(s) : Make(s);
+
+    private static string Make(long s) => string.Create(CultureInfo.InvariantCulture, $"{s / 60}:{s % 60:00}");
 
     protected override void OnEnable()
     {
