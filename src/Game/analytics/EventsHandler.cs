@@ -42,5 +42,12 @@ public class EventsHandler
     /// <summary>The pause menu's restart button was pressed ("level_restart", mode "progress").</summary>
     public virtual void LevelRestart(LevelReport level) => Report("level_restart mode=progress", level);
 
+    /// <summary>A daily challenge level started; <paramref name="challengeType"/> is its profile's label.</summary>
+    public virtual void LevelChallengeStart(string challengeType, LevelReport level) =>
+        Report($"level_start mode=challenge challenge={challengeType}", level);
+
+    /// <summary>The wheel was spun, with a stored spin (free) or for an advertisement.</summary>
+    public virtual void WheelSpin(bool free) => Log.Info(Tag, $"wheel_spin free={(free ? "True" : "False")}");
+
     private static void Report(string name, LevelReport level) => Log.Info(Tag, $"{name} {level}");
 }

@@ -51,6 +51,7 @@ public sealed partial class GameComposition
             OnMatch = PlayChannels.OnMatch,
             StarsAnimationCompleted = PlayVariables.StarsAnimationCompleted,
             IsTutorialActive = PlayVariables.IsTutorialActive,
+            ChallengeDifficulty = Challenge.Difficulty,
             EffectsLayer = EffectsLayer,
             EffectsSortingOrder = EffectsSortingOrder,
             OnPause = () => { if (CanPause()) screens.Open(States.Pause); },
@@ -124,6 +125,7 @@ public sealed partial class GameComposition
             OnLevelLost = BoardChannels.OnFailed,
             OnDisplayTimeRemainingStars = PlayChannels.OnDisplayTimeRemainingStars,
             BeforeBonus = () => AimBonus(bonus, gameplay),
+            OnChallengeComplete = OnChallengeComplete,
         }));
         LevelFlow = flow;
 
@@ -139,11 +141,14 @@ public sealed partial class GameComposition
         if (_onQuit != null) screens.OnBackAtRoot.Subscribe(() => screens.Open(States.Quit));
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
             () => GameScreens.Pictures(GameContent), flow.PlayPlayerLevel);
+        BuildMetaGame(scene, home);
 
         flowObject.AddComponent(new ScreenMusic(screens, Services.Audio, new Dictionary<Mosaira.Game.Services.Screens.UIState, string>
         {
             [States.Home] = "menu",
             [States.Gameplay] = "gameplay",
+            [States.DailyChallenge] = "menu",
+            [States.Wheel] = "menu",
         }));
         Screens = new GameScreens
         {

@@ -48,6 +48,7 @@ public sealed partial class GameComposition
         PlayVariables = new PlayVariables(Variables);
         GameContent = GameContent.Load(host, Content, Services.Theme, Services.Audio, Variables, PlayVariables.PlayerLevel,
             OnSystemsInitialized);
+        DeclareMetaGame();
         var items = Services.Inventory;
         BoardVariables = new BoardVariables(Variables, new PowerUpsUsage(
             Usage(items.Hints.OnActivate), Usage(items.Bombs.OnActivate), Usage(items.Shuffles.OnActivate), Usage(items.Swaps.OnActivate)));
@@ -73,6 +74,9 @@ public sealed partial class GameComposition
             SaveSystem = SaveSystem,
             ScoreController = Score,
             LevelVariable = PlayVariables.PlayerLevel,
+            DailyChallengeProgress = Challenge.Progress,
+            DailyChallengeDate = Challenge.SelectedDate,
+            DailyChallengeDifficulty = Challenge.Difficulty,
         };
         SaveSystem.GridHandlerReference = Shared.GridHandlerReference;
         SaveSystem.Enable();
