@@ -8,9 +8,7 @@ namespace Mosaira.Game.Challenge;
 public sealed class DailyChallengeObjectEnabler(SimpleEvent onGameplayStart, LevelsLoader levelsLoader, SceneObject target, Action? onShown = null)
     : Component
 {
-    protected override void OnEnable() => onGameplayStart.Subscribe(OnStart);
-
-    protected override void OnDisable() => onGameplayStart.Unsubscribe(OnStart);
+    protected override void OnEnable() => Listen(onGameplayStart, OnStart);
 
     private void OnStart()
     {

@@ -47,15 +47,9 @@ public sealed class DailyChallenge_DailyBundle : Component
 
     protected override void OnEnable()
     {
-        _selectedDate.Subscribe(UpdateProgress);
-        _progress.Days.Subscribe(UpdateProgress);
+        Listen(_selectedDate, UpdateProgress);
+        Listen(_progress.Days, UpdateProgress);
         UpdateProgress();
-    }
-
-    protected override void OnDisable()
-    {
-        _selectedDate.Unsubscribe(UpdateProgress);
-        _progress.Days.Unsubscribe(UpdateProgress);
     }
 
     public void UpdateProgress()

@@ -12,11 +12,9 @@ public sealed class DailyChallenge_HomeButtonEnabler(IntVariable level, Func<int
 {
     protected override void OnEnable()
     {
-        level.Subscribe(UpdateView);
+        Listen(level, UpdateView);
         UpdateView();
     }
-
-    protected override void OnDisable() => level.Unsubscribe(UpdateView);
 
     public bool IsOpen => level.Value >= unlockLevel();
 

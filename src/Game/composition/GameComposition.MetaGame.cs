@@ -1,10 +1,9 @@
 using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
-using Mosaira.Game.Analytics;
 using Mosaira.Game.Challenge;
 using Mosaira.Game.Challenge.Calendar;
-using Mosaira.Game.Composition.Ads;
+using Mosaira.Game.Ads;
 using Mosaira.Game.Composition.Challenge;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Play.Screens;
@@ -40,7 +39,7 @@ public sealed partial class GameComposition
         var texts = Services.Texts;
         var screens = Services.Screens;
         var c = Challenge;
-        var rewarded = new RewardedAdsHandler(Services.Ads);
+        var rewarded = Ads.Rewarded;
         var panel = UI_RewardPanel.Build(scene, ui, screens, States.RewardPanel, texts, rewarded, Services.Audio);
         var tooFarBack = GameScreens.Question(scene, ui, screens, States.MessagePopup, texts.Get("pair_loom"), texts.Get("calendar_popup"),
             (texts.Get("ok"), () => screens.GoBack()));
@@ -49,7 +48,7 @@ public sealed partial class GameComposition
         var knob = Variables.ConfigFloat("", 1f, GameContent.DifficultyKnobKey);
         var generator = new DailyChallengeGenerator(loader, GameContent.Shapes, () => GameContent.ThemesController.themes,
             () => knob.Value > 0 ? knob.Value : 1f, Host.Random, BoardChannels.OnStartWithLevelInfo,
-            (type, _) => Shared.EventsHandler.LevelChallengeStart(type, LevelReport.Of(loader, Shared.GridHandlerReference)));
+            (type, info) => Shared.EventsHandler.LevelChallengeStart(type, info.shape.id, info.difficulty, info.theme?.themeId ?? 0));
         var rewards = new DailyChallenge_RewardsHandler(() => c.ChestActive.Value, () => c.LootTable.Value, () => c.UserLootLuck.Value,
             Host.Random, Services.Inventory, panel, () => texts.Get("daily_chest"));
 
@@ -84,7 +83,7 @@ public sealed partial class GameComposition
             PopDestination = calendar.CupImage.RectTransform,
             FillDestination = calendar.Bar.RectTransform,
             Screens = screens, CalendarState = States.DailyChallenge, ChallengesState = States.Challenges, Audio = Services.Audio,
-            AdAfterTrophy = () => c.AdAfterTrophy.Value, Interstitials = new InterstitialsAdsHandler(Services.Ads),
+            AdAfterTrophy = () => Ads.Positioning.Value.adAfterTrophyDailyChallenge, Interstitials = Ads.Interstitials,
             GiveReward = () => rewards.GiveReward(),
         }));
 

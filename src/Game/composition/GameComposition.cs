@@ -57,6 +57,10 @@ public sealed partial class GameComposition
         Score.Enable();
         Timer = BuildTimer();
         Timer.Enable();
+        var endpoint = Variables.ConfigText("", configName: Mosaira.Game.Services.Analytics.AnalyticsUploader.EndpointKey);
+        Analytics = Composition.Analytics.GameAnalytics.Create(host, options.AnalyticsSink ?? new Mosaira.Game.Services.Analytics.MemoryAnalyticsSink(),
+            Commands, () => endpoint.Value, language => new Composition.Analytics.GameEventFigures(
+                BoardVariables, Services.Inventory, Services.MusicOn, GameContent.LevelsLoader, Timer, language));
         SaveSystem = new SaveSystem(PlayVariables.SaveData)
         {
             TimerController = Timer,
@@ -65,8 +69,10 @@ public sealed partial class GameComposition
             PowerUpsUsed = BoardVariables.PowerUpsUsed,
             SaveTrigger = BoardChannels.SaveTrigger,
         };
+        Ads = BuildAds(Analytics.Events);
         Shared = new BoardShared
         {
+            BannerAdsHandler = Ads.Banner,
             LevelsLoader = GameContent.LevelsLoader,
             Themes = GameContent.Themes,
             BoardColours = GameContent.BoardColours,
@@ -74,6 +80,7 @@ public sealed partial class GameComposition
             SaveSystem = SaveSystem,
             ScoreController = Score,
             LevelVariable = PlayVariables.PlayerLevel,
+            EventsHandler = Analytics.Events,
             DailyChallengeProgress = Challenge.Progress,
             DailyChallengeDate = Challenge.SelectedDate,
             DailyChallengeDifficulty = Challenge.Difficulty,
@@ -104,6 +111,7 @@ public sealed partial class GameComposition
     public TimerController Timer { get; }
     public SaveSystem SaveSystem { get; }
     public CommandFacade Commands { get; }
+    public Composition.Analytics.GameAnalytics Analytics { get; }
 
     /// <summary>Raised once the start-up systems are ready, before the home screen opens.</summary>
     public SimpleEvent OnSystemsInitialized { get; } = new();
@@ -177,6 +185,7 @@ public sealed partial class GameComposition
         GameContent.Shapes.Initialize();
         GameContent.LevelsLoader.OnSystemsInitialized();
         OnSystemsInitialized.Invoke();
+        OnMusicStart.Invoke();
         Screens.Backdrop.Status.Text = "";
         Services.Screens.Open(States.Home);
         IsReady = true;
@@ -189,5 +198,6 @@ public sealed partial class GameComposition
     {
         if (Storage.IsLoaded) BoardChannels.OnExit.Invoke();
         Storage.Save();
+        Analytics.Service.Flush();
     }
 }

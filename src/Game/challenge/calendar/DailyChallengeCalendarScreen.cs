@@ -91,7 +91,8 @@ public sealed class DailyChallengeCalendarScreen
             var weekday = ui.Label(content, s.Texts.Get("weekday_" + c), UITheme.SmallSize, palette.Locked, bold: true);
             weekday.RectTransform.PlaceCentred(new Vector2((c - 3) * CellPitch, GridTop + 105f), new Vector2(CellSize, 50f));
         }
-        var calendar = screen.SceneObject.AddComponent(new DailyChallenge_Calendar(cells, s.Month, s.SelectedDate, s.Progress, s.OnTooFarBack));
+        var calendar = screen.SceneObject.AddComponent(new DailyChallenge_Calendar(cells, s.Month, s.SelectedDate, s.Progress, s.OnTooFarBack,
+            screen.OnOpened));
         screen.SceneObject.AddComponent(new DailyChallenge_CalendarTitles(s.Month, month, year, s.Texts));
         var previous = ui.IconButton(content, "icon_arrow_left", () => { if (Idle()) calendar.AddCalendarOffset(-1); }, ButtonStyle.Secondary, 112f);
         previous.RectTransform.PlaceCentred(new Vector2(-400f, 615f));
@@ -134,7 +135,6 @@ public sealed class DailyChallengeCalendarScreen
         screen.SceneObject.AddComponent(new DailyChallenge_ChestImageHandler(chest, Sprite("chest_large_open"), Sprite("chest_large"),
             play.RectTransform, solved, PlayWithChest, PlayWithoutChest, s.ChestActive, s.SelectedDate, s.Progress));
 
-        screen.OnOpened.Subscribe(calendar.Activated);
         s.Screens.Register(screen);
         return new DailyChallengeCalendarScreen
         {

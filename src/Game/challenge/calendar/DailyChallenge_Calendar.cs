@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mosaira.Engine;
+using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 
 namespace Mosaira.Game.Challenge.Calendar;
@@ -18,11 +19,14 @@ public sealed class DailyChallenge_Calendar : Component
     private readonly DateTimeVariable _selectedDate;
     private readonly DailyChallenge_Progress _progress;
     private readonly Action _onTooFarBack;
+    private readonly SimpleEvent _onScreenOpened;
 
     /// <param name="onTooFarBack">Shows the pop-up of a month step beyond the months the calendar offers.</param>
+    /// <param name="onScreenOpened">Raised when the calendar screen is shown.</param>
     public DailyChallenge_Calendar(IReadOnlyList<DailyChallenge_DayButton> days, MonthCalendar calendar, DateTimeVariable selectedDate,
-        DailyChallenge_Progress progress, Action onTooFarBack)
+        DailyChallenge_Progress progress, Action onTooFarBack, SimpleEvent onScreenOpened)
     {
+        _onScreenOpened = onScreenOpened;
         _days = days;
         this.calendar = calendar;
         _selectedDate = selectedDate;
@@ -34,9 +38,11 @@ public sealed class DailyChallenge_Calendar : Component
     public bool isInitialized { get; private set; }
     public IReadOnlyList<DailyChallenge_DayButton> Days => _days;
 
-    protected override void OnEnable() => _progress.Days.Subscribe(DisplayDays);
-
-    protected override void OnDisable() => _progress.Days.Unsubscribe(DisplayDays);
+    protected override void OnEnable()
+    {
+        Listen(_progress.Days, DisplayDays);
+        Listen(_onScreenOpened, Activated);
+    }
 
     /// <summary>The calendar screen is shown.</summary>
     public void Activated()

@@ -10,11 +10,9 @@ public sealed class DailyChallenge_CalendarTitles(MonthCalendar calendar, UIText
 {
     protected override void OnEnable()
     {
-        calendar.onOffsetChanged += UpdateView;
+        Listen(() => calendar.onOffsetChanged += UpdateView, () => calendar.onOffsetChanged -= UpdateView);
         UpdateView();
     }
-
-    protected override void OnDisable() => calendar.onOffsetChanged -= UpdateView;
 
     public static string MonthKey(DateTime date) =>
         "month_" + CultureInfo.InvariantCulture.DateTimeFormat.GetMonthName(date.Month).ToLowerInvariant();

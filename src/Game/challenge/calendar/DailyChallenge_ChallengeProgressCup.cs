@@ -10,11 +10,9 @@ public sealed class DailyChallenge_ChallengeProgressCup(DailyChallenge_Challenge
 {
     protected override void OnEnable()
     {
-        bar.onValueChanged += Show;
+        Listen(() => bar.onValueChanged += Show, () => bar.onValueChanged -= Show);
         Show(bar.Value);
     }
-
-    protected override void OnDisable() => bar.onValueChanged -= Show;
 
     private void Show(float value) => image.Sprite = value >= threshold - 0.001f ? active : inactive;
 }

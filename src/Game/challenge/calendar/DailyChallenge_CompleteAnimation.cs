@@ -14,7 +14,7 @@ namespace Mosaira.Game.Challenge.Calendar;
 public sealed class DailyChallenge_CompleteAnimation : Component
 {
     /// <summary>Placement of the interstitial after the trophy.</summary>
-    public const string InterstitialPlacement = "daily_challenge_complete";
+    public const string InterstitialPlacement = Ads.AdPlacements.DailyChallengeComplete;
 
     private const float TrophySize = 420f;
     private const float SparkSize = 150f;
@@ -32,9 +32,7 @@ public sealed class DailyChallenge_CompleteAnimation : Component
     /// <summary>True from the win until the bar has filled.</summary>
     public bool IsPlaying => _s.AnimationInProgress.Value;
 
-    protected override void OnEnable() => _s.OnChallengeComplete.Subscribe(Play);
-
-    protected override void OnDisable() => _s.OnChallengeComplete.Unsubscribe(Play);
+    protected override void OnEnable() => Listen(_s.OnChallengeComplete, Play);
 
     private void Play()
     {

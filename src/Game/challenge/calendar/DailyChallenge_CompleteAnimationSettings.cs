@@ -2,7 +2,7 @@ using Mosaira.Engine.Rendering;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Play.Timer;
+using Mosaira.Game.Ads;
 using Mosaira.Game.Services.Audio;
 using Mosaira.Game.Services.Screens;
 

@@ -50,9 +50,7 @@ public sealed class DailyChallenge_DayButton : Component
 
     public UIButton Button => _button;
 
-    protected override void OnEnable() => _selectedDate.Subscribe(OnSelectChallengeChanged);
-
-    protected override void OnDisable() => _selectedDate.Unsubscribe(OnSelectChallengeChanged);
+    protected override void OnEnable() => Listen(_selectedDate, OnSelectChallengeChanged);
 
     public void Disable()
     {

@@ -23,15 +23,9 @@ public abstract class DailyChallenge_SelectedDayView : Component
 
     protected override void OnEnable()
     {
-        _selectedDate.Subscribe(UpdateView);
-        _progress.Days.Subscribe(UpdateView);
+        Listen(_selectedDate, UpdateView);
+        Listen(_progress.Days, UpdateView);
         UpdateView();
-    }
-
-    protected override void OnDisable()
-    {
-        _selectedDate.Unsubscribe(UpdateView);
-        _progress.Days.Unsubscribe(UpdateView);
     }
 
     public abstract void UpdateView();

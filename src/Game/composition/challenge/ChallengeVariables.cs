@@ -24,7 +24,6 @@ public sealed class ChallengeVariables
         Teaser = variables.ConfigBool("daily_challenge_teaser", true, "dailyChallengeTeaser");
         LootTable = variables.Add(new LootTable_Configurable("daily_challenge_loot", DefaultLoot(), "dailyChallengeLoot"));
         UserLootLuck = variables.ConfigFloat("user_loot_luck", 0f, "userLootLuck");
-        AdAfterTrophy = variables.ConfigBool("ad_after_trophy_daily_challenge", true, "adAfterTrophyDailyChallenge");
     }
 
     /// <summary>The day chosen on the calendar: shown, played and recorded.</summary>
@@ -43,9 +42,6 @@ public sealed class ChallengeVariables
     public BoolVariable_Configurable Teaser { get; }
     public LootTable_Configurable LootTable { get; }
     public FloatVariable_Configurable UserLootLuck { get; }
-
-    /// <summary>Whether an interstitial follows the trophy's appearance.</summary>
-    public BoolVariable_Configurable AdAfterTrophy { get; }
 
     /// <summary>Two or three of coins, power-ups and a wheel spin; luck favours the spin and the bombs.</summary>
     public static LootTable DefaultLoot() => new()

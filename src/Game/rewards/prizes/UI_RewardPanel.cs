@@ -4,7 +4,7 @@ using Mosaira.Engine;
 using Mosaira.Engine.Tweening;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Play.Screens;
-using Mosaira.Game.Play.Timer;
+using Mosaira.Game.Ads;
 using Mosaira.Game.Services.Audio;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Localization;

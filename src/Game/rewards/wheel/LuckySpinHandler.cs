@@ -39,6 +39,8 @@ public sealed class LuckySpinHandler : Component
     /// <summary>Number of sector changes ticked since the screen was built.</summary>
     public int Ticks { get; private set; }
 
+    protected override void OnEnable() => Listen(_s.OnScreenOpened, Activated);
+
     /// <summary>The wheel screen is shown: every segment view shows its reward.</summary>
     public void Activated()
     {

@@ -24,6 +24,8 @@ public sealed class LuckySpinSettings
     public required AudioService Audio { get; init; }
     /// <summary>Shows the prize once the wheel rests.</summary>
     public required Action<WheelItem> OnReward { get; init; }
+    /// <summary>Raised when the wheel screen is shown.</summary>
+    public required Mosaira.Game.Framework.Channels.SimpleEvent OnScreenOpened { get; init; }
     /// <summary>Reports every spin: true when paid with a stored spin.</summary>
     public Action<bool>? OnSpin { get; init; }
 

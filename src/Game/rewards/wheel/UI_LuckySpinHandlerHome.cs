@@ -16,17 +16,10 @@ public sealed class UI_LuckySpinHandlerHome(IntVariable level, Func<int> unlockL
 {
     protected override void OnEnable()
     {
-        level.Subscribe(Refresh);
-        spins.Amount.Subscribe(Refresh);
-        lastAdSpin.Subscribe(Refresh);
+        Listen(level, Refresh);
+        Listen(spins.Amount, Refresh);
+        Listen(lastAdSpin, Refresh);
         Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        level.Unsubscribe(Refresh);
-        spins.Amount.Unsubscribe(Refresh);
-        lastAdSpin.Unsubscribe(Refresh);
     }
 
     public bool IsAvailable => SpinAvailability.SpinAvailable(clock.Now, lastAdSpin.Value, spins.Balance);

@@ -5,7 +5,7 @@ using Mosaira.Engine.Platform;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Play.Screens;
-using Mosaira.Game.Play.Timer;
+using Mosaira.Game.Ads;
 using Mosaira.Game.Services.Audio;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Localization;
@@ -21,7 +21,7 @@ namespace Mosaira.Game.Rewards.Wheel;
 public sealed class WheelScreen
 {
     /// <summary>Placement of the advertisement spin.</summary>
-    public const string AdPlacement = "wheel_spin";
+    public const string AdPlacement = AdPlacements.WheelSpin;
 
     private const float WheelSize = 860f;
     private const float PictureSize = 640f;
@@ -152,6 +152,7 @@ public sealed class WheelScreen
             Audio = s.Audio,
             OnReward = item => onReward?.Invoke(item),
             OnSpin = s.OnSpin,
+            OnScreenOpened = screen.OnOpened,
         }));
         onReward = item => s.OnPrize(item, handler.ShowButtons);
         spin.Clicked += () =>
@@ -173,7 +174,6 @@ public sealed class WheelScreen
         cooldown.SceneObject.AddComponent(new UI_LuckySpinCooldownText(cooldown, s.LastAdSpin, s.Clock, s.Texts,
             () => cooldown.SceneObject.SetActive(false)));
         count.SceneObject.AddComponent(new UIText_CurrencyAmount(count, s.Spins));
-        screen.OnOpened.Subscribe(handler.Activated);
         s.Screens.Register(screen);
         return new WheelScreen { Screen = screen, Handler = handler, SpinButton = spin, AdButton = ad, CloseButton = close, Wheel = wheel, SpinCount = count };
     }
