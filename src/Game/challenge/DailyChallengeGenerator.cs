@@ -79,6 +79,8 @@ public sealed class DailyChallengeGenerator
         var info = Generate(profile);
         if (info == null) return false;
         _levelsLoader.isChallenge = true;
+        // The run starting in beforeBoard (timer, level label) already reads the challenge's level.
+        _levelsLoader.levelInfo = info;
         beforeBoard?.Invoke();
         _onStartWithLevelInfo.Invoke(info);
         _onStarted?.Invoke(profile.challengeType, info);

@@ -7,8 +7,8 @@ namespace Mosaira.Game.Challenge.Calendar;
 
 /// <summary>
 /// The month grid: 42 day cells, Monday first. Its first activation after the screen was closed shows the current
-/// month and chooses the default day; later activations keep the shown month and day — unless the date has changed
-/// since (a game left running past midnight), which starts afresh so the new day is offered.
+/// month and chooses the default day; later activations keep the shown month and day. Today is read from the clock
+/// at every activation, so a game left running past midnight offers the new day.
 /// </summary>
 public sealed class DailyChallenge_Calendar : Component
 {
@@ -47,9 +47,10 @@ public sealed class DailyChallenge_Calendar : Component
     /// <summary>The calendar screen is shown.</summary>
     public void Activated()
     {
-        var newDay = calendar.RefreshToday();
-        if (isInitialized && !newDay)
+        calendar.RefreshToday();
+        if (isInitialized)
         {
+            calendar.UpdateVariables();
             DisplayDays();
             return;
         }
