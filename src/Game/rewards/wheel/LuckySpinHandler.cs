@@ -39,6 +39,9 @@ public sealed class LuckySpinHandler : Component
     /// <summary>Number of sector changes ticked since the screen was built.</summary>
     public int Ticks { get; private set; }
 
+    /// <summary>Spins started since the screen was built.</summary>
+    public int SpinsTaken { get; private set; }
+
     protected override void OnEnable() => Listen(_s.OnScreenOpened, Activated);
 
     /// <summary>The wheel screen is shown: every segment view shows its reward.</summary>
@@ -63,6 +66,7 @@ public sealed class LuckySpinHandler : Component
         _s.buttons.SetActive(false);
         var item = GetPrizeItem();
         LastPrize = item;
+        SpinsTaken++;
         var wheel = _s.wheel.Transform;
         var z = WheelGeometry.Mod360(wheel.LocalRotation);
         wheel.LocalRotation = z;
