@@ -2,8 +2,8 @@ using Mosaira.Desktop.Demo;
 using Mosaira.Desktop.Options;
 using Mosaira.Engine;
 using Mosaira.Game.Composition;
+using Mosaira.Game.Composition.Viewer;
 using Mosaira.Game.Shell.Autoplay;
-using Mosaira.Game.Shell.Viewer;
 
 namespace Mosaira.Desktop;
 

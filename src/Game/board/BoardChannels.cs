@@ -1,7 +1,8 @@
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Framework.Channels;
 
-namespace Mosaira.Game.Composition.Board;
+namespace Mosaira.Game.Board;
 
 /// <summary>The board's shared channels, created once with the game.</summary>
 public sealed class BoardChannels

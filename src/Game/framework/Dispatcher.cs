@@ -1,6 +1,6 @@
 using Mosaira.Engine;
 
-namespace Mosaira.Game.Services;
+namespace Mosaira.Game.Framework;
 
 /// <summary>
 /// Runs actions on the main thread: queued from any thread, taken in order once per frame by the host's

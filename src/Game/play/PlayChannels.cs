@@ -1,7 +1,8 @@
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Play.Input;
 
-namespace Mosaira.Game.Composition.Play;
+namespace Mosaira.Game.Play;
 
 /// <summary>The shared channels of level play that the board's own channels do not hold, created once with the game.</summary>
 public sealed class PlayChannels

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.Rendering;
+using Mosaira.Game.Collections.Themes;
 using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Play.Timer;
 using Mosaira.Game.Services.Screens;
+using Mosaira.Game.Services.UI;
 using Mosaira.Game.Shell.Home;
-using Mosaira.Game.Shell.UI;
 
-namespace Mosaira.Game.Composition;
+namespace Mosaira.Game.Shell;
 
 /// <summary>Every screen of the game, as built.</summary>
 public sealed class GameScreens
@@ -50,9 +51,9 @@ public sealed class GameScreens
     }
 
     /// <summary>The pictures of the first selected tile set, for the home screen's tiles.</summary>
-    public static IReadOnlyList<Sprite> Pictures(GameContent content)
+    public static IReadOnlyList<Sprite> Pictures(IThemeCatalogue themes)
     {
-        var theme = content.Themes.SelectedThemes.FirstOrDefault();
+        var theme = themes.SelectedThemes.FirstOrDefault();
         return theme == null ? [] : theme.themeTiles.Select(t => t.icon).ToList();
     }
 }

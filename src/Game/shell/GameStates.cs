@@ -1,6 +1,6 @@
 using Mosaira.Game.Services.Screens;
 
-namespace Mosaira.Game.Composition;
+namespace Mosaira.Game.Shell;
 
 /// <summary>The game's screen states, created once.</summary>
 public sealed class GameStates

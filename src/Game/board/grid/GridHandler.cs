@@ -6,7 +6,6 @@ using Mosaira.Game.Board.Generation;
 using Mosaira.Game.Board.Pathfinding;
 using Mosaira.Game.Board.Shuffle;
 using Mosaira.Game.Board.Tiles;
-using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Play.Save;
 using Mosaira.Game.Play.Score;

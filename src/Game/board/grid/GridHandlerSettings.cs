@@ -1,10 +1,11 @@
 using Mosaira.Game.Analytics;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Tiles;
+using Mosaira.Game.Collections.Themes;
 using Mosaira.Game.Framework.Variables;
+using Mosaira.Game.Play.PowerUps;
 using Mosaira.Game.Play.Save;
 using Mosaira.Game.Play.Score;
-using Mosaira.Game.Play.PowerUps;
 
 namespace Mosaira.Game.Board.Grid;
 

@@ -1,6 +1,6 @@
 using Mosaira.Game.Collections.Themes;
 
-namespace Mosaira.Game.Board.Data;
+namespace Mosaira.Game.Collections.Themes;
 
 /// <summary>How the level loader sees the tile sets: lookup with fallback, and the player's selection in order.</summary>
 public interface IThemeCatalogue

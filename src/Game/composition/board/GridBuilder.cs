@@ -1,4 +1,5 @@
 using Mosaira.Engine;
+using Mosaira.Game.Board;
 using Mosaira.Game.Board.Generation;
 using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Board.Pathfinding;

@@ -7,9 +7,9 @@ using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Assets;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
-namespace Mosaira.Game.Shell.Viewer;
+namespace Mosaira.Game.Composition.Viewer;
 
 /// <summary>
 /// What the board viewer reads from the shipped content: level and shape lists, every tile set (all

@@ -2,9 +2,9 @@ using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Board.Framing;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
-namespace Mosaira.Game.Shell.Viewer;
+namespace Mosaira.Game.Composition.Viewer;
 
 /// <summary>
 /// The viewer's screen on the reference canvas: a top bar with the level number between the − and +

@@ -5,16 +5,18 @@ using Mosaira.Engine.Platform;
 using Mosaira.Engine.Rendering;
 using Mosaira.Engine.Scheduling;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Board;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Composition.Board;
 using Mosaira.Game.Composition.Play;
+using Mosaira.Game.Framework;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Assets;
 
-namespace Mosaira.Game.Shell.Viewer;
+namespace Mosaira.Game.Composition.Viewer;
 
 /// <summary>
 /// A screen for looking at boards: pick a level with − and + (the choice is stored), watch its board fly
@@ -88,7 +90,7 @@ public sealed class BoardViewerScreen
         };
         var board = BoardScene.Build(host, channels, boardVariables, shared, art, layout.Gameplay,
             new BoardFramingSettings { boardPadding = 0.9f, cameraCenterOffset = 0.2f });
-        tiles.DestroyParticles = new Mosaira.Game.Shell.Pools.ParticlesPool(host.Scene, "Tile bursts", tiles.CreateDestroyEffect);
+        tiles.DestroyParticles = new Mosaira.Game.Services.Pools.ParticlesPool(host.Scene, "Tile bursts", tiles.CreateDestroyEffect);
 
         var lineObject = host.Scene.CreateObject("Route");
         lineObject.Layer = 5;

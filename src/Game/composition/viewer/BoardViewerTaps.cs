@@ -8,9 +8,9 @@ using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Framework.Processes;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
-namespace Mosaira.Game.Shell.Viewer;
+namespace Mosaira.Game.Composition.Viewer;
 
 /// <summary>
 /// Taps on the viewer's board: the first tile is selected, the second draws the route the path search

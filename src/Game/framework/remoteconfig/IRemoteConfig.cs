@@ -1,6 +1,6 @@
 using Mosaira.Game.Framework.Channels;
 
-namespace Mosaira.Game.Services.RemoteConfig;
+namespace Mosaira.Game.Framework.RemoteConfig;
 
 /// <summary>Remote configuration: a text value per key and a notification after every fetch.</summary>
 public interface IRemoteConfig

@@ -2,14 +2,15 @@ using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.Rendering;
 using Mosaira.Engine.UI;
-using Mosaira.Game.Framework.Channels;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Play.PowerUps.Bomb;
 using Mosaira.Game.Play.PowerUps.Buttons;
 using Mosaira.Game.Play.PowerUps.Effects;
 using Mosaira.Game.Play.PowerUps.Hammer;
 using Mosaira.Game.Play.PowerUps.Swap;
 using Mosaira.Game.Services.Inventory;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Play.PowerUps;
 
@@ -119,7 +120,7 @@ public static class PowerUpsBuilder
     {
         var services = context.Services;
         var ui = services.UI;
-        var plate = ui.Panel(context.Bar, "Bar plate", Vector2.Zero, Shell.UI.PanelStyle.Dark);
+        var plate = ui.Panel(context.Bar, "Bar plate", Vector2.Zero, PanelStyle.Dark);
         plate.RectTransform.Stretch();
         plate.Color = plate.Color.WithAlpha(0.55f);
         plate.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;

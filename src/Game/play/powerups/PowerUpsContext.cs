@@ -1,8 +1,10 @@
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Grid;
+using Mosaira.Game.Collections.Themes;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Framework.Variables;

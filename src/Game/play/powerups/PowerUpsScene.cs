@@ -1,4 +1,4 @@
-using Mosaira.Game.Framework.Channels;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Play.PowerUps.Bomb;
 using Mosaira.Game.Play.PowerUps.Buttons;
 using Mosaira.Game.Play.PowerUps.Hammer;

@@ -1,7 +1,7 @@
 using Mosaira.Engine;
 using Mosaira.Engine.Pooling;
 
-namespace Mosaira.Game.Shell.Pools;
+namespace Mosaira.Game.Services.Pools;
 
 /// <summary>
 /// A pool of scene objects handled through one component each. <see cref="Initialize"/> pre-creates objects

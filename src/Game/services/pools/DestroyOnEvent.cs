@@ -1,7 +1,7 @@
 using Mosaira.Engine;
 using Mosaira.Game.Framework.Channels;
 
-namespace Mosaira.Game.Shell.Pools;
+namespace Mosaira.Game.Services.Pools;
 
 /// <summary>Destroys its object when <see cref="_event"/> is raised while it is enabled.</summary>
 public sealed class DestroyOnEvent : Component

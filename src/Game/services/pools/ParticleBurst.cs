@@ -1,6 +1,6 @@
 using Mosaira.Engine.Rendering;
 
-namespace Mosaira.Game.Shell.Pools;
+namespace Mosaira.Game.Services.Pools;
 
 /// <summary>An effect made of an emitter and emitters below it, played and watched as one.</summary>
 public static class ParticleBurst

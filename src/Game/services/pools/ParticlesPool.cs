@@ -3,7 +3,7 @@ using Mosaira.Engine;
 using Mosaira.Engine.Rendering;
 using Mosaira.Engine.Scheduling;
 
-namespace Mosaira.Game.Shell.Pools;
+namespace Mosaira.Game.Services.Pools;
 
 /// <summary>
 /// A pool of particle effects. With <see cref="_autoDeactivate"/> an effect handed out comes back by itself

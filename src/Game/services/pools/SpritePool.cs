@@ -1,7 +1,7 @@
 using Mosaira.Engine;
 using Mosaira.Engine.Rendering;
 
-namespace Mosaira.Game.Shell.Pools;
+namespace Mosaira.Game.Services.Pools;
 
 /// <summary>A pool of sprite renderers.</summary>
 public sealed class SpritePool : ComponentPool<SpriteRenderer>

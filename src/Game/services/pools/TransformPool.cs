@@ -1,6 +1,6 @@
 using Mosaira.Engine;
 
-namespace Mosaira.Game.Shell.Pools;
+namespace Mosaira.Game.Services.Pools;
 
 /// <summary>A pool of plain scene objects, handed out and taken back by their transforms.</summary>
 public sealed class TransformPool

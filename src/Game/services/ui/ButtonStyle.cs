@@ -1,4 +1,4 @@
-namespace Mosaira.Game.Shell.UI;
+namespace Mosaira.Game.Services.UI;
 
 /// <summary>The looks of a button: its atlas sprite and text colour.</summary>
 public enum ButtonStyle

@@ -1,4 +1,4 @@
-namespace Mosaira.Game.Shell.UI;
+namespace Mosaira.Game.Services.UI;
 
 /// <summary>The looks of a rounded panel.</summary>
 public enum PanelStyle

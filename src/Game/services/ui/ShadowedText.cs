@@ -2,7 +2,7 @@ using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
 
-namespace Mosaira.Game.Shell.UI;
+namespace Mosaira.Game.Services.UI;
 
 /// <summary>
 /// Keeps a soft drop shadow under a label: a sibling text drawn before it, following its text, size,

@@ -2,7 +2,7 @@ using Mosaira.Engine;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Services.Audio;
 
-namespace Mosaira.Game.Shell.UI;
+namespace Mosaira.Game.Services.UI;
 
 /// <summary>Plays the tap sound for every control the UI input dispatcher reports clicked.</summary>
 public sealed class TapSoundPlayer : Component

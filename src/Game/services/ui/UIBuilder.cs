@@ -4,7 +4,7 @@ using Mosaira.Engine.UI;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Screens;
 
-namespace Mosaira.Game.Shell.UI;
+namespace Mosaira.Game.Services.UI;
 
 /// <summary>
 /// Builds the shared elements of every screen in code: rounded panels, primary and secondary buttons,

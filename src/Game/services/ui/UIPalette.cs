@@ -2,7 +2,7 @@ using System.Text.Json;
 using Mosaira.Engine;
 using Mosaira.Game.Services;
 
-namespace Mosaira.Game.Shell.UI;
+namespace Mosaira.Game.Services.UI;
 
 /// <summary>
 /// The one palette of every screen, read from content/ui/palette.json (an object of name → "#RRGGBB").

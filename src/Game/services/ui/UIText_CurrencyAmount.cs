@@ -3,7 +3,7 @@ using Mosaira.Engine;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Services.Inventory;
 
-namespace Mosaira.Game.Shell.UI;
+namespace Mosaira.Game.Services.UI;
 
 /// <summary>Shows an item's amount as a decimal number, following it while enabled.</summary>
 public class UIText_CurrencyAmount : Component

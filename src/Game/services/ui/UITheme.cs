@@ -3,7 +3,7 @@ using Mosaira.Engine.Platform;
 using Mosaira.Engine.Rendering;
 using Mosaira.Game.Services;
 
-namespace Mosaira.Game.Shell.UI;
+namespace Mosaira.Game.Services.UI;
 
 /// <summary>
 /// The shared look: palette, the UI atlas (nine-sliced panels and buttons, icons), the two weights of the

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Mosaira.Game.Shell.UI;
+namespace Mosaira.Game.Services.UI;
 
 /// <summary>Source-generated reader of the palette file.</summary>
 [JsonSerializable(typeof(Dictionary<string, string>))]

@@ -1,6 +1,6 @@
 using Mosaira.Game.Services.Inventory;
 
-namespace Mosaira.Game.Rewards.AdPacks;
+namespace Mosaira.Game.Play.PowerUps.Buttons;
 
 /// <summary>Flies one unit of a power-up from the screen centre to its button.</summary>
 public interface IBoosterRewardFlight
