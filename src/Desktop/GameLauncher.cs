@@ -28,7 +28,7 @@ public static class GameLauncher
         AutoplayBot? bot = null;
         if (options.AutoplayLevels is { } levels)
         {
-            bot = AutoplayBot.Attach(game, new AutoplaySettings
+            bot = AutoplayBot.Attach(game.ForAutoplay(), new AutoplaySettings
             {
                 Levels = levels,
                 Seed = host.Random.Seed,

@@ -30,10 +30,8 @@ public static class GridBuilder
             ThemesController = shared.Themes,
             TilePool = tilePool,
             LevelsLoader = shared.LevelsLoader,
-            ScoreController = shared.ScoreController,
             GameplayTurnVariable = variables.GameplayTurn,
-            SaveSystem = shared.SaveSystem,
-            PowerUpsUsed = variables.PowerUpsUsed,
+            LevelInProgress = shared.SaveSystem,
             PressPlayLocation = variables.PressPlayLocation,
         }));
         gridObject.AddComponent(new GridHandlerReferenceSetter(shared.GridHandlerReference, handler));

@@ -95,8 +95,7 @@ public static class PowerUpsBuilder
         var (buttons, unlocks, positions) = BuildBar(context);
         bombsAnimation.StartPoint = positions.powerUpsButtons[inventory.Bombs];
         var rewards = Stretched(context.Layer, "Rewards");
-        context.AdPacks.BoostersPack.rewardGenericCurrencyCollection =
-            rewards.SceneObject.AddComponent(new UI_PowerUpRewardFlight(services.UI, positions));
+        var rewardFlight = rewards.SceneObject.AddComponent(new UI_PowerUpRewardFlight(services.UI, positions));
         var activator = context.Bar.SceneObject.AddComponent(new UI_PowerUpsActivator(context.OnGameplayStart,
             context.LevelsLoader, context.OnSystemsInitialized, unlocks));
         return new PowerUpsScene
@@ -109,6 +108,7 @@ public static class PowerUpsBuilder
             Buttons = buttons,
             Activator = activator,
             Positions = positions,
+            RewardFlight = rewardFlight,
             OnBombTiles = onBombTiles,
             OnHammerTiles = onHammerTiles,
         };
@@ -147,7 +147,7 @@ public static class PowerUpsBuilder
                 Audio = services.Audio,
                 ActivateSFX = config.ActivateSFX,
                 AdResourcePackHandler = context.AdPacks,
-                AdsWatchedBoosters = context.AdPacks.BoostersPack.adsWatched,
+                AdsWatchedBoosters = context.AdPacks.BoosterPackWatches,
                 RewardedAds = services.Ads.Rewarded,
                 OnAdNotLoaded = () => services.Messages?.Show(services.Texts.Get("ads_unavailable")),
                 PriceText = view.PriceText,

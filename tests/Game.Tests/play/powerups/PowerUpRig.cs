@@ -117,6 +117,7 @@ internal sealed class PowerUpRig
             ShopState = new UIState("shop"),
         };
         var powerUps = PowerUpsBuilder.Build(context);
+        packs.BoostersPack.rewardGenericCurrencyCollection = powerUps.RewardFlight;
         context.OnSystemsInitialized.Invoke();
         host.Step(BoardRig.Frame);
         return new PowerUpRig(board, services, storage, variables, packs, powerUps, context);

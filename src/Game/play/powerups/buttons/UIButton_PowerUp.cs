@@ -132,8 +132,7 @@ public sealed class UIButton_PowerUp : Component
     {
         var packs = _settings.AdResourcePackHandler;
         packs.SetBoosterPack(item);
-        var placement = packs.ActiveResourcePack?.SourceName ?? packs.BoostersPack.SourceName;
-        _settings.RewardedAds.Show(placement, packs.BoostersPack.OnRewardGameplay,
+        _settings.RewardedAds.Show(packs.OfferedPackPlacement, packs.OnBoosterPackWatched,
             onNotLoaded: _settings.OnAdNotLoaded);
     }
 
