@@ -2,6 +2,7 @@ using Mosaira.Engine;
 using Mosaira.Engine.Platform;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Collections.Themes;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Framework.Channels;
 
 namespace Mosaira.Game.Challenge;

@@ -3,10 +3,9 @@ using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Services.Localization;
 using Mosaira.Game.Services.Screens;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Challenge;
 

@@ -9,8 +9,9 @@ using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Rewards.Prizes;
 using Mosaira.Game.Rewards.Wheel;
+using Mosaira.Game.Shell;
 using Mosaira.Game.Shell.Home;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Composition;
 
@@ -101,8 +102,9 @@ public sealed partial class GameComposition
             OnSpin = Shared.EventsHandler.WheelSpin,
         });
 
-        var entries = HomeEntries.Build(home, ui, texts, Services.Inventory.WheelSpins, PlayVariables.PlayerLevel, c, Wheel, Host.Clock,
-            () => screens.Open(States.DailyChallenge), () => screens.Open(States.Wheel));
+        var entries = HomeEntries.Build(home, ui, texts, Services.Inventory.WheelSpins, PlayVariables.PlayerLevel, () => c.UnlockLevel.Value,
+            () => c.Teaser.Value, () => Wheel.UnlockLevel.Value, Wheel.LastAdSpin, Host.Clock, () => screens.Open(States.DailyChallenge),
+            () => screens.Open(States.Wheel));
         MetaGame = new MetaGameScreens
         {
             Calendar = calendar, Rows = rows, Animation = animation, Rewards = rewards, Panel = panel, Wheel = wheel, Home = entries,

@@ -12,7 +12,7 @@ public sealed class AutoplayMetaGameTests
         var now = new DateTime(2025, 3, 1, 10, 0, 0, DateTimeKind.Utc);
         var game = new GameDriver(GameDriver.StoreAtLevel(10), seed: 11, clock: new ManualClock(now));
         var lines = new List<string>();
-        var bot = AutoplayBot.Attach(game.Game, new AutoplaySettings { Levels = 1, Seed = 11, Output = lines.Add });
+        var bot = AutoplayBot.Attach(game.Game.ForAutoplay(), new AutoplaySettings { Levels = 1, Seed = 11, Output = lines.Add });
         game.RunUntil(() => bot.IsFinished, 900f, "the bot did not finish its level and the day's challenges");
 
         var meta = bot.MetaGame!;

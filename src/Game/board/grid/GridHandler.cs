@@ -6,11 +6,7 @@ using Mosaira.Game.Board.Generation;
 using Mosaira.Game.Board.Pathfinding;
 using Mosaira.Game.Board.Shuffle;
 using Mosaira.Game.Board.Tiles;
-using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Play.Save;
-using Mosaira.Game.Play.Score;
-using Mosaira.Game.Play.PowerUps;
 
 namespace Mosaira.Game.Board.Grid;
 
@@ -39,7 +35,7 @@ public sealed class GridHandler : Component, IGridCells
     public ShuffleController ShuffleController { get; set; } = null!;
 
     /// <summary>Called when the board has been cleared; set when the board is put together.</summary>
-    public LevelCompleteController LevelCompleteController { get; set; } = null!;
+    public ILevelCompletion LevelCompleteController { get; set; } = null!;
 
     /// <summary>The route search over this board's cells.</summary>
     public GridPathfinding gridPathfinding = null!;
@@ -159,7 +155,7 @@ public sealed class GridHandler : Component, IGridCells
         var loader = _settings.LevelsLoader;
         if (load && !loader.isChallenge)
         {
-            var save = _settings.SaveSystem.SaveData;
+            var save = _settings.LevelInProgress.SaveData;
             if (save.LevelId == loader.LoadedLevel && save.Status == LevelSaveDataStatus.Playing)
             {
                 LevelData = new LevelSaveData();
@@ -397,19 +393,12 @@ public sealed class GridHandler : Component, IGridCells
 
     private void RestoreRun(LevelSaveData save)
     {
-        _settings.ScoreController.TotalPoints = save.Points;
+        _settings.LevelInProgress.RestoreScore(save.Points);
         _settings.GameplayTurnVariable.Value = save.GameplayTurn;
         _settings.Events.TimerStartWithValue.Invoke(save.TimeLeft);
     }
 
-    private void RestoreUsage(LevelSaveData save)
-    {
-        var usage = _settings.PowerUpsUsed;
-        usage.HintsUsed.Value = save.hintsUsed;
-        usage.BombsUsed.Value = save.bombsUsed;
-        usage.ShufflesUsed.Value = save.shufflesUsed;
-        usage.SwapsUsed.Value = save.swapsUsed;
-    }
+    private void RestoreUsage(LevelSaveData save) => _settings.LevelInProgress.RestoreUsage(save);
 
     private void ReportLevelStart()
     {

@@ -3,13 +3,12 @@ using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.Tweening;
 using Mosaira.Engine.UI;
-using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Ads;
 using Mosaira.Game.Services.Audio;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Localization;
 using Mosaira.Game.Services.Screens;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Rewards.Prizes;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Challenge;
-using Mosaira.Game.Composition;
+using Mosaira.Game.Board.Data;
 using Mosaira.Game.Rewards.Wheel;
 
 namespace Mosaira.Game.Shell.Autoplay;
@@ -16,30 +16,35 @@ public sealed class AutoplayMetaGame
     /// <summary>Map levels between two visits to the daily challenge.</summary>
     public const int LevelsBetweenChallenges = 10;
 
-    private readonly GameComposition _game;
+    private readonly AutoplayMetaGameView _game;
+    private readonly LevelsLoader _levelsLoader;
     private readonly HashSet<int> _attempted = new();
     private int _chests;
 
-    public AutoplayMetaGame(GameComposition game)
+    public AutoplayMetaGame(AutoplayMetaGameView game, LevelsLoader levelsLoader)
     {
         _game = game;
-        game.MetaGame.Rewards.Opened += _ => _chests++;
+        _levelsLoader = levelsLoader;
+        game.Rewards.Opened += _ => _chests++;
     }
+
+    /// <summary>The screens and values the bot plays the meta-game with.</summary>
+    public AutoplayMetaGameView View => _game;
 
     public int ChallengesPlayed { get; private set; }
     public int ChallengesWon { get; private set; }
-    public int Spins => _game.MetaGame.Wheel.Handler.SpinsTaken;
+    public int Spins => _game.Wheel.Handler.SpinsTaken;
     public int Chests => _chests;
 
     /// <summary>True from a tenth map level won until the day's challenges were tried.</summary>
     public bool ChallengeTripPending { get; private set; }
 
-    public bool InChallenge => _game.GameContent.LevelsLoader.isChallenge;
+    public bool InChallenge => _levelsLoader.isChallenge;
 
     /// <summary>A map level was won; every tenth one sends the bot to the calendar once the challenge is open.</summary>
     public void MapLevelWon(int level)
     {
-        if (level % LevelsBetweenChallenges != 0 || !_game.MetaGame.Home.DailyChallengeEnabler.IsOpen) return;
+        if (level % LevelsBetweenChallenges != 0 || !_game.Home.DailyChallengeEnabler.IsOpen) return;
         ChallengeTripPending = true;
         _attempted.Clear();
     }
@@ -53,7 +58,7 @@ public sealed class AutoplayMetaGame
     /// <summary>What to press at home: the calendar on a challenge trip, the wheel while a spin is there, else nothing (play).</summary>
     public UIButton? OnHome()
     {
-        var home = _game.MetaGame.Home;
+        var home = _game.Home;
         if (ChallengeTripPending && home.DailyChallenge.IsActiveAndEnabled) return home.DailyChallenge;
         ChallengeTripPending = false;
         if (home.Wheel.IsActiveAndEnabled && home.WheelEntry.IsAvailable) return home.Wheel;
@@ -63,9 +68,9 @@ public sealed class AutoplayMetaGame
     /// <summary>On the calendar: the play button while a difficulty of the day is left to try, else the way home.</summary>
     public UIButton? OnCalendar()
     {
-        if (_game.Challenge.AnimationInProgress.Value) return null;
-        var calendar = _game.MetaGame.Calendar;
-        var left = ChallengeTripPending && _game.MetaGame.Rows.Rows.Any(r => !_attempted.Contains(r.solvedProgress) && IsPlayable(r));
+        if (_game.AnimationInProgress.Value) return null;
+        var calendar = _game.Calendar;
+        var left = ChallengeTripPending && _game.Rows.Rows.Any(r => !_attempted.Contains(r.solvedProgress) && IsPlayable(r));
         if (left && calendar.PlayButton.IsActiveAndEnabled) return calendar.PlayButton;
         ChallengeTripPending = false;
         return calendar.CloseButton;
@@ -74,7 +79,7 @@ public sealed class AutoplayMetaGame
     /// <summary>On the challenges pop-up: the first playable difficulty not tried on this trip; none closes the pop-up.</summary>
     public UIButton? OnChallenges()
     {
-        foreach (var row in _game.MetaGame.Rows.Rows)
+        foreach (var row in _game.Rows.Rows)
         {
             if (_attempted.Contains(row.solvedProgress) || row.State != DailyChallengeRowState.Playable) continue;
             _attempted.Add(row.solvedProgress);
@@ -86,20 +91,20 @@ public sealed class AutoplayMetaGame
     /// <summary>On the wheel: spin while a stored or advertisement spin is there, then leave.</summary>
     public UIButton? OnWheel()
     {
-        var wheel = _game.MetaGame.Wheel;
+        var wheel = _game.Wheel;
         if (wheel.Handler.IsSpinning) return null;
         if (wheel.SpinButton.IsActiveAndEnabled) return wheel.SpinButton;
         if (wheel.AdButton.IsActiveAndEnabled && wheel.AdButton.Interactable) return wheel.AdButton;
         return wheel.CloseButton;
     }
 
-    public UIButton OnRewardPanel() => _game.MetaGame.Panel.CollectButton;
+    public UIButton OnRewardPanel() => _game.Panel.CollectButton;
 
     /// <summary>One line: challenges won of played, wheel spins, day chests.</summary>
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
         $"rewards: challenges {ChallengesWon}/{ChallengesPlayed}, spins {Spins}, day chests {Chests}");
 
     private bool IsPlayable(DailyChallenge_DailyBundle row) =>
-        DailyChallengeRules.RowState(_game.Challenge.Progress.GetProgress(_game.Challenge.SelectedDate.Value), row.solvedProgress)
+        DailyChallengeRules.RowState(_game.Progress.GetProgress(_game.SelectedDate.Value), row.solvedProgress)
         == DailyChallengeRowState.Playable;
 }

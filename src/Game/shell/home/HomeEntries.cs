@@ -3,13 +3,11 @@ using Mosaira.Engine;
 using Mosaira.Engine.Platform;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Challenge;
-using Mosaira.Game.Composition.Challenge;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Rewards.Wheel;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Localization;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Shell.Home;
 
@@ -29,18 +27,20 @@ public sealed class HomeEntries
     public required UIButton Wheel { get; init; }
     public required UI_LuckySpinHandlerHome WheelEntry { get; init; }
 
+    /// <param name="challengeUnlock">The first level of the daily challenge; <paramref name="teaser"/> shows its lock before it.</param>
     public static HomeEntries Build(HomeScreen home, UIBuilder ui, LocalizationService texts, InventoryItem spins, IntVariable level,
-        ChallengeVariables challenge, WheelVariables wheel, IClock clock, Action openCalendar, Action openWheel)
+        Func<int> challengeUnlock, Func<bool> teaser, Func<int> wheelUnlock, DateTimeVariable lastAdSpin, IClock clock, Action openCalendar,
+        Action openWheel)
     {
         var content = home.Screen.Content;
         var palette = ui.Theme.Palette;
 
         var daily = Entry(ui, content, "icon_calendar", texts.Get("daily_challenge"), new Vector2(-330f, -70f), openCalendar, ButtonStyle.White);
-        var teaser = Entry(ui, content, "icon_lock", texts.Format("unlocks_at_level", challenge.UnlockLevel.Value), new Vector2(-330f, -70f),
+        var locked = Entry(ui, content, "icon_lock", texts.Format("unlocks_at_level", challengeUnlock()), new Vector2(-330f, -70f),
             () => { }, ButtonStyle.Disabled);
-        teaser.Interactable = false;
-        var dailyEnabler = content.SceneObject.AddComponent(new DailyChallenge_HomeButtonEnabler(level, () => challenge.UnlockLevel.Value,
-            () => challenge.Teaser.Value, daily.SceneObject, teaser.SceneObject));
+        locked.Interactable = false;
+        var dailyEnabler = content.SceneObject.AddComponent(new DailyChallenge_HomeButtonEnabler(level, challengeUnlock, teaser,
+            daily.SceneObject, locked.SceneObject));
 
         var spin = Entry(ui, content, "icon_wheel", texts.Get("lucky_spin"), new Vector2(330f, -70f), openWheel, ButtonStyle.White);
         var caption = spin.RectTransform.SceneObject.Transform.Children.Last().SceneObject;
@@ -52,10 +52,10 @@ public sealed class HomeEntries
         var cooldown = ui.Label(spin.RectTransform, "", UITheme.SmallSize, palette.TextLight, bold: true, withShadow: true);
         cooldown.RectTransform.PlaceCentred(new Vector2(0f, -EntrySize / 2f - 40f), new Vector2(360f, 56f));
         cooldown.Wrap = false;
-        var entry = content.SceneObject.AddComponent(new UI_LuckySpinHandlerHome(level, () => wheel.UnlockLevel.Value, spins, wheel.LastAdSpin,
+        var entry = content.SceneObject.AddComponent(new UI_LuckySpinHandlerHome(level, wheelUnlock, spins, lastAdSpin,
             clock, spin.SceneObject, caption, badge.SceneObject, count, cooldown.SceneObject));
-        cooldown.SceneObject.AddComponent(new UI_LuckySpinCooldownText(cooldown, wheel.LastAdSpin, clock, texts, entry.Refresh));
-        return new HomeEntries { DailyChallenge = daily, DailyChallengeTeaser = teaser.SceneObject, DailyChallengeEnabler = dailyEnabler, Wheel = spin, WheelEntry = entry };
+        cooldown.SceneObject.AddComponent(new UI_LuckySpinCooldownText(cooldown, lastAdSpin, clock, texts, entry.Refresh));
+        return new HomeEntries { DailyChallenge = daily, DailyChallengeTeaser = locked.SceneObject, DailyChallengeEnabler = dailyEnabler, Wheel = spin, WheelEntry = entry };
     }
 
     /// <summary>A round picture button with its caption under it (the caption is its last child).</summary>
