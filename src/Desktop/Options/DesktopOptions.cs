@@ -18,5 +18,5 @@ public sealed record DesktopOptions
     /// <summary>Levels the bot should play.</summary>
     public int? AutoplayLevels { get; init; }
     /// <summary>Show the board viewer instead of the game.</summary>
-    public bool Demo { get; init; }
+    public bool BoardViewer { get; init; }
 }
