@@ -119,13 +119,7 @@ public sealed partial class GameComposition
             InputBlocked = BoardVariables.InputBlocked,
             PressPlayLocation = BoardVariables.PressPlayLocation,
             StarsAnimationCompleted = PlayVariables.StarsAnimationCompleted,
-            OnGridHandlerInitialize = BoardChannels.OnGridHandlerInitialize,
-            OnGameplayStart = BoardChannels.OnGameplayStart,
-            OnRestart = BoardChannels.OnRestart,
-            OnExit = BoardChannels.OnExit,
-            OnLevelComplete = BoardChannels.OnLevelComplete,
-            OnLevelLost = BoardChannels.OnFailed,
-            OnDisplayTimeRemainingStars = PlayChannels.OnDisplayTimeRemainingStars,
+            Events = PlayChannels.ForLevelFlow(BoardChannels),
             BeforeBonus = () => AimBonus(bonus, gameplay),
         }));
         LevelFlow = flow;
