@@ -20,7 +20,7 @@ public sealed record DesktopOptions
     /// <summary>Where a window run writes its frame-time report at exit; none writes no report.</summary>
     public string? FrameStatsFile { get; init; }
     /// <summary>Show the board viewer instead of the game.</summary>
-    public bool Demo { get; init; }
+    public bool BoardViewer { get; init; }
     /// <summary>Local moment the game clock starts at (it runs on from there); null is the machine's clock.</summary>
     public DateTime? Now { get; init; }
 }
