@@ -31,6 +31,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
 
     private readonly List<Texture2D> _owned = new();
     private readonly List<ResidentTexture> _resident = new();
+    private readonly Utf8TextCache _utf8 = new();
     private long _frame;
     private readonly List<RlFont> _ownedFonts = new();
     private readonly RlFont _regular;
@@ -187,18 +188,23 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         Rlgl.End();
     }
 
-    private void DrawText(in DrawCommand c)
+    private unsafe void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text)) return;
         var font = Resolve(c.Font);
-        Raylib.DrawTextPro(font, c.Text, c.P0, c.Origin, c.Rotation, c.FontSize, Spacing(font, c.FontSize), ToRl(c.Color));
+        fixed (byte* text = _utf8.Get(c.Text))
+            Raylib.DrawTextPro(font, (sbyte*)text, c.P0, c.Origin, c.Rotation, c.FontSize, Spacing(font, c.FontSize), ToRl(c.Color));
     }
 
     public Vector2 Measure(Font? font, string text, float size)
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
         var f = Resolve(font);
-        return Raylib.MeasureTextEx(f, text, size, Spacing(f, size));
+        unsafe
+        {
+            fixed (byte* bytes = _utf8.Get(text))
+                return Raylib.MeasureTextEx(f, (sbyte*)bytes, size, Spacing(f, size));
+        }
     }
 
     /// <summary>
