@@ -9,7 +9,8 @@ namespace Mosaira.Desktop;
 /// What --frame-stats writes at exit: the work time of an empty frame measured in the same window before the game
 /// starts, then the game's frames per screen and over the whole run (median, p95, p99, maximum, the median as a
 /// multiple of the empty frame's), draws, texture switches and managed bytes allocated per frame, and the process's
-/// peak memory. The first frames of the run are skipped while the game loads.
+/// peak memory. The first frames of the run are skipped while the game loads. Headless there is no empty frame and
+/// nothing is drawn: the report then shows the game's own work and allocation per frame.
 /// </summary>
 public sealed class FrameStatsReport
 {
@@ -50,7 +51,7 @@ public sealed class FrameStatsReport
         var text = new StringBuilder();
         var inv = CultureInfo.InvariantCulture;
         text.AppendLine(inv, $"window {width}x{height}; work per frame in ms (update, draw, buffer swap; no wait); first {WarmUpFrames} frames skipped");
-        Line(text, EmptyFrame, 0);
+        if (EmptyFrame.Count > 0) Line(text, EmptyFrame, 0);
         foreach (var screen in _order)
             if (screen.Count > 0) Line(text, screen, empty);
         Line(text, AllFrames, empty);

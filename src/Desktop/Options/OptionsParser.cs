@@ -23,8 +23,8 @@ public static class OptionsParser
           --screenshot DIR       save a PNG of the first frame and of every new screen state into DIR
           --exit-after SECONDS   leave after this much time (game time when headless, real time in a window)
           --autoplay N           let the bot play N levels
-          --frame-stats FILE     in a window: write frame times (median, p95, p99, max, against an empty
-                                 frame), draws, texture switches and peak memory to FILE at exit
+          --frame-stats FILE     write frame times (median, p95, p99, max; in a window against an empty
+                                 frame), draws, texture switches, allocation and peak memory to FILE at exit
           --board-viewer         show the board viewer (any level's board and the routes between its tiles) instead of the game
           --now YYYY-MM-DDTHH:MM for testing: start the game clock at this local moment and let it run
           --help                 print this text
