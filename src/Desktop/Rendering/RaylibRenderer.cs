@@ -26,8 +26,9 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2605, 0x2713 })
         .ToArray();
 
-    /// <summary>Frames a picture loaded from PNG bytes stays on the GPU after its last draw.</summary>
-    public const int KeepUnusedFrames = 600;
+    /// <summary>Frames (a minute) a picture loaded from PNG bytes stays on the GPU after its last draw: long enough that a
+    /// picture shown now and then (the backdrop, redrawn when the board changes) is not decoded again each time.</summary>
+    public const int KeepUnusedFrames = 3600;
 
     private readonly List<Texture2D> _owned = new();
     private readonly List<ResidentTexture> _resident = new();
