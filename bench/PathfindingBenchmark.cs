@@ -36,7 +36,7 @@ public class PathfindingBenchmark
         for (int i = 0; i < tileCount; i++) board.Tiles[cells[i]] = true;
 
         _pathfinding = new GridPathfinding(board);
-        _baseline = new SegmentSearch(board, MaxTurns);
+        _baseline = new SegmentSearch(board);
         for (int i = 0; i < PairCount; i++)
         {
             int a = cells[random.Next(tileCount)], b;

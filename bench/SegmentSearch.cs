@@ -4,118 +4,92 @@ using Mosaira.Game.Board.Pathfinding;
 namespace Mosaira.Bench;
 
 /// <summary>
-/// The textbook fewest-turn connection search: round r sweeps whole straight lines of free cells from every cell
-/// first reached in round r − 1, until the target is seen or the turns run out. Runs on the board padded by one
-/// free ring (a route farther out can always be pulled into it), reads the board through <see cref="IGridCells"/>
-/// and returns a new list of every cell centre along the route, from the end back to the start (empty when none).
-/// Buffers are allocated once.
+/// The textbook segment search for routes of up to two turns: sweep the four straight lines of free cells from
+/// each end (up to the free ring just outside the board, where every route can be pulled in), then try no turn
+/// (one end on the other's line), one turn (a corner on a line of each end) and two turns (a free middle segment
+/// joining a line of each end), fewest turns first. Reads the board through <see cref="IGridCells"/> and returns a
+/// new list of every cell centre along the route from the start to the end (empty when none).
 /// </summary>
-internal sealed class SegmentSearch
+internal sealed class SegmentSearch(IGridCells grid)
 {
-    private readonly IGridCells _grid;
-    private readonly int _maxTurns;
-    private readonly int _paddedWidth;
-    private readonly int _paddedHeight;
-    private readonly int[] _seen;
-    private readonly int[] _from;
-    private int[] _frontier;
-    private int[] _next;
-    private int _stamp;
-
-    public SegmentSearch(IGridCells grid, int maxTurns)
-    {
-        _grid = grid;
-        _maxTurns = maxTurns;
-        _paddedWidth = grid.Width + 2;
-        _paddedHeight = grid.Height + 2;
-        int cells = _paddedWidth * _paddedHeight;
-        _seen = new int[cells];
-        _from = new int[cells];
-        _frontier = new int[cells];
-        _next = new int[cells];
-    }
+    private int _width;
+    private int _height;
 
     public List<Vector2> FindPath(Vector2 start, Vector2 end)
     {
-        int source = ToPadded(start), target = ToPadded(end);
-        int stamp = ++_stamp;
-        _seen[source] = stamp;
-        _from[source] = -1;
-        _frontier[0] = source;
-        int frontierCount = 1;
-        ReadOnlySpan<int> steps = [-_paddedWidth, 1, _paddedWidth, -1];
-        for (int turns = 0; turns <= _maxTurns && frontierCount > 0; turns++)
-        {
-            int nextCount = 0;
-            for (int f = 0; f < frontierCount; f++)
-            {
-                int origin = _frontier[f];
-                foreach (int step in steps)
-                {
-                    for (int cell = origin + step; Inside(cell, step); cell += step)
-                    {
-                        if (cell == target) return Route(origin, target);
-                        if (!IsFree(cell)) break;
-                        if (_seen[cell] == stamp) continue;
-                        _seen[cell] = stamp;
-                        _from[cell] = origin;
-                        _next[nextCount++] = cell;
-                    }
-                }
-            }
-            (_frontier, _next) = (_next, _frontier);
-            frontierCount = nextCount;
-        }
+        _width = grid.Width;
+        _height = grid.Height;
+        (int x, int y) a = ToCell(start), b = ToCell(end);
+        // Reach of each line: the farthest free cell, by x on the row and by y on the column.
+        (int left, int right, int up, int down) ra = Lines(a), rb = Lines(b);
+
+        if (a.y == b.y && (b.x > a.x ? ra.right >= b.x - 1 : ra.left <= b.x + 1)) return Route(a, a, a, b);
+        if (a.x == b.x && (b.y > a.y ? ra.down >= b.y - 1 : ra.up <= b.y + 1)) return Route(a, a, a, b);
+
+        if (OnRow(ra, b.x) && OnColumn(rb, a.y)) return Route(a, (b.x, a.y), (b.x, a.y), b);
+        if (OnColumn(ra, b.y) && OnRow(rb, a.x)) return Route(a, (a.x, b.y), (a.x, b.y), b);
+
+        for (int x = Math.Max(ra.left, rb.left); x <= Math.Min(ra.right, rb.right); x++)
+            if (x != a.x && x != b.x && ColumnFree(x, a.y, b.y)) return Route(a, (x, a.y), (x, b.y), b);
+        for (int y = Math.Max(ra.up, rb.up); y <= Math.Min(ra.down, rb.down); y++)
+            if (y != a.y && y != b.y && RowFree(y, a.x, b.x)) return Route(a, (a.x, y), (b.x, y), b);
         return new List<Vector2>();
     }
 
-    /// <summary>False once a step leaves the padded board (a sideways step wraps to the next row).</summary>
-    private bool Inside(int cell, int step)
+    private (int left, int right, int up, int down) Lines((int x, int y) c)
     {
-        if (cell < 0 || cell >= _paddedWidth * _paddedHeight) return false;
-        if (step == 1) return cell % _paddedWidth != 0;
-        if (step == -1) return cell % _paddedWidth != _paddedWidth - 1;
+        int left = c.x, right = c.x, up = c.y, down = c.y;
+        while (left > -1 && IsFree(left - 1, c.y)) left--;
+        while (right < _width && IsFree(right + 1, c.y)) right++;
+        while (up > -1 && IsFree(c.x, up - 1)) up--;
+        while (down < _height && IsFree(c.x, down + 1)) down++;
+        return (left, right, up, down);
+    }
+
+    private static bool OnRow((int left, int right, int up, int down) r, int x) => x >= r.left && x <= r.right;
+
+    private static bool OnColumn((int left, int right, int up, int down) r, int y) => y >= r.up && y <= r.down;
+
+    /// <summary>True when the cells strictly between rows y0 and y1 of column x are free.</summary>
+    private bool ColumnFree(int x, int y0, int y1)
+    {
+        for (int y = Math.Min(y0, y1) + 1; y < Math.Max(y0, y1); y++)
+            if (!IsFree(x, y)) return false;
         return true;
     }
 
-    private bool IsFree(int cell)
+    private bool RowFree(int y, int x0, int x1)
     {
-        int x = cell % _paddedWidth - 1, y = cell / _paddedWidth - 1;
-        return x < 0 || y < 0 || x >= _grid.Width || y >= _grid.Height || !_grid.HasTile(x, y);
+        for (int x = Math.Min(x0, x1) + 1; x < Math.Max(x0, x1); x++)
+            if (!IsFree(x, y)) return false;
+        return true;
     }
 
-    /// <summary>The end, then the cells of each line back to the cell it was swept from, down to the start.</summary>
-    private List<Vector2> Route(int lastOrigin, int target)
+    private bool IsFree(int x, int y) => x < 0 || y < 0 || x >= _width || y >= _height || !grid.HasTile(x, y);
+
+    private List<Vector2> Route((int x, int y) a, (int x, int y) c1, (int x, int y) c2, (int x, int y) b)
     {
-        int length = 1;
-        for (int cell = target, origin = lastOrigin; origin >= 0; cell = origin, origin = _from[origin])
-            length += Distance(cell, origin);
-        var route = new List<Vector2>(length);
-        int from = target;
-        for (int origin = lastOrigin; origin >= 0; from = origin, origin = _from[origin])
-        {
-            int step = Step(from, origin);
-            for (int cell = from; cell != origin; cell += step) route.Add(ToWorld(cell));
-        }
-        route.Add(ToWorld(from));
+        var route = new List<Vector2>(Distance(a, c1) + Distance(c1, c2) + Distance(c2, b) + 1) { ToWorld(a) };
+        Walk(route, a, c1);
+        Walk(route, c1, c2);
+        Walk(route, c2, b);
         return route;
     }
 
-    private int Distance(int a, int b) =>
-        Math.Abs(a % _paddedWidth - b % _paddedWidth) + Math.Abs(a / _paddedWidth - b / _paddedWidth);
-
-    private int Step(int from, int to)
+    private void Walk(List<Vector2> route, (int x, int y) from, (int x, int y) to)
     {
-        if (from % _paddedWidth == to % _paddedWidth) return to > from ? _paddedWidth : -_paddedWidth;
-        return to > from ? 1 : -1;
+        int sx = Math.Sign(to.x - from.x), sy = Math.Sign(to.y - from.y);
+        for ((int x, int y) c = from; c != to;)
+        {
+            c = (c.x + sx, c.y + sy);
+            route.Add(ToWorld(c));
+        }
     }
 
-    private int ToPadded(Vector2 p)
-    {
-        int x = (int)MathF.Round(p.X + (_grid.Width - 1) / 2f), y = (int)MathF.Round((_grid.Height - 1) / 2f - p.Y);
-        return (y + 1) * _paddedWidth + x + 1;
-    }
+    private static int Distance((int x, int y) a, (int x, int y) b) => Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y);
 
-    private Vector2 ToWorld(int cell) =>
-        new(cell % _paddedWidth - 1 - (_grid.Width - 1) / 2f, (_grid.Height - 1) / 2f - (cell / _paddedWidth - 1));
+    private (int x, int y) ToCell(Vector2 p) =>
+        ((int)MathF.Round(p.X + (_width - 1) / 2f), (int)MathF.Round((_height - 1) / 2f - p.Y));
+
+    private Vector2 ToWorld((int x, int y) c) => new(c.x - (_width - 1) / 2f, (_height - 1) / 2f - c.y);
 }

@@ -22,6 +22,7 @@ public sealed class GridPathfinding : Component
     private static readonly Vector2 Left = new(-1, 0);
 
     private readonly IGridCells _gridHandler;
+    private readonly TwoTurnSearch _twoTurns;
 
     // Reused by every search; lists only ever grow, so no route is too long for them.
     private readonly List<(int x, int y)> pathPoints = new();
@@ -44,7 +45,11 @@ public sealed class GridPathfinding : Component
     private int _shapeHeight;
 
     /// <param name="gridHandler">The board's cell grid, read at the moment of each call.</param>
-    public GridPathfinding(IGridCells gridHandler) => _gridHandler = gridHandler;
+    public GridPathfinding(IGridCells gridHandler)
+    {
+        _gridHandler = gridHandler;
+        _twoTurns = new TwoTurnSearch(gridHandler);
+    }
 
     /// <summary>
     /// The route between the tiles at world positions <paramref name="startingPosition"/> and
@@ -53,6 +58,45 @@ public sealed class GridPathfinding : Component
     /// The route may run from either end. Each call returns a new list.
     /// </summary>
     public List<Vector2> FindPath(Vector2 startingPosition, Vector2 endPosition, int width, int height, int maxDepth)
+    {
+        _shapeWidth = width;
+        _shapeHeight = height;
+        if (SamePoint(startingPosition, endPosition)) return new List<Vector2>();
+        if (!BeginTwoTurnSearch(startingPosition, endPosition, maxDepth))
+            return FindPathByRays(startingPosition, endPosition, width, height, maxDepth);
+
+        // One search finds a route whenever one exists. The backward route wins ties, so the forward search matters
+        // only when the backward route is longer than the straight distance.
+        TwoTurnSearch.Route backward = _twoTurns.Search(fromA: false, maxDepth);
+        if (!backward.Found) return new List<Vector2>();
+        TwoTurnSearch.Route choice = backward;
+        if (backward.Points > ManhattanPoints(backward))
+        {
+            TwoTurnSearch.Route forward = _twoTurns.Search(fromA: true, maxDepth);
+            if (forward.Found && forward.Points < backward.Points) choice = forward;
+        }
+        return FormatRoute(choice);
+    }
+
+    /// <summary>
+    /// True when <see cref="FindPath(Vector2, Vector2, int, int, int)"/> would return a route between the two
+    /// positions; builds none and allocates nothing.
+    /// </summary>
+    public bool CanConnect(Vector2 startingPosition, Vector2 endPosition, int maxDepth)
+    {
+        if (SamePoint(startingPosition, endPosition)) return false;
+        if (BeginTwoTurnSearch(startingPosition, endPosition, maxDepth)) return _twoTurns.Search(fromA: false, maxDepth).Found;
+        FindOptimalPath(startingPosition, endPosition, maxDepth, forwardPath);
+        if (forwardPath.Count > 0) return true;
+        FindOptimalPath(endPosition, startingPosition, maxDepth, backwardPath);
+        return backwardPath.Count > 0;
+    }
+
+    /// <summary>
+    /// <see cref="FindPath(Vector2, Vector2, int, int, int)"/> by casting every ray: both directional searches, the
+    /// shorter route, ties to the backward one. Serves deeper searches and ends that are not tiles on cell centres.
+    /// </summary>
+    internal List<Vector2> FindPathByRays(Vector2 startingPosition, Vector2 endPosition, int width, int height, int maxDepth)
     {
         _shapeWidth = width;
         _shapeHeight = height;
@@ -281,6 +325,43 @@ public sealed class GridPathfinding : Component
         int m = hit.IndexOf(pathPoints[^1]);
         for (int i = m - 1; i >= 0; i--) pathPoints.Add(hit[i]);
         pathPoints.Add(points[k]);
+    }
+
+    /// <summary>
+    /// Readies the two-turn search for tiles standing on cell centres, which is every search the game makes; false
+    /// when the ray search must serve the call.
+    /// </summary>
+    private bool BeginTwoTurnSearch(Vector2 start, Vector2 end, int maxDepth)
+    {
+        if ((uint)maxDepth > TwoTurnSearch.MaxTurns) return false;
+        _gridWidth = _gridHandler.Width;
+        _gridHeight = _gridHandler.Height;
+        (int x, int y) a = ToCell(start, _gridWidth, _gridHeight), b = ToCell(end, _gridWidth, _gridHeight);
+        return Centre(a, _gridWidth, _gridHeight) == start && Centre(b, _gridWidth, _gridHeight) == end && _twoTurns.Begin(a, b);
+    }
+
+    private static int ManhattanPoints(TwoTurnSearch.Route route) =>
+        Math.Abs(route.End.x - route.Start.x) + Math.Abs(route.End.y - route.Start.y) + 1;
+
+    /// <summary>The route as a directional search lists it, from its target back to its start, formatted for drawing.</summary>
+    private List<Vector2> FormatRoute(TwoTurnSearch.Route route)
+    {
+        var formatted = new List<Vector2>(route.Points) { FormatPoint(Centre(route.End, _gridWidth, _gridHeight)) };
+        AppendCells(formatted, route.End, route.Second);
+        AppendCells(formatted, route.Second, route.First);
+        AppendCells(formatted, route.First, route.Start);
+        return formatted;
+    }
+
+    /// <summary>Appends the cells after <paramref name="from"/> up to <paramref name="to"/> on one row or column.</summary>
+    private void AppendCells(List<Vector2> route, (int x, int y) from, (int x, int y) to)
+    {
+        int sx = Math.Sign(to.x - from.x), sy = Math.Sign(to.y - from.y);
+        for ((int x, int y) cell = from; cell != to;)
+        {
+            cell = (cell.x + sx, cell.y + sy);
+            route.Add(FormatPoint(Centre(cell, _gridWidth, _gridHeight)));
+        }
     }
 
     /// <summary>A new list of the route's points, those in the first ring outside the board drawn 0.15 beyond its edge.</summary>
