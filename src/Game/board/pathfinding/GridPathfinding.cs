@@ -67,14 +67,10 @@ public sealed class GridPathfinding : Component
 
         // One search finds a route whenever one exists. The backward route wins ties, so the forward search matters
         // only when the backward route is longer than the straight distance.
-        TwoTurnSearch.Route backward = _twoTurns.Search(fromA: false, maxDepth);
-        if (!backward.Found) return new List<Vector2>();
-        TwoTurnSearch.Route choice = backward;
-        if (backward.Points > ManhattanPoints(backward))
-        {
-            TwoTurnSearch.Route forward = _twoTurns.Search(fromA: true, maxDepth);
-            if (forward.Found && forward.Points < backward.Points) choice = forward;
-        }
+        if (!_twoTurns.MayConnect() || !_twoTurns.Search(fromA: false, maxDepth)) return new List<Vector2>();
+        TwoTurnSearch.Route choice = _twoTurns.Found;
+        if (choice.Points > choice.StraightPoints && _twoTurns.Search(fromA: true, maxDepth) && _twoTurns.Found.Points < choice.Points)
+            choice = _twoTurns.Found;
         return FormatRoute(choice);
     }
 
@@ -85,7 +81,8 @@ public sealed class GridPathfinding : Component
     public bool CanConnect(Vector2 startingPosition, Vector2 endPosition, int maxDepth)
     {
         if (SamePoint(startingPosition, endPosition)) return false;
-        if (BeginTwoTurnSearch(startingPosition, endPosition, maxDepth)) return _twoTurns.Search(fromA: false, maxDepth).Found;
+        if (BeginTwoTurnSearch(startingPosition, endPosition, maxDepth))
+            return _twoTurns.MayConnect() && _twoTurns.Search(fromA: false, maxDepth);
         FindOptimalPath(startingPosition, endPosition, maxDepth, forwardPath);
         if (forwardPath.Count > 0) return true;
         FindOptimalPath(endPosition, startingPosition, maxDepth, backwardPath);
@@ -334,33 +331,63 @@ public sealed class GridPathfinding : Component
     private bool BeginTwoTurnSearch(Vector2 start, Vector2 end, int maxDepth)
     {
         if ((uint)maxDepth > TwoTurnSearch.MaxTurns) return false;
-        _gridWidth = _gridHandler.Width;
-        _gridHeight = _gridHandler.Height;
-        (int x, int y) a = ToCell(start, _gridWidth, _gridHeight), b = ToCell(end, _gridWidth, _gridHeight);
-        return Centre(a, _gridWidth, _gridHeight) == start && Centre(b, _gridWidth, _gridHeight) == end && _twoTurns.Begin(a, b);
+        int width = _gridWidth = _gridHandler.Width, height = _gridHeight = _gridHandler.Height;
+        (int x, int y) a = ToCell(start, width, height), b = ToCell(end, width, height);
+        return Centre(a, width, height) == start && Centre(b, width, height) == end
+            && _twoTurns.Begin(width, height, a.x, a.y, b.x, b.y);
     }
-
-    private static int ManhattanPoints(TwoTurnSearch.Route route) =>
-        Math.Abs(route.End.x - route.Start.x) + Math.Abs(route.End.y - route.Start.y) + 1;
 
     /// <summary>The route as a directional search lists it, from its target back to its start, formatted for drawing.</summary>
     private List<Vector2> FormatRoute(TwoTurnSearch.Route route)
     {
-        var formatted = new List<Vector2>(route.Points) { FormatPoint(Centre(route.End, _gridWidth, _gridHeight)) };
-        AppendCells(formatted, route.End, route.Second);
-        AppendCells(formatted, route.Second, route.First);
-        AppendCells(formatted, route.First, route.Start);
+        var drawn = new DrawnCells(_gridWidth, _gridHeight, _shapeWidth, _shapeHeight);
+        var formatted = new List<Vector2>(route.Points) { new(drawn.X(route.End.x), drawn.Y(route.End.y)) };
+        AppendCells(formatted, drawn, route.End, route.Second);
+        AppendCells(formatted, drawn, route.Second, route.First);
+        AppendCells(formatted, drawn, route.First, route.Start);
         return formatted;
     }
 
-    /// <summary>Appends the cells after <paramref name="from"/> up to <paramref name="to"/> on one row or column.</summary>
-    private void AppendCells(List<Vector2> route, (int x, int y) from, (int x, int y) to)
+    /// <summary>Appends the drawn cells after <paramref name="from"/> up to <paramref name="to"/> on one row or column.</summary>
+    private static void AppendCells(List<Vector2> route, in DrawnCells drawn, (int x, int y) from, (int x, int y) to)
     {
-        int sx = Math.Sign(to.x - from.x), sy = Math.Sign(to.y - from.y);
-        for ((int x, int y) cell = from; cell != to;)
+        if (from.y == to.y)
         {
-            cell = (cell.x + sx, cell.y + sy);
-            route.Add(FormatPoint(Centre(cell, _gridWidth, _gridHeight)));
+            float y = drawn.Y(from.y);
+            for (int x = from.x, step = Math.Sign(to.x - from.x); x != to.x;)
+            {
+                x += step;
+                route.Add(new Vector2(drawn.X(x), y));
+            }
+            return;
+        }
+        float fx = drawn.X(from.x);
+        for (int y = from.y, step = Math.Sign(to.y - from.y); y != to.y;)
+        {
+            y += step;
+            route.Add(new Vector2(fx, drawn.Y(y)));
+        }
+    }
+
+    /// <summary>
+    /// Drawn coordinates of cells, worked out as <see cref="FormatPoint"/> does from their centres, with the
+    /// divisions done once per route.
+    /// </summary>
+    private readonly struct DrawnCells(int gridWidth, int gridHeight, int shapeWidth, int shapeHeight)
+    {
+        private readonly float _originX = gridWidth / 2f - 0.5f;
+        private readonly float _originY = gridHeight / 2f - 0.5f;
+        private readonly float _ringX = (shapeWidth + 1) / 2f;
+        private readonly float _ringY = (shapeHeight + 1) / 2f;
+
+        public float X(int x) => Pull(x - _originX, _ringX);
+
+        public float Y(int y) => Pull(_originY - y, _ringY);
+
+        private static float Pull(float coordinate, float ring)
+        {
+            if (MathF.Abs(MathF.Abs(coordinate) - ring) >= OutsideRingTolerance) return coordinate;
+            return coordinate >= 0 ? coordinate - OutsideRingPull : coordinate + OutsideRingPull;
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Mosaira.Game.Board.Pathfinding;
 
 /// <summary>
@@ -8,148 +10,190 @@ namespace Mosaira.Game.Board.Pathfinding;
 /// look at T's line and one free-segment test. Runs beyond the free ring just outside the board never decide a
 /// search (the ring cell before them fails the same way), so lines stop at the ring.
 /// With both ends on tiles, one directional search finds a route whenever one exists.
-/// Cells are read when first needed; a search sees the grid as it is at the call. Not re-entrant.
+/// The four lines of each end are read once per pair and every middle segment at most once, so the second directional
+/// search reads almost nothing. A search sees the grid as it is at the call. Not re-entrant.
 /// </summary>
 internal sealed class TwoTurnSearch
 {
     /// <summary>Deepest search this form covers.</summary>
     public const int MaxTurns = 2;
 
-    // Cell steps by direction: up, right, down, left (rows count downward).
-    private static readonly int[] StepX = [0, 1, 0, -1];
-    private static readonly int[] StepY = [-1, 0, 1, 0];
+    // Directions: up, right, down, left; rows count downward.
     private const int Up = 0, Right = 1, Down = 2, Left = 3;
 
     private readonly IGridCells _cells;
     private int _width;
     private int _height;
-    private (int x, int y) _a;
-    private (int x, int y) _b;
+    private int _ax, _ay, _bx, _by;
 
-    // Free cells seen so far on each line from each end (index end · 4 + direction) and whether a tile or the ring
-    // ended the line there.
-    private readonly int[] _seen = new int[8];
-    private readonly bool[] _ended = new bool[8];
+    // The directional search under way: from end _from (0: a, 1: b) at S to T.
+    private int _from, _sx, _sy, _tx, _ty;
+
+    // Free cells on each line from each end up to a tile or the ring (index end · 4 + direction).
+    private Lines _lines;
+
+    // Middle segments between the ends' rows (by column) and between their columns (by row), from column or row −1:
+    // Free or Blocked once read for the pair being searched, which the stamp in the upper bits names.
+    private int[] _columns = [];
+    private int[] _rows = [];
+    private int _stamp;
+    private const int Free = 1, Blocked = 2;
 
     public TwoTurnSearch(IGridCells cells) => _cells = cells;
 
+    /// <summary>The route of the last successful <see cref="Search"/>.</summary>
+    public Route Found { get; private set; }
+
     /// <summary>
-    /// Prepares searches between the tiles on cells <paramref name="a"/> and <paramref name="b"/>; false, and no
-    /// search may follow, when either cell is off the board or holds no tile, or they are the same cell.
+    /// Prepares searches between the tiles on cells a and b of the <paramref name="width"/> × <paramref name="height"/>
+    /// grid; false, and no search may follow, when either cell is off the board or holds no tile, or they are the same.
     /// </summary>
-    public bool Begin((int x, int y) a, (int x, int y) b)
+    public bool Begin(int width, int height, int ax, int ay, int bx, int by)
     {
-        _width = _cells.Width;
-        _height = _cells.Height;
-        if (a == b || !HoldsTile(a) || !HoldsTile(b)) return false;
-        _a = a;
-        _b = b;
-        Array.Clear(_seen);
-        Array.Clear(_ended);
+        _width = width;
+        _height = height;
+        if ((ax == bx && ay == by) || !HoldsTile(ax, ay) || !HoldsTile(bx, by)) return false;
+        (_ax, _ay, _bx, _by) = (ax, ay, bx, by);
+        if (_columns.Length < width + 2) _columns = new int[width + 2];
+        if (_rows.Length < height + 2) _rows = new int[height + 2];
+        if (++_stamp > int.MaxValue >> 2)
+        {
+            _stamp = 1;
+            Array.Clear(_columns);
+            Array.Clear(_rows);
+        }
         return true;
     }
 
     /// <summary>
-    /// The first route of the directional search from one end to the other (<paramref name="fromA"/>: from a to b)
-    /// with at most <paramref name="maxTurns"/> (0 … 2) turns; <see cref="Route.Found"/> is false when none.
+    /// Reads the lines of both ends; false when an end that does not touch the other is walled in on all four sides,
+    /// so that no route can leave it. Call once after <see cref="Begin"/>, before searching.
     /// </summary>
-    public Route Search(bool fromA, int maxTurns)
+    public bool MayConnect()
     {
-        (int x, int y) s = fromA ? _a : _b, t = fromA ? _b : _a;
-        int from = fromA ? 0 : 1, to = 1 - from;
-        int dx = t.x - s.x, dy = t.y - s.y;
+        bool touching = Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) == 1;
+        return (ReadLines(1, _bx, _by) || touching) && (ReadLines(0, _ax, _ay) || touching);
+    }
+
+    /// <summary>Reads the four lines of an end; true when any of them holds a free cell.</summary>
+    private bool ReadLines(int end, int x, int y)
+    {
+        int slot = end * 4, i;
+        for (i = y - 1; i >= 0 && !_cells.HasTile(x, i); i--) { }
+        int up = _lines[slot + Up] = i < 0 ? y + 1 : y - i - 1;
+        for (i = x + 1; i < _width && !_cells.HasTile(i, y); i++) { }
+        int right = _lines[slot + Right] = i == _width ? _width - x : i - x - 1;
+        for (i = y + 1; i < _height && !_cells.HasTile(x, i); i++) { }
+        int down = _lines[slot + Down] = i == _height ? _height - y : i - y - 1;
+        for (i = x - 1; i >= 0 && !_cells.HasTile(i, y); i--) { }
+        int left = _lines[slot + Left] = i < 0 ? x + 1 : x - i - 1;
+        return (up | right | down | left) != 0;
+    }
+
+    /// <summary>
+    /// The directional search from one end to the other (<paramref name="fromA"/>: from a to b) with at most
+    /// <paramref name="maxTurns"/> (0 … 2) turns; true, with its first route in <see cref="Found"/>, when it finds one.
+    /// </summary>
+    public bool Search(bool fromA, int maxTurns)
+    {
+        _from = fromA ? 0 : 1;
+        (_sx, _sy, _tx, _ty) = fromA ? (_ax, _ay, _bx, _by) : (_bx, _by, _ax, _ay);
+        int dx = _tx - _sx, dy = _ty - _sy;
         int horizontal = dx > 0 ? Right : Left, vertical = dy < 0 ? Up : Down;
-        Span<int> order = stackalloc int[4];
-        int count;
-        if (dx == 0) { order[0] = vertical; order[1] = Right; order[2] = Left; count = 3; }
-        else if (dy == 0) { order[0] = horizontal; order[1] = Up; order[2] = Down; count = 3; }
-        else { order[0] = horizontal; order[1] = vertical; order[2] = horizontal ^ 2; order[3] = vertical ^ 2; count = 4; }
-
-        for (int n = 0; n < count; n++)
-        {
-            Route route = SearchFrom(s, t, from, to, order[n], maxTurns);
-            if (route.Found) return route;
-        }
-        return default;
+        if (dx == 0) return SearchFrom(vertical, maxTurns) || SearchFrom(Right, maxTurns) || SearchFrom(Left, maxTurns);
+        if (dy == 0) return SearchFrom(horizontal, maxTurns) || SearchFrom(Up, maxTurns) || SearchFrom(Down, maxTurns);
+        return SearchFrom(horizontal, maxTurns) || SearchFrom(vertical, maxTurns)
+            || SearchFrom(horizontal ^ 2, maxTurns) || SearchFrom(vertical ^ 2, maxTurns);
     }
 
-    /// <summary>First segment along <paramref name="d1"/>; turning cells in the ray search's order.</summary>
-    private Route SearchFrom((int x, int y) s, (int x, int y) t, int from, int to, int d1, int maxTurns)
+    /// <summary>
+    /// First segment from S along <paramref name="d1"/>. The ray search tries the turning cells on it nearest first,
+    /// except that the one on T's line across d1 goes first, in exchange for the nearest; from each it turns toward
+    /// T's line along d1, the only way to reach T in time.
+    /// </summary>
+    private bool SearchFrom(int d1, int maxTurns)
     {
-        bool alongX = StepX[d1] != 0;
-        // Distance from S to T along d1, and T's offset across it.
-        int ahead = alongX ? (t.x - s.x) * StepX[d1] : (t.y - s.y) * StepY[d1];
-        int across = alongX ? t.y - s.y : t.x - s.x;
-        if (across == 0 && ahead > 0)
-            return Reaches(from, d1, ahead - 1) ? new Route(s, s, s, t) : default;
-        if (maxTurns == 0 || !Reaches(from, d1, 1)) return default;
+        bool alongX = (d1 & 1) != 0;
+        int sign = alongX ? StepX(d1) : StepY(d1);
+        // T's offset from S along d1's axis (toward right or down) and across it; distance ahead along d1.
+        int offset = alongX ? _tx - _sx : _ty - _sy;
+        int across = alongX ? _ty - _sy : _tx - _sx;
+        int ahead = offset * sign;
+        int reach = _lines[_from * 4 + d1];
+        if (across == 0 && ahead > 0) return reach >= ahead - 1 && Set(_sx, _sy, _sx, _sy);
+        if (maxTurns == 0 || reach == 0) return false;
 
-        // Turning cells nearest first, except that the one on T's line across d1 is exchanged with the nearest.
-        // Every turn is toward T's line along d1, the only way to reach T in time.
-        int aligned = ahead > 0 && Reaches(from, d1, ahead) ? ahead : 0;
-        for (int k = 1; ; k++)
+        // The turning cell on T's line across d1: one turn when the cells between it and T are free.
+        bool aligned = ahead >= 1 && ahead <= reach;
+        if (aligned)
         {
-            int distance = aligned > 1 ? (k == 1 ? aligned : k == aligned ? 1 : k) : k;
-            if (k > 1 && !Reaches(from, d1, distance)) return default;
-            (int x, int y) c1 = (s.x + StepX[d1] * distance, s.y + StepY[d1] * distance);
-            if (distance == ahead)
-            {
-                // c1 shares T's line across d1: one turn when the cells between are free.
-                if (SegmentFree(c1, t)) return new Route(s, c1, c1, t);
-            }
-            else if (maxTurns > 1 && across != 0)
-            {
-                // Two turns: c2 is where c1's line across d1 meets T's line along d1.
-                (int x, int y) c2 = alongX ? (c1.x, t.y) : (t.x, c1.y);
-                int back = alongX ? c1.x - t.x : c1.y - t.y;
-                int towardC2 = alongX ? (back > 0 ? Right : Left) : (back > 0 ? Down : Up);
-                if (Reaches(to, towardC2, Math.Abs(back)) && SegmentFree(c1, c2)) return new Route(s, c1, c2, t);
-            }
-            if (maxTurns == 1) return default;
+            int cx = CellX(d1, ahead), cy = CellY(d1, ahead);
+            if (SegmentFree(cx, cy, _tx, _ty)) return Set(cx, cy, cx, cy);
         }
+        if (maxTurns == 1 || across == 0) return false;
+
+        // Two turns need c2 on T's line along d1's axis, within T's reach on either side.
+        int to = (1 - _from) * 4;
+        int plus = _lines[to + (alongX ? Right : Down)], minus = _lines[to + (alongX ? Left : Up)];
+        int lo = Math.Max(1, sign > 0 ? offset - minus : -offset - plus);
+        int hi = Math.Min(reach, sign > 0 ? offset + plus : -offset + minus);
+        if (lo > hi) return false;
+        if (!aligned) return TwoTurns(d1, lo, hi);
+        if (ahead == 1) return TwoTurns(d1, Math.Max(lo, 2), hi);
+        return TwoTurns(d1, Math.Max(lo, 2), Math.Min(hi, ahead - 1)) || (lo == 1 && TwoTurns(d1, 1, 1))
+            || TwoTurns(d1, Math.Max(lo, ahead + 1), hi);
     }
 
-    /// <summary>True when the first <paramref name="count"/> cells on the line from an end are free.</summary>
-    private bool Reaches(int end, int direction, int count)
+    /// <summary>Two-turn routes through the turning cells at distances <paramref name="first"/> … <paramref name="last"/> along d1.</summary>
+    private bool TwoTurns(int d1, int first, int last)
     {
-        int slot = end * 4 + direction;
-        int seen = _seen[slot];
-        if (seen >= count) return true;
-        if (_ended[slot]) return false;
-        (int x, int y) origin = end == 0 ? _a : _b;
-        int sx = StepX[direction], sy = StepY[direction];
-        while (seen < count)
+        bool alongX = (d1 & 1) != 0;
+        for (int distance = first; distance <= last; distance++)
         {
-            int x = origin.x + sx * (seen + 1), y = origin.y + sy * (seen + 1);
-            if (x < -1 || y < -1 || x > _width || y > _height || HoldsTile((x, y)))
-            {
-                _ended[slot] = true;
-                break;
-            }
-            seen++;
+            int cx = CellX(d1, distance), cy = CellY(d1, distance);
+            int ex = alongX ? cx : _tx, ey = alongX ? _ty : cy;
+            if (SegmentFree(cx, cy, ex, ey)) return Set(cx, cy, ex, ey);
         }
-        _seen[slot] = seen;
-        return seen >= count;
+        return false;
     }
 
-    /// <summary>True when the cells strictly between two cells of one row or column are free.</summary>
-    private bool SegmentFree((int x, int y) a, (int x, int y) b)
+    private bool Set(int c1x, int c1y, int c2x, int c2y)
     {
-        if (a.x == b.x)
-        {
-            if (a.x < 0 || a.x >= _width) return true;
-            for (int y = Math.Min(a.y, b.y) + 1, end = Math.Max(a.y, b.y); y < end; y++)
-                if (_cells.HasTile(a.x, y)) return false;
-            return true;
-        }
-        if (a.y < 0 || a.y >= _height) return true;
-        for (int x = Math.Min(a.x, b.x) + 1, end = Math.Max(a.x, b.x); x < end; x++)
-            if (_cells.HasTile(x, a.y)) return false;
+        Found = new Route((_sx, _sy), (c1x, c1y), (c2x, c2y), (_tx, _ty));
         return true;
     }
 
-    private bool HoldsTile((int x, int y) c) =>
-        (uint)c.x < (uint)_width && (uint)c.y < (uint)_height && _cells.HasTile(c.x, c.y);
+    private int CellX(int direction, int distance) => _sx + StepX(direction) * distance;
+
+    private int CellY(int direction, int distance) => _sy + StepY(direction) * distance;
+
+    /// <summary>
+    /// True when the cells strictly between two cells of one row or column are free. Every segment a search tests
+    /// runs between the two ends' rows or between their columns, so each is read once per pair.
+    /// </summary>
+    private bool SegmentFree(int ax, int ay, int bx, int by)
+    {
+        bool column = ax == bx;
+        ref int known = ref column ? ref _columns[ax + 1] : ref _rows[ay + 1];
+        if (known >> 2 == _stamp) return (known & 3) == Free;
+        bool free = true;
+        if (column)
+        {
+            if ((uint)ax < (uint)_width)
+                for (int y = Math.Min(ay, by) + 1, end = Math.Max(ay, by); y < end && free; y++) free = !_cells.HasTile(ax, y);
+        }
+        else if ((uint)ay < (uint)_height)
+            for (int x = Math.Min(ax, bx) + 1, end = Math.Max(ax, bx); x < end && free; x++) free = !_cells.HasTile(x, ay);
+        known = _stamp << 2 | (free ? Free : Blocked);
+        return free;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool HoldsTile(int x, int y) => (uint)x < (uint)_width && (uint)y < (uint)_height && _cells.HasTile(x, y);
+
+    private static int StepX(int direction) => (direction & 1) * (2 - direction);
+
+    private static int StepY(int direction) => (~direction & 1) * (direction - 1);
 
     /// <summary>
     /// A route of straight segments Start → First → Second → End through every cell between (First and Second equal
@@ -157,10 +201,17 @@ internal sealed class TwoTurnSearch
     /// </summary>
     public readonly record struct Route((int x, int y) Start, (int x, int y) First, (int x, int y) Second, (int x, int y) End)
     {
-        public bool Found => Start != End;
-
         public int Points => Distance(Start, First) + Distance(First, Second) + Distance(Second, End) + 1;
 
+        /// <summary>The fewest points any route between the two ends can have.</summary>
+        public int StraightPoints => Distance(Start, End) + 1;
+
         private static int Distance((int x, int y) a, (int x, int y) b) => Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y);
+    }
+
+    [InlineArray(8)]
+    private struct Lines
+    {
+        private int _line;
     }
 }
