@@ -15,6 +15,8 @@ public sealed class GameStates
     public UIState Shop { get; } = new("Shop", isPopup: true);
     public UIState LevelWon { get; } = new("LevelWon", isPopup: true, closesOnBack: false);
     public UIState LevelLost { get; } = new("LevelLost", isPopup: true, closesOnBack: false);
+    /// <summary>A message with its buttons (the "no_ads" pop-up among others).</summary>
+    public UIState GenericPopup { get; } = new("GenericPopup", isPopup: true);
     /// <summary>Asks whether to leave the game (the back key on the home screen).</summary>
     public UIState Quit { get; } = new("Quit", isPopup: true);
 }

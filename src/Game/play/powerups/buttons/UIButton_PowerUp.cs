@@ -140,8 +140,7 @@ public sealed class UIButton_PowerUp : Component
         var packs = _settings.AdResourcePackHandler;
         packs.SetBoosterPack(item);
         var placement = packs.ActiveResourcePack?.SourceName ?? packs.BoostersPack.SourceName;
-        _settings.RewardedAds.Show(placement, packs.BoostersPack.OnRewardGameplay,
-            onNotLoaded: _settings.OnAdNotLoaded);
+        _settings.RewardedAds.ShowRewardAd(placement, packs.BoostersPack.OnRewardGameplay, null, _settings.OnAdNotLoaded);
     }
 
     private void PlayActivateSound()
