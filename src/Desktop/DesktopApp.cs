@@ -75,8 +75,10 @@ public sealed class DesktopApp
     {
         Lifetime.Leave();
         store.Flush();
+        var lost = store is SqliteKeyValueStore sqlite ? sqlite.Close() : 0;
         (store as IDisposable)?.Dispose();
-        Log.Info("App", "Left the app; store saved");
+        if (lost == 0) Log.Info("App", "Left the app; store saved");
+        else Log.Error("App", $"Left the app; {lost} value(s) could not be saved");
     }
 
     private static FileLogSink? OpenLog(DataFolder data)
