@@ -142,11 +142,7 @@ public sealed partial class GameComposition
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
             () => GameScreens.Pictures(GameContent), flow.PlayPlayerLevel);
 
-        flowObject.AddComponent(new ScreenMusic(screens, Services.Audio, new Dictionary<Mosaira.Game.Services.Screens.UIState, string>
-        {
-            [States.Home] = "menu",
-            [States.Gameplay] = "gameplay",
-        }));
+        BuildShell(scene);
         Screens = new GameScreens
         {
             Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, Won = won, Lost = lost, Shop = shop, Quit = quit,

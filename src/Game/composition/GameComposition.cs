@@ -181,6 +181,7 @@ public sealed partial class GameComposition
         GameContent.Shapes.Initialize();
         GameContent.LevelsLoader.OnSystemsInitialized();
         OnSystemsInitialized.Invoke();
+        OnMusicStart.Invoke();
         Screens.Backdrop.Status.Text = "";
         Services.Screens.Open(States.Home);
         IsReady = true;

@@ -6,6 +6,9 @@ namespace Mosaira.Game.Composition;
 public sealed class GameStates
 {
     public UIState Home { get; } = new("Home");
+    /// <summary>The level map.</summary>
+    public UIState Map { get; } = new("Map");
+    public UIState Settings { get; } = new("Settings", isPopup: true);
     /// <summary>The back key opens the pause menu here instead of leaving the level.</summary>
     public UIState Gameplay { get; } = new("Gameplay", closesOnBack: false);
     /// <summary>A pop-up state that keeps the gameplay running underneath.</summary>
