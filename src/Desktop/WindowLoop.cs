@@ -7,6 +7,7 @@ using Mosaira.Desktop.Rendering;
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
 using Mosaira.Engine.Platform;
+using Mosaira.Game.Services;
 using Raylib_cs;
 
 namespace Mosaira.Desktop;
@@ -50,7 +51,7 @@ public static class WindowLoop
 
     private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime)
     {
-        using var renderer = new RaylibRenderer();
+        using var renderer = new RaylibRenderer(ContentLocator.Locate().PathOf("fonts"));
         using var audio = new RaylibAudio();
         var started = Stopwatch.StartNew();
         var host = new GameHost(new HostServices(renderer, renderer, audio, store, GameClock.For(options.Now, () => started.Elapsed.TotalSeconds), random));

@@ -18,8 +18,8 @@ public sealed record DemoScene(UICanvas Canvas, DemoCounter Counter, DemoBoard B
     public static DemoScene Build(GameHost host, FrameStats stats, bool autoPlay = true)
     {
         var atlas = DemoAtlas.Create(host.Services.Textures);
-        var regular = new Font("DejaVu Sans");
-        var bold = new Font("DejaVu Sans Bold", bold: true);
+        var regular = new Font("Noto Sans");
+        var bold = new Font("Fredoka", bold: true);
         var scene = host.Scene;
         host.ClearColor = Color.FromHex("#1B1440");
 
