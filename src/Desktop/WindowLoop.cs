@@ -5,7 +5,6 @@ using Mosaira.Desktop.Logging;
 using Mosaira.Desktop.Options;
 using Mosaira.Desktop.Rendering;
 using Mosaira.Engine;
-using Mosaira.Engine.Headless;
 using Mosaira.Engine.Platform;
 using Mosaira.Game.Services;
 using Raylib_cs;
