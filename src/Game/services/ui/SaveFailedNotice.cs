@@ -29,20 +29,13 @@ public sealed class SaveFailedNotice : Component
 
     public static SaveFailedNotice Create(Scene scene, UIBuilder ui, BoolEvent onSaveFailing, string text)
     {
-        var canvas = UICanvas.Create(scene, "Save failed notice", SortingOrder);
-        canvas.ReceivesTouches = false;
+        var (canvas, group, pill, _) = ui.OverlayPill(scene, "Save failed notice", SortingOrder, new Vector2(820f, 78f),
+            UITheme.SmallSize - 4f, ui.Theme.Palette.Coin, new UIPadding(30f, 30f, 8f, 10f), text);
         var notice = canvas.SceneObject.AddComponent(new SaveFailedNotice(onSaveFailing));
-        notice._group = canvas.SceneObject.AddComponent<CanvasGroup>();
-        notice._group.BlocksRaycasts = false;
-        notice._group.Alpha = 0f;
-        var pill = ui.Panel(canvas.RectTransform, "Notice", new Vector2(820f, 78f), PanelStyle.Dark);
-        pill.RaycastTarget = false;
-        notice._pill = pill.RectTransform;
-        notice._pill.AnchorMin = notice._pill.AnchorMax = notice._pill.Pivot = new Vector2(0.5f, 0f);
-        notice._pill.AnchoredPosition = new Vector2(0f, RestY - Drop);
-        var label = ui.Label(notice._pill, text, UITheme.SmallSize - 4f, ui.Theme.Palette.Coin, bold: true);
-        label.RectTransform.Stretch(new UIPadding(30f, 30f, 8f, 10f));
-        label.Overflow = UITextOverflow.Shrink;
+        notice._group = group;
+        notice._pill = pill;
+        pill.Pivot = new Vector2(0.5f, 0f);
+        pill.AnchoredPosition = new Vector2(0f, RestY - Drop);
         return notice;
     }
 
