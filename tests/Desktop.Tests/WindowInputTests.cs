@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Mosaira.Desktop.Tests;
 
 /// <summary>The real executable in a window, driven through the X display as a user would; runs only where a display is set.</summary>
+[Collection(WindowCollection.Name)]
 public class WindowInputTests
 {
     private const string Title = "Mosaira Connect";
@@ -20,7 +21,7 @@ public class WindowInputTests
             Process = GameProcess.Start(null, ["--exit-after", "60", "--screenshot", Shots, "--data-dir", Data, .. extra]);
             _stdout = Process.StandardOutput.ReadToEndAsync();
             _stderr = Process.StandardError.ReadToEndAsync();
-            Window = WaitFor(() => Display.FindWindow(Title), 0, "the window");
+            Window = WaitFor(() => Display.FindWindow(Title, Process.Id), 0, "the window");
         }
 
         public Process Process { get; }

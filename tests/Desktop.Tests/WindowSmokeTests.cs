@@ -1,6 +1,7 @@
 namespace Mosaira.Desktop.Tests;
 
 /// <summary>Starts the real executable in a window; runs only where a display is set (CI runs it under Xvfb).</summary>
+[Collection(WindowCollection.Name)]
 public class WindowSmokeTests
 {
     [SkippableFact]

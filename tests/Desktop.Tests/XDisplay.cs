@@ -14,19 +14,20 @@ public sealed unsafe partial class XDisplay : IDisposable
         if (_display == IntPtr.Zero) throw new InvalidOperationException("the display cannot be opened");
     }
 
-    /// <summary>The top-level window with this title, or 0.</summary>
-    public IntPtr FindWindow(string title)
+    /// <summary>The top-level window with this title that belongs to process <paramref name="pid"/>, or 0.</summary>
+    public IntPtr FindWindow(string title, int pid)
     {
         if (XQueryTree(_display, XDefaultRootWindow(_display), out _, out _, out var children, out var count) == 0) return 0;
         try
         {
+            var pidAtom = XInternAtom(_display, "_NET_WM_PID", 0);
             for (var i = 0; i < count; i++)
             {
                 var window = ((IntPtr*)children)[i];
                 if (XFetchName(_display, window, out var name) == 0 || name == IntPtr.Zero) continue;
                 var text = Marshal.PtrToStringUTF8(name);
                 XFree(name);
-                if (text == title) return window;
+                if (text == title && OwnerPid(window, pidAtom) == pid) return window;
             }
             return 0;
         }
@@ -34,6 +35,16 @@ public sealed unsafe partial class XDisplay : IDisposable
         {
             if (children != IntPtr.Zero) XFree(children);
         }
+    }
+
+    private long OwnerPid(IntPtr window, IntPtr pidAtom)
+    {
+        // XA_CARDINAL is 6.
+        if (XGetWindowProperty(_display, window, pidAtom, 0, 1, 0, 6, out _, out var format, out var items, out _, out var data) != 0
+            || data == IntPtr.Zero) return -1;
+        var pid = format == 32 && items == 1 ? *(long*)data : -1;
+        XFree(data);
+        return pid;
     }
 
     /// <summary>Asks the window to close, as the close button of a window manager does (WM_DELETE_WINDOW).</summary>
@@ -83,6 +94,10 @@ public sealed unsafe partial class XDisplay : IDisposable
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XGetWindowProperty(IntPtr display, IntPtr window, IntPtr property, long offset, long length, int delete,
+        IntPtr type, out IntPtr actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out IntPtr data);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XSendEvent(IntPtr display, IntPtr window, int propagate, long mask, long* ev);
