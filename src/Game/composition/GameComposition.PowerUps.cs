@@ -51,6 +51,7 @@ public sealed partial class GameComposition
             OnSystemsInitialized = OnSystemsInitialized,
             CancelOn = [BoardChannels.OnExit, BoardChannels.OnRestart, BoardChannels.OnGameplayStart],
             AdPacks = AdPacks,
+            RewardedAdsHandler = Ads.Rewarded,
             Bar = gameplay.PowerUpsBar,
             Layer = layer,
             BoardDrawingLayer = DrawingLayers.Gameplay,

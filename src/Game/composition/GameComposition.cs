@@ -52,6 +52,7 @@ public sealed partial class GameComposition
         PlayVariables = new PlayVariables(Variables);
         GameContent = GameContent.Load(host, Content, Services.Theme, Services.Audio, Variables, PlayVariables.PlayerLevel,
             OnSystemsInitialized);
+        DeclareMetaGame();
         var items = Services.Inventory;
         BoardVariables = new BoardVariables(Variables, new PowerUpsUsage(
             Usage(items.Hints.OnActivate), Usage(items.Bombs.OnActivate), Usage(items.Shuffles.OnActivate), Usage(items.Swaps.OnActivate)));
@@ -60,6 +61,10 @@ public sealed partial class GameComposition
         Score.Enable();
         Timer = BuildTimer();
         Timer.Enable();
+        var endpoint = Variables.ConfigText("", configName: Mosaira.Game.Services.Analytics.AnalyticsUploader.EndpointKey);
+        Analytics = Composition.Analytics.GameAnalytics.Create(host, options.AnalyticsSink ?? new Mosaira.Game.Services.Analytics.MemoryAnalyticsSink(),
+            Commands, () => endpoint.Value, language => new Composition.Analytics.GameEventFigures(
+                BoardVariables, Services.Inventory, Services.MusicOn, GameContent.LevelsLoader, Timer, language));
         SaveSystem = new SaveSystem(PlayVariables.SaveData)
         {
             TimerController = Timer,
@@ -68,8 +73,10 @@ public sealed partial class GameComposition
             PowerUpsUsed = BoardVariables.PowerUpsUsed,
             SaveTrigger = BoardChannels.SaveTrigger,
         };
+        Ads = BuildAds(Analytics.Events);
         Shared = new BoardShared
         {
+            BannerAdsHandler = Ads.Banner,
             LevelsLoader = GameContent.LevelsLoader,
             Themes = GameContent.Themes,
             BoardColours = GameContent.BoardColours,
@@ -77,6 +84,10 @@ public sealed partial class GameComposition
             SaveSystem = SaveSystem,
             ScoreController = Score,
             LevelVariable = PlayVariables.PlayerLevel,
+            EventsHandler = Analytics.Events,
+            DailyChallengeProgress = Challenge.Progress,
+            DailyChallengeDate = Challenge.SelectedDate,
+            DailyChallengeDifficulty = Challenge.Difficulty,
         };
         SaveSystem.GridHandlerReference = Shared.GridHandlerReference;
         SaveSystem.Enable();
@@ -104,6 +115,7 @@ public sealed partial class GameComposition
     public TimerController Timer { get; }
     public SaveSystem SaveSystem { get; }
     public CommandFacade Commands { get; }
+    public Composition.Analytics.GameAnalytics Analytics { get; }
 
     /// <summary>Raised once the start-up systems are ready, before the home screen opens.</summary>
     public SimpleEvent OnSystemsInitialized { get; } = new();
@@ -168,6 +180,7 @@ public sealed partial class GameComposition
         GameContent.Shapes.Initialize();
         GameContent.LevelsLoader.OnSystemsInitialized();
         OnSystemsInitialized.Invoke();
+        OnMusicStart.Invoke();
         Screens.Backdrop.Status.Text = "";
         Services.Screens.Open(States.Home);
         IsReady = true;
@@ -180,5 +193,6 @@ public sealed partial class GameComposition
     {
         if (Storage.IsLoaded) BoardChannels.OnExit.Invoke();
         Storage.Save();
+        Analytics.Service.Flush();
     }
 }

@@ -52,6 +52,9 @@ public static class GridBuilder
             LevelVariable = shared.LevelVariable,
             OnLevelComplete = channels.OnLevelComplete,
             SaveSystem = shared.SaveSystem,
+            DailyChallengeProgress = shared.DailyChallengeProgress,
+            DailyChallengeDate = shared.DailyChallengeDate,
+            DailyChallengeDifficulty = shared.DailyChallengeDifficulty,
         }, handler));
         var generator = gridObject.AddComponent(new GridGenerator(new GridGeneratorSettings
         {

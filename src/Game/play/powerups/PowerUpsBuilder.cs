@@ -148,7 +148,7 @@ public static class PowerUpsBuilder
                 ActivateSFX = config.ActivateSFX,
                 AdResourcePackHandler = context.AdPacks,
                 AdsWatchedBoosters = context.AdPacks.BoosterPackWatches,
-                RewardedAds = services.Ads.Rewarded,
+                RewardedAds = context.RewardedAdsHandler,
                 OnAdNotLoaded = () => services.Messages?.Show(services.Texts.Get("ads_unavailable")),
                 PriceText = view.PriceText,
                 States = view.States,

@@ -64,6 +64,7 @@ public sealed class LevelFlow : Component
     private void Begin(string from)
     {
         StopWin();
+        _settings.LevelsLoader.isChallenge = false;
         Log.Info(Tag, $"Level {_settings.LevelsLoader.LoadedLevel} from {from}");
         _settings.PressPlayLocation.Value = from;
         _settings.Screens.Open(_settings.GameplayState);
@@ -93,7 +94,8 @@ public sealed class LevelFlow : Component
         _win = null;
         _settings.InputBlocked.RemoveProcess(ProcessNames.LevelComplete, ProcessesVariable.RemoveAll);
         _settings.Audio.PlaySFX("win");
-        _settings.Screens.Open(_settings.WonState);
+        if (_settings.LevelsLoader.isChallenge && _settings.OnChallengeComplete is { } challenge) challenge.Invoke();
+        else _settings.Screens.Open(_settings.WonState);
     }
 
     private void OnLevelLost()

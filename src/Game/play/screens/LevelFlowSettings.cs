@@ -27,6 +27,8 @@ public sealed class LevelFlowSettings
     public required BoolVariable StarsAnimationCompleted { get; init; }
     /// <summary>Called just before the remaining-time bonus starts (to aim its stars).</summary>
     public Action? BeforeBonus { get; init; }
+    /// <summary>Raised instead of opening the won screen when a daily challenge was won.</summary>
+    public SimpleEvent? OnChallengeComplete { get; init; }
     /// <summary>Longest wait for the last match's stars before the bonus, in seconds.</summary>
     public float MaxStarsWait { get; init; } = 2.5f;
 }

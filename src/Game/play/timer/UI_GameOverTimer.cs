@@ -1,3 +1,4 @@
+using Mosaira.Game.Ads;
 using System.Collections;
 using System.Globalization;
 using Mosaira.Engine;

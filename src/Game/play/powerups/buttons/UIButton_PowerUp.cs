@@ -132,8 +132,7 @@ public sealed class UIButton_PowerUp : Component
     {
         var packs = _settings.AdResourcePackHandler;
         packs.SetBoosterPack(item);
-        _settings.RewardedAds.Show(packs.OfferedPackPlacement, packs.OnBoosterPackWatched,
-            onNotLoaded: _settings.OnAdNotLoaded);
+        _settings.RewardedAds.ShowRewardAd(packs.OfferedPackPlacement, packs.OnBoosterPackWatched, null, _settings.OnAdNotLoaded);
     }
 
     private void PlayActivateSound()
