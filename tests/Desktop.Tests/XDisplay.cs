@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Mosaira.Desktop.X11;
 
 namespace Mosaira.Desktop.Tests;
 
@@ -27,7 +28,7 @@ public sealed unsafe partial class XDisplay : IDisposable
                 if (XFetchName(_display, window, out var name) == 0 || name == IntPtr.Zero) continue;
                 var text = Marshal.PtrToStringUTF8(name);
                 XFree(name);
-                if (text == title && OwnerPid(window, pidAtom) == pid) return window;
+                if (text == title && OwnerPid(_display, window, pidAtom) == pid) return window;
             }
             return 0;
         }
@@ -35,16 +36,6 @@ public sealed unsafe partial class XDisplay : IDisposable
         {
             if (children != IntPtr.Zero) XFree(children);
         }
-    }
-
-    private long OwnerPid(IntPtr window, IntPtr pidAtom)
-    {
-        // XA_CARDINAL is 6.
-        if (XGetWindowProperty(_display, window, pidAtom, 0, 1, 0, 6, out _, out var format, out var items, out _, out var data) != 0
-            || data == IntPtr.Zero) return -1;
-        var pid = format == 32 && items == 1 ? *(long*)data : -1;
-        XFree(data);
-        return pid;
     }
 
     /// <summary>Asks the window to close, as the close button of a window manager does (WM_DELETE_WINDOW).</summary>
@@ -74,15 +65,6 @@ public sealed unsafe partial class XDisplay : IDisposable
 
     public void Dispose() => XCloseDisplay(_display);
 
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XDefaultRootWindow(IntPtr display);
-
     [LibraryImport("libX11.so.6")]
     private static partial int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
 
@@ -90,20 +72,7 @@ public sealed unsafe partial class XDisplay : IDisposable
     private static partial int XFetchName(IntPtr display, IntPtr window, out IntPtr name);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XFree(IntPtr data);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetWindowProperty(IntPtr display, IntPtr window, IntPtr property, long offset, long length, int delete,
-        IntPtr type, out IntPtr actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out IntPtr data);
-
-    [LibraryImport("libX11.so.6")]
     private static partial int XSendEvent(IntPtr display, IntPtr window, int propagate, long mask, long* ev);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(IntPtr display);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XTranslateCoordinates(IntPtr display, IntPtr from, IntPtr to, int x, int y, out int toX, out int toY, out IntPtr child);

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Mosaira.Engine;
+using static Mosaira.Desktop.X11;
 
 namespace Mosaira.Desktop.Input;
 
@@ -16,8 +17,6 @@ public sealed unsafe partial class RawButtonWatcher : IDisposable
     private const int LeftButton = 1;
     // XEvent is a union of 24 longs.
     private const int EventSize = 24 * 8;
-
-    private const int CardinalType = 6;
 
     private readonly IntPtr _display;
     private readonly IntPtr _pidAtom;
@@ -96,20 +95,11 @@ public sealed unsafe partial class RawButtonWatcher : IDisposable
         var current = XDefaultRootWindow(_display);
         for (var depth = 0; depth < 16 && current != IntPtr.Zero; depth++)
         {
-            if (depth > 0 && OwnerPid(current) == Environment.ProcessId) return true;
+            if (depth > 0 && OwnerPid(_display, current, _pidAtom) == Environment.ProcessId) return true;
             if (XQueryPointer(_display, current, out _, out var child, out _, out _, out _, out _, out _) == 0) return false;
             current = child;
         }
         return false;
-    }
-
-    private long OwnerPid(IntPtr window)
-    {
-        if (XGetWindowProperty(_display, window, _pidAtom, 0, 1, 0, CardinalType, out _, out var format, out var items, out _, out var data) != 0
-            || data == IntPtr.Zero) return -1;
-        var pid = format == 32 && items == 1 ? *(long*)data : -1;
-        XFree(data);
-        return pid;
     }
 
     public void Dispose()
@@ -127,16 +117,7 @@ public sealed unsafe partial class RawButtonWatcher : IDisposable
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XDefaultRootWindow(IntPtr display);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XPending(IntPtr display);
@@ -149,19 +130,6 @@ public sealed unsafe partial class RawButtonWatcher : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial void XFreeEventData(IntPtr display, byte* cookie);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(IntPtr display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetWindowProperty(IntPtr display, IntPtr window, IntPtr property, long offset, long length, int delete,
-        IntPtr type, out IntPtr actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out IntPtr data);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFree(IntPtr data);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XQueryPointer(IntPtr display, IntPtr window, out IntPtr root, out IntPtr child,
