@@ -1,13 +1,13 @@
-using Mosaira.Desktop.Demo;
+using Mosaira.Desktop.Viewer;
 using Mosaira.Desktop.Options;
 using Mosaira.Engine;
 using Mosaira.Game.Composition;
+using Mosaira.Game.Composition.Viewer;
 using Mosaira.Game.Shell.Autoplay;
-using Mosaira.Game.Shell.Viewer;
 
 namespace Mosaira.Desktop;
 
-/// <summary>Starts the game on a ready host (or the board viewer with --demo), with the bot when --autoplay asks for it.</summary>
+/// <summary>Starts the game on a ready host (or the board viewer with --board-viewer), with the bot when --autoplay asks for it.</summary>
 public static class GameLauncher
 {
     /// <summary>Name of the remote-configuration override in the data folder.</summary>
@@ -16,19 +16,20 @@ public static class GameLauncher
     /// <param name="lifetime">Its <see cref="AppLifetime.Leaving"/> is where the game saves when the app is left.</param>
     public static RunningGame Start(GameHost host, DesktopOptions options, FrameStats stats, AppLifetime lifetime)
     {
-        if (options.Demo) return new RunningGame(null, BoardViewerDemo.Start(host, stats), null);
+        if (options.BoardViewer) return new RunningGame(null, BoardViewerHost.Start(host, stats), null);
 
         var data = DataFolder.Resolve(options.DataDir);
         var game = new GameComposition(host, new GameCompositionOptions
         {
             RemoteConfigOverridePath = data.File(RemoteConfigFile),
             OnQuit = lifetime.RequestStop,
+            AnalyticsSink = new Mosaira.Game.Services.Analytics.AnalyticsFile(data.File(Mosaira.Game.Services.Analytics.AnalyticsFile.FileName)),
         });
         lifetime.Leaving += game.Leave;
         AutoplayBot? bot = null;
         if (options.AutoplayLevels is { } levels)
         {
-            bot = AutoplayBot.Attach(game, new AutoplaySettings
+            bot = AutoplayBot.Attach(game.ForAutoplay(), new AutoplaySettings
             {
                 Levels = levels,
                 Seed = host.Random.Seed,

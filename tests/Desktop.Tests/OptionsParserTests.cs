@@ -16,8 +16,10 @@ public class OptionsParserTests
                 ScreenshotDir = "shots", ExitAfterSeconds = 2.5, AutoplayLevels = 3,
             }
         },
-        { new[] { "--headless", "--exit-after=3", "--window=600X800" }, new DesktopOptions { Headless = true, ExitAfterSeconds = 3, WindowWidth = 600, WindowHeight = 800 } },
+        { new[] { "--exit-after=3", "--window=600X800" }, new DesktopOptions { ExitAfterSeconds = 3, WindowWidth = 600, WindowHeight = 800 } },
+        { new[] { "--headless", "--exit-after=3" }, new DesktopOptions { Headless = true, ExitAfterSeconds = 3 } },
         { new[] { "--seed", "1", "--seed", "2" }, new DesktopOptions { Seed = 2 } },
+        { new[] { "--now", "2024-02-29T23:59" }, new DesktopOptions { Now = new DateTime(2024, 2, 29, 23, 59, 0) } },
     };
 
     [Theory]
@@ -41,11 +43,16 @@ public class OptionsParserTests
     [InlineData(new[] { "--exit-after", "NaN" }, "--exit-after")]
     [InlineData(new[] { "--exit-after", "1,5" }, "--exit-after")]
     [InlineData(new[] { "--autoplay", "0" }, "--autoplay")]
+    [InlineData(new[] { "--now", "2025-02-29T10:00" }, "--now")]
+    [InlineData(new[] { "--now", "2025-03-01" }, "--now")]
+    [InlineData(new[] { "--now", "01/03/2025 10:00" }, "--now")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]
     [InlineData(new[] { "levels.txt" }, "unknown option 'levels.txt'")]
+    [InlineData(new[] { "--headless", "--fullscreen" }, "--fullscreen contradicts it")]
+    [InlineData(new[] { "--window", "600x800", "--headless" }, "--window contradicts it")]
     public void Bad_values_are_reported_by_name(string[] args, string expectedInMessage)
     {
         var result = OptionsParser.Parse(args);
@@ -58,7 +65,7 @@ public class OptionsParserTests
     {
         var result = OptionsParser.Parse(new[] { "--seed", "1", "--help", "--bogus" });
         Assert.True(result.ShowHelp);
-        foreach (var option in new[] { "--data-dir", "--seed", "--window", "--fullscreen", "--headless", "--screenshot", "--exit-after", "--autoplay" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--window", "--fullscreen", "--headless", "--screenshot", "--exit-after", "--autoplay", "--now" })
             Assert.Contains(option, OptionsParser.Usage);
     }
 

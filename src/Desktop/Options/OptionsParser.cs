@@ -8,6 +8,9 @@ public static class OptionsParser
     public const int MaxWindowSide = 16384;
     public const int MinWindowSide = 100;
 
+    /// <summary>The form of the --now value.</summary>
+    public const string NowFormat = "yyyy-MM-dd'T'HH:mm";
+
     public const string Usage = """
         Usage: MosairaConnect [options]
 
@@ -20,16 +23,18 @@ public static class OptionsParser
           --screenshot DIR       save a PNG of the first frame and of every new screen state into DIR
           --exit-after SECONDS   leave after this much time (game time when headless, real time in a window)
           --autoplay N           let the bot play N levels
-          --demo                 show the board viewer instead of the game
+          --board-viewer         show the board viewer (any level's board and the routes between its tiles) instead of the game
+          --now YYYY-MM-DDTHH:MM for testing: start the game clock at this local moment and let it run
           --help                 print this text
         """;
 
     private static readonly string[] ValueOptions =
-        { "--data-dir", "--seed", "--window", "--screenshot", "--exit-after", "--autoplay" };
+        { "--data-dir", "--seed", "--window", "--screenshot", "--exit-after", "--autoplay", "--now" };
 
     public static OptionsParseResult Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
+        var windowGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -39,14 +44,14 @@ public static class OptionsParser
             var inlineValue = hasInline ? arg[(eq + 1)..] : null;
 
             if (name is "--help" or "-h") return OptionsParseResult.Help();
-            if (name is "--fullscreen" or "--headless" or "--demo")
+            if (name is "--fullscreen" or "--headless" or "--board-viewer")
             {
                 if (inlineValue != null) return OptionsParseResult.Fail($"{name} takes no value");
                 options = name switch
                 {
                     "--fullscreen" => options with { Fullscreen = true },
                     "--headless" => options with { Headless = true },
-                    _ => options with { Demo = true },
+                    _ => options with { BoardViewer = true },
                 };
                 continue;
             }
@@ -57,7 +62,10 @@ public static class OptionsParser
             if (value == null) return OptionsParseResult.Fail($"{name} needs a value");
             var error = Apply(ref options, name, value);
             if (error != null) return OptionsParseResult.Fail(error);
+            windowGiven |= name == "--window";
         }
+        if (options.Headless && (options.Fullscreen || windowGiven))
+            return OptionsParseResult.Fail($"--headless opens no window, so {(options.Fullscreen ? "--fullscreen" : "--window")} contradicts it");
         return OptionsParseResult.Run(options);
     }
 
@@ -94,6 +102,11 @@ public static class OptionsParser
             case "--autoplay" when int.TryParse(value, whole, invariant, out var levels) && levels > 0:
                 options = options with { AutoplayLevels = levels };
                 return null;
+            case "--now" when DateTime.TryParseExact(value, NowFormat, invariant, DateTimeStyles.None, out var now):
+                options = options with { Now = now };
+                return null;
+            case "--now":
+                return $"--now expects a local date and time as YYYY-MM-DDTHH:MM, e.g. 2025-03-01T10:00; got '{value}'";
             default:
                 return $"--autoplay expects a positive number of levels, got '{value}'";
         }

@@ -1,18 +1,21 @@
 using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Board;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Tiles;
-using Mosaira.Game.Composition.Ads;
 using Mosaira.Game.Composition.Board;
 using Mosaira.Game.Composition.Play;
+using Mosaira.Game.Play;
 using Mosaira.Game.Play.Input;
 using Mosaira.Game.Play.Score;
 using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Play.Timer;
+using Mosaira.Game.Services.Pools;
+using Mosaira.Game.Services.UI;
 using Mosaira.Game.Services.Storage;
+using Mosaira.Game.Shell;
 using Mosaira.Game.Shell.Home;
-using Mosaira.Game.Shell.Pools;
 
 namespace Mosaira.Game.Composition;
 
@@ -29,10 +32,12 @@ public sealed partial class GameComposition
         string Text(string key) => Services.Texts.Get(key);
 
         scene.CreateObject("Storage").AddComponent(new StorageAutoSave(Storage));
+        Analytics.AttachTo(scene);
         UIInput = UIInputDispatcher.Create(scene);
         var flowObject = scene.CreateObject("Level flow");
         flowObject.AddComponent(new GameplayBackKey(screens, States.Gameplay, CanPause, () => screens.Open(States.Pause)));
         Services.AttachTo(scene, UIInput);
+        SaveFailedNotice = SaveFailedNotice.Create(scene, ui, OnSaveFailing, Text("save_failed"));
         var backdrop = ScreenBackdrop.Create(scene, ui, DrawingLayers.Background);
 
         var gameplay = GameplayScreen.Build(scene, new GameplayScreenSettings
@@ -51,6 +56,7 @@ public sealed partial class GameComposition
             OnMatch = PlayChannels.OnMatch,
             StarsAnimationCompleted = PlayVariables.StarsAnimationCompleted,
             IsTutorialActive = PlayVariables.IsTutorialActive,
+            ChallengeDifficulty = Challenge.Difficulty,
             EffectsLayer = EffectsLayer,
             EffectsSortingOrder = EffectsSortingOrder,
             OnPause = () => { if (CanPause()) screens.Open(States.Pause); },
@@ -95,9 +101,9 @@ public sealed partial class GameComposition
             Coins = Services.Inventory.Coins,
             ReviveCost = PlayVariables.ReviveCost,
             ShopPopupState = States.Shop,
-            InterstitialsAdsHandler = new InterstitialsAdsHandler(Services.Ads),
-            RewardedAdsHandler = new RewardedAdsHandler(Services.Ads),
-            AdLevelFailed = () => PlayVariables.AdLevelFailed.Value,
+            InterstitialsAdsHandler = Ads.Interstitials,
+            RewardedAdsHandler = Ads.Rewarded,
+            AdLevelFailed = () => Ads.Positioning.Value.adLevelFailed,
             AdAfterRestart = PlayVariables.AdAfterRestart,
             Time = ReviveSeconds,
             ReviveSFX = Services.Audio.GetSound("timer_warning"),
@@ -116,14 +122,9 @@ public sealed partial class GameComposition
             InputBlocked = BoardVariables.InputBlocked,
             PressPlayLocation = BoardVariables.PressPlayLocation,
             StarsAnimationCompleted = PlayVariables.StarsAnimationCompleted,
-            OnGridHandlerInitialize = BoardChannels.OnGridHandlerInitialize,
-            OnGameplayStart = BoardChannels.OnGameplayStart,
-            OnRestart = BoardChannels.OnRestart,
-            OnExit = BoardChannels.OnExit,
-            OnLevelComplete = BoardChannels.OnLevelComplete,
-            OnLevelLost = BoardChannels.OnFailed,
-            OnDisplayTimeRemainingStars = PlayChannels.OnDisplayTimeRemainingStars,
+            Events = PlayChannels.ForLevelFlow(BoardChannels),
             BeforeBonus = () => AimBonus(bonus, gameplay),
+            OnChallengeComplete = OnChallengeComplete,
         }));
         LevelFlow = flow;
 
@@ -134,17 +135,15 @@ public sealed partial class GameComposition
             () => Math.Max(1, LevelStars.GetStars(GameContent.LevelsLoader, Score, StarsConfig)), flow.PlayNextLevel, flow.GoHome);
         won.Screen.OnOpened.Subscribe(() => won.Message.Text = $"{Text("score")} {Score.TotalPoints}");
         var lost = LevelEndScreen.BuildLost(scene, ui, screens, States.LevelLost, Text, flow.Retry, flow.GoHome);
+        GenericPopupScreen.Build(scene, ui, screens, States.GenericPopup, Services.Texts, OnOpenGenericPopup, OnCloseGenericPopup);
         var shop = GameScreens.BuildShop(scene, ui, screens, States.Shop, Text);
         var quit = GameScreens.BuildQuit(scene, ui, screens, States.Quit, Text, () => _onQuit?.Invoke());
         if (_onQuit != null) screens.OnBackAtRoot.Subscribe(() => screens.Open(States.Quit));
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
-            () => GameScreens.Pictures(GameContent), flow.PlayPlayerLevel);
+            () => GameScreens.Pictures(GameContent.Themes), flow.PlayPlayerLevel);
+        BuildMetaGame(scene, home);
 
-        flowObject.AddComponent(new ScreenMusic(screens, Services.Audio, new Dictionary<Mosaira.Game.Services.Screens.UIState, string>
-        {
-            [States.Home] = "menu",
-            [States.Gameplay] = "gameplay",
-        }));
+        BuildShell(scene);
         Screens = new GameScreens
         {
             Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, Won = won, Lost = lost, Shop = shop, Quit = quit,

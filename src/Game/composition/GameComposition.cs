@@ -1,8 +1,11 @@
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Board;
 using Mosaira.Game.Composition.Board;
 using Mosaira.Game.Composition.Play;
+using Mosaira.Game.Framework;
 using Mosaira.Game.Framework.Channels;
+using Mosaira.Game.Play;
 using Mosaira.Game.Play.PowerUps;
 using Mosaira.Game.Play.Save;
 using Mosaira.Game.Play.Score;
@@ -13,6 +16,7 @@ using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Services.RemoteConfig;
 using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.Storage;
+using Mosaira.Game.Shell;
 
 namespace Mosaira.Game.Composition;
 
@@ -40,7 +44,7 @@ public sealed partial class GameComposition
         Commands = options.Commands ?? new CommandFacade();
         _onQuit = options.OnQuit;
         Content = options.Content ?? ContentLocator.Locate();
-        Storage = new StorageService(host.Store);
+        Storage = new StorageService(host.Store, onSaveFailing: OnSaveFailing);
         RemoteConfig = new FileRemoteConfig(Content.PathOf("config/remote-config.json"), options.RemoteConfigOverridePath);
         Dispatcher = new Dispatcher(host.MainThread);
         Variables = new VariableFactory(Dispatcher, Storage, RemoteConfig);
@@ -48,6 +52,7 @@ public sealed partial class GameComposition
         PlayVariables = new PlayVariables(Variables);
         GameContent = GameContent.Load(host, Content, Services.Theme, Services.Audio, Variables, PlayVariables.PlayerLevel,
             OnSystemsInitialized);
+        DeclareMetaGame();
         var items = Services.Inventory;
         BoardVariables = new BoardVariables(Variables, new PowerUpsUsage(
             Usage(items.Hints.OnActivate), Usage(items.Bombs.OnActivate), Usage(items.Shuffles.OnActivate), Usage(items.Swaps.OnActivate)));
@@ -56,6 +61,10 @@ public sealed partial class GameComposition
         Score.Enable();
         Timer = BuildTimer();
         Timer.Enable();
+        var endpoint = Variables.ConfigText("", configName: Mosaira.Game.Services.Analytics.AnalyticsUploader.EndpointKey);
+        Analytics = Composition.Analytics.GameAnalytics.Create(host, options.AnalyticsSink ?? new Mosaira.Game.Services.Analytics.MemoryAnalyticsSink(),
+            Commands, () => endpoint.Value, language => new Composition.Analytics.GameEventFigures(
+                BoardVariables, Services.Inventory, Services.MusicOn, GameContent.LevelsLoader, Timer, language));
         SaveSystem = new SaveSystem(PlayVariables.SaveData)
         {
             TimerController = Timer,
@@ -64,8 +73,10 @@ public sealed partial class GameComposition
             PowerUpsUsed = BoardVariables.PowerUpsUsed,
             SaveTrigger = BoardChannels.SaveTrigger,
         };
+        Ads = BuildAds(Analytics.Events);
         Shared = new BoardShared
         {
+            BannerAdsHandler = Ads.Banner,
             LevelsLoader = GameContent.LevelsLoader,
             Themes = GameContent.Themes,
             BoardColours = GameContent.BoardColours,
@@ -73,6 +84,10 @@ public sealed partial class GameComposition
             SaveSystem = SaveSystem,
             ScoreController = Score,
             LevelVariable = PlayVariables.PlayerLevel,
+            EventsHandler = Analytics.Events,
+            DailyChallengeProgress = Challenge.Progress,
+            DailyChallengeDate = Challenge.SelectedDate,
+            DailyChallengeDifficulty = Challenge.Difficulty,
         };
         SaveSystem.GridHandlerReference = Shared.GridHandlerReference;
         SaveSystem.Enable();
@@ -84,6 +99,12 @@ public sealed partial class GameComposition
     public GameHost Host { get; }
     public ContentLocator Content { get; }
     public StorageService Storage { get; }
+
+    /// <summary>Raised with true when progress stops being saved and with false when it is saved again.</summary>
+    public BoolEvent OnSaveFailing { get; } = new();
+
+    /// <summary>The notice shown while progress cannot be saved.</summary>
+    public Mosaira.Game.Services.UI.SaveFailedNotice SaveFailedNotice { get; private set; } = null!;
     public FileRemoteConfig RemoteConfig { get; }
     public Dispatcher Dispatcher { get; }
     public VariableFactory Variables { get; }
@@ -100,6 +121,7 @@ public sealed partial class GameComposition
     public TimerController Timer { get; }
     public SaveSystem SaveSystem { get; }
     public CommandFacade Commands { get; }
+    public Composition.Analytics.GameAnalytics Analytics { get; }
 
     /// <summary>Raised once the start-up systems are ready, before the home screen opens.</summary>
     public SimpleEvent OnSystemsInitialized { get; } = new();
@@ -139,16 +161,7 @@ public sealed partial class GameComposition
         GameplayTurn = BoardVariables.GameplayTurn,
         TimerLevel = PlayVariables.TimerLevel,
         IsTutorialActive = PlayVariables.IsTutorialActive,
-        OnStart = BoardChannels.OnGameplayStart,
-        OnRestart = BoardChannels.OnRestart,
-        OnToggleTimer = PlayChannels.OnToggleTimer,
-        OnStartWithValue = BoardChannels.TimerStartWithValue,
-        OnComplete = BoardChannels.OnLevelComplete,
-        OnGameOver = PlayChannels.OnTimeUp,
-        OnGameplayQuit = BoardChannels.OnExit,
-        OnRevive = BoardChannels.OnRevive,
-        OnTimeExpired = PlayChannels.OnTimeExpired,
-        OnFirstMatch = PlayChannels.OnFirstMatch,
+        Events = PlayChannels.ForTimer(BoardChannels),
         TimerRunningOutSFX = Services.Audio.GetSound("timer_warning"),
     });
 
@@ -173,6 +186,7 @@ public sealed partial class GameComposition
         GameContent.Shapes.Initialize();
         GameContent.LevelsLoader.OnSystemsInitialized();
         OnSystemsInitialized.Invoke();
+        OnMusicStart.Invoke();
         Screens.Backdrop.Status.Text = "";
         Services.Screens.Open(States.Home);
         IsReady = true;
@@ -185,5 +199,6 @@ public sealed partial class GameComposition
     {
         if (Storage.IsLoaded) BoardChannels.OnExit.Invoke();
         Storage.Save();
+        Analytics.Service.Flush();
     }
 }

@@ -12,6 +12,7 @@ using Mosaira.Game.Services;
 using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.Storage;
+using Mosaira.Game.Shell;
 
 namespace Mosaira.Game.Tests.EndToEnd;
 
@@ -22,28 +23,33 @@ namespace Mosaira.Game.Tests.EndToEnd;
 internal sealed class GameDriver
 {
     public const float Frame = 1f / 60f;
-    /// <summary>Wall-clock seconds the tile sets may take to load (they are read off the main thread).</summary>
-    private const double ReadyTimeout = 60;
+    /// <summary>Frames start-up may take besides waiting for its file reads.</summary>
+    private const int ReadyFrames = 600;
+    /// <summary>How long one round of tile-set reads (off the main thread) may take.</summary>
+    private static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(60);
 
-    public GameDriver(InMemoryKeyValueStore? store = null, int seed = 7, CommandFacade? commands = null, Action? onQuit = null)
+    public GameDriver(InMemoryKeyValueStore? store = null, int seed = 7, CommandFacade? commands = null, Action? onQuit = null,
+        ManualClock? clock = null)
     {
         Store = store ?? new InMemoryKeyValueStore();
-        Host = HeadlessHost.Create(seed, Store);
+        Clock = clock ?? new ManualClock();
+        Host = HeadlessHost.Create(seed, Store, Clock);
         Game = new GameComposition(Host, new GameCompositionOptions
         {
             Content = ContentLocator.Locate(), Commands = commands, OnQuit = onQuit,
         });
         Game.Start();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!Game.IsReady)
+        for (var frame = 0; !Game.IsReady; frame++)
         {
-            if (clock.Elapsed.TotalSeconds > ReadyTimeout) Assert.Fail("The game did not finish starting");
+            if (frame > ReadyFrames) Assert.Fail($"The game did not finish starting in {ReadyFrames} frames");
             Host.Step(Frame);
-            if (!Game.IsReady) Thread.Sleep(1);
+            Assert.True(Game.GameContent.Assets.WaitForReads(ReadTimeout), "A tile-set read did not finish");
         }
     }
 
     public InMemoryKeyValueStore Store { get; }
+    /// <summary>The game clock; it moves only when told to.</summary>
+    public ManualClock Clock { get; }
     public GameHost Host { get; }
     public GameComposition Game { get; }
     public GridHandler Grid => Game.Board.GridHandler;

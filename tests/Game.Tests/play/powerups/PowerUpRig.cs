@@ -1,11 +1,15 @@
+using Mosaira.Game.Ads;
+using Mosaira.Game.Analytics;
 using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
 using Mosaira.Engine.Rendering;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Collections.Themes;
+using Mosaira.Game.Framework;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Play.PowerUps;
@@ -110,11 +114,14 @@ internal sealed class PowerUpRig
             OnSystemsInitialized = new SimpleEvent(),
             CancelOn = [board.Channels.OnExit, board.Channels.OnRestart, board.Channels.OnGameplayStart],
             AdPacks = packs,
+            RewardedAdsHandler = new RewardedAdsHandler(services.Ads.Rewarded, host.Scheduler, () => services.Ads.ActiveCard != null,
+                () => true, new EventsHandler(), new GenericPopupEvent(), new SimpleEvent()),
             Bar = bar,
             Layer = layer,
             ShopState = new UIState("shop"),
         };
         var powerUps = PowerUpsBuilder.Build(context);
+        packs.BoostersPack.rewardGenericCurrencyCollection = powerUps.RewardFlight;
         context.OnSystemsInitialized.Invoke();
         host.Step(BoardRig.Frame);
         return new PowerUpRig(board, services, storage, variables, packs, powerUps, context);
