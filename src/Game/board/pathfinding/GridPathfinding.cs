@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Mosaira.Engine;
 using Mosaira.Game.Board.Data;
 
@@ -67,7 +68,9 @@ public sealed class GridPathfinding : Component
 
         // One search finds a route whenever one exists. The backward route wins ties, so the forward search matters
         // only when the backward route is longer than the straight distance.
-        if (!_twoTurns.MayConnect() || !_twoTurns.Search(fromA: false, maxDepth)) return new List<Vector2>();
+        if (!_twoTurns.MayConnect()) return new List<Vector2>();
+        if (!_twoTurns.EndsHoldTiles()) return FindPathByRays(startingPosition, endPosition, width, height, maxDepth);
+        if (!_twoTurns.Search(fromA: false, maxDepth)) return new List<Vector2>();
         TwoTurnSearch.Route choice = _twoTurns.Found;
         if (choice.Points > choice.StraightPoints && _twoTurns.Search(fromA: true, maxDepth) && _twoTurns.Found.Points < choice.Points)
             choice = _twoTurns.Found;
@@ -82,7 +85,10 @@ public sealed class GridPathfinding : Component
     {
         if (SamePoint(startingPosition, endPosition)) return false;
         if (BeginTwoTurnSearch(startingPosition, endPosition, maxDepth))
-            return _twoTurns.MayConnect() && _twoTurns.Search(fromA: false, maxDepth);
+        {
+            if (!_twoTurns.MayConnect()) return false;
+            if (_twoTurns.EndsHoldTiles()) return _twoTurns.Search(fromA: false, maxDepth);
+        }
         FindOptimalPath(startingPosition, endPosition, maxDepth, forwardPath);
         if (forwardPath.Count > 0) return true;
         FindOptimalPath(endPosition, startingPosition, maxDepth, backwardPath);
@@ -338,18 +344,21 @@ public sealed class GridPathfinding : Component
     }
 
     /// <summary>The route as a directional search lists it, from its target back to its start, formatted for drawing.</summary>
-    private List<Vector2> FormatRoute(TwoTurnSearch.Route route)
+    private List<Vector2> FormatRoute(in TwoTurnSearch.Route route)
     {
         var drawn = new DrawnCells(_gridWidth, _gridHeight, _shapeWidth, _shapeHeight);
-        var formatted = new List<Vector2>(route.Points) { new(drawn.X(route.End.x), drawn.Y(route.End.y)) };
-        AppendCells(formatted, drawn, route.End, route.Second);
-        AppendCells(formatted, drawn, route.Second, route.First);
-        AppendCells(formatted, drawn, route.First, route.Start);
+        var formatted = new List<Vector2>(route.Points);
+        CollectionsMarshal.SetCount(formatted, route.Points);
+        Span<Vector2> points = CollectionsMarshal.AsSpan(formatted);
+        points[0] = new Vector2(drawn.X(route.End.x), drawn.Y(route.End.y));
+        int n = WriteCells(points, 1, drawn, route.End, route.Second);
+        n = WriteCells(points, n, drawn, route.Second, route.First);
+        WriteCells(points, n, drawn, route.First, route.Start);
         return formatted;
     }
 
-    /// <summary>Appends the drawn cells after <paramref name="from"/> up to <paramref name="to"/> on one row or column.</summary>
-    private static void AppendCells(List<Vector2> route, in DrawnCells drawn, (int x, int y) from, (int x, int y) to)
+    /// <summary>Writes the drawn cells after <paramref name="from"/> up to <paramref name="to"/> on one row or column from index n; returns the next index.</summary>
+    private static int WriteCells(Span<Vector2> points, int n, in DrawnCells drawn, (int x, int y) from, (int x, int y) to)
     {
         if (from.y == to.y)
         {
@@ -357,16 +366,17 @@ public sealed class GridPathfinding : Component
             for (int x = from.x, step = Math.Sign(to.x - from.x); x != to.x;)
             {
                 x += step;
-                route.Add(new Vector2(drawn.X(x), y));
+                points[n++] = new Vector2(drawn.X(x), y);
             }
-            return;
+            return n;
         }
         float fx = drawn.X(from.x);
         for (int y = from.y, step = Math.Sign(to.y - from.y); y != to.y;)
         {
             y += step;
-            route.Add(new Vector2(fx, drawn.Y(y)));
+            points[n++] = new Vector2(fx, drawn.Y(y));
         }
+        return n;
     }
 
     /// <summary>

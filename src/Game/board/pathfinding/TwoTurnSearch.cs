@@ -10,8 +10,9 @@ namespace Mosaira.Game.Board.Pathfinding;
 /// look at T's line and one free-segment test. Runs beyond the free ring just outside the board never decide a
 /// search (the ring cell before them fails the same way), so lines stop at the ring.
 /// With both ends on tiles, one directional search finds a route whenever one exists.
-/// The four lines of each end are read once per pair and every middle segment at most once, so the second directional
-/// search reads almost nothing. A search sees the grid as it is at the call. Not re-entrant.
+/// Each line of the two ends is read in full when a search first needs it, and every middle segment at most once per
+/// pair, so the second directional search reads almost nothing. A search sees the grid as it is at the call.
+/// Not re-entrant.
 /// </summary>
 internal sealed class TwoTurnSearch
 {
@@ -29,8 +30,10 @@ internal sealed class TwoTurnSearch
     // The directional search under way: from end _from (0: a, 1: b) at S to T.
     private int _from, _sx, _sy, _tx, _ty;
 
-    // Free cells on each line from each end up to a tile or the ring (index end · 4 + direction).
+    // Free cells on each line from each end up to a tile or the ring (index end · 4 + direction); Unread until a
+    // search needs the line.
     private Lines _lines;
+    private const int Unread = -1;
 
     // Middle segments between the ends' rows (by column) and between their columns (by row), from column or row −1:
     // Free or Blocked once read for the pair being searched, which the stamp in the upper bits names.
@@ -45,15 +48,19 @@ internal sealed class TwoTurnSearch
     public Route Found { get; private set; }
 
     /// <summary>
-    /// Prepares searches between the tiles on cells a and b of the <paramref name="width"/> × <paramref name="height"/>
-    /// grid; false, and no search may follow, when either cell is off the board or holds no tile, or they are the same.
+    /// Prepares searches between cells a and b of the <paramref name="width"/> × <paramref name="height"/> grid; false,
+    /// and no search may follow, when either is off the board or they are the same cell. Searches stand for the ray
+    /// search only when both cells hold tiles (<see cref="EndsHoldTiles"/>).
     /// </summary>
     public bool Begin(int width, int height, int ax, int ay, int bx, int by)
     {
         _width = width;
         _height = height;
-        if ((ax == bx && ay == by) || !HoldsTile(ax, ay) || !HoldsTile(bx, by)) return false;
+        if ((ax == bx && ay == by) || (uint)ax >= (uint)width || (uint)ay >= (uint)height || (uint)bx >= (uint)width
+            || (uint)by >= (uint)height)
+            return false;
         (_ax, _ay, _bx, _by) = (ax, ay, bx, by);
+        for (int i = 0; i < 8; i++) _lines[i] = Unread;
         if (_columns.Length < width + 2) _columns = new int[width + 2];
         if (_rows.Length < height + 2) _rows = new int[height + 2];
         if (++_stamp > int.MaxValue >> 2)
@@ -65,29 +72,62 @@ internal sealed class TwoTurnSearch
         return true;
     }
 
+    /// <summary>True when both ends hold tiles.</summary>
+    public bool EndsHoldTiles() => _cells.HasTile(_ax, _ay) && _cells.HasTile(_bx, _by);
+
     /// <summary>
-    /// Reads the lines of both ends; false when an end that does not touch the other is walled in on all four sides,
-    /// so that no route can leave it. Call once after <see cref="Begin"/>, before searching.
+    /// False when an end that does not touch the other is walled in on all four sides, so that no route can reach
+    /// it, whether or not the ends hold tiles. Call once after <see cref="Begin"/>, before searching.
     /// </summary>
-    public bool MayConnect()
+    public bool MayConnect() =>
+        Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) == 1 || (HasFreeNeighbour(1, _bx, _by) && HasFreeNeighbour(0, _ax, _ay));
+
+    /// <summary>Looks at the neighbours of an end until a free one turns up; a neighbour holding a tile ends its line.</summary>
+    private bool HasFreeNeighbour(int end, int x, int y)
     {
-        bool touching = Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) == 1;
-        return (ReadLines(1, _bx, _by) || touching) && (ReadLines(0, _ax, _ay) || touching);
+        int slot = end * 4;
+        if (!HoldsTile(x, y - 1)) return true;
+        _lines[slot + Up] = 0;
+        if (!HoldsTile(x + 1, y)) return true;
+        _lines[slot + Right] = 0;
+        if (!HoldsTile(x, y + 1)) return true;
+        _lines[slot + Down] = 0;
+        if (!HoldsTile(x - 1, y)) return true;
+        _lines[slot + Left] = 0;
+        return false;
     }
 
-    /// <summary>Reads the four lines of an end; true when any of them holds a free cell.</summary>
-    private bool ReadLines(int end, int x, int y)
+    /// <summary>The free cells on a line from an end, up to a tile or the ring; read in full the first time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Line(int end, int direction)
     {
-        int slot = end * 4, i;
-        for (i = y - 1; i >= 0 && !_cells.HasTile(x, i); i--) { }
-        int up = _lines[slot + Up] = i < 0 ? y + 1 : y - i - 1;
-        for (i = x + 1; i < _width && !_cells.HasTile(i, y); i++) { }
-        int right = _lines[slot + Right] = i == _width ? _width - x : i - x - 1;
-        for (i = y + 1; i < _height && !_cells.HasTile(x, i); i++) { }
-        int down = _lines[slot + Down] = i == _height ? _height - y : i - y - 1;
-        for (i = x - 1; i >= 0 && !_cells.HasTile(i, y); i--) { }
-        int left = _lines[slot + Left] = i < 0 ? x + 1 : x - i - 1;
-        return (up | right | down | left) != 0;
+        int line = _lines[end * 4 + direction];
+        return line != Unread ? line : ReadLine(end, direction);
+    }
+
+    private int ReadLine(int end, int direction)
+    {
+        int x = end == 0 ? _ax : _bx, y = end == 0 ? _ay : _by, i, line;
+        switch (direction)
+        {
+            case Up:
+                for (i = y - 1; i >= 0 && !_cells.HasTile(x, i); i--) { }
+                line = i < 0 ? y + 1 : y - i - 1;
+                break;
+            case Right:
+                for (i = x + 1; i < _width && !_cells.HasTile(i, y); i++) { }
+                line = i == _width ? _width - x : i - x - 1;
+                break;
+            case Down:
+                for (i = y + 1; i < _height && !_cells.HasTile(x, i); i++) { }
+                line = i == _height ? _height - y : i - y - 1;
+                break;
+            default:
+                for (i = x - 1; i >= 0 && !_cells.HasTile(i, y); i--) { }
+                line = i < 0 ? x + 1 : x - i - 1;
+                break;
+        }
+        return _lines[end * 4 + direction] = line;
     }
 
     /// <summary>
@@ -96,8 +136,16 @@ internal sealed class TwoTurnSearch
     /// </summary>
     public bool Search(bool fromA, int maxTurns)
     {
-        _from = fromA ? 0 : 1;
-        (_sx, _sy, _tx, _ty) = fromA ? (_ax, _ay, _bx, _by) : (_bx, _by, _ax, _ay);
+        if (fromA)
+        {
+            _from = 0;
+            _sx = _ax; _sy = _ay; _tx = _bx; _ty = _by;
+        }
+        else
+        {
+            _from = 1;
+            _sx = _bx; _sy = _by; _tx = _ax; _ty = _ay;
+        }
         int dx = _tx - _sx, dy = _ty - _sy;
         int horizontal = dx > 0 ? Right : Left, vertical = dy < 0 ? Up : Down;
         if (dx == 0) return SearchFrom(vertical, maxTurns) || SearchFrom(Right, maxTurns) || SearchFrom(Left, maxTurns);
@@ -119,7 +167,7 @@ internal sealed class TwoTurnSearch
         int offset = alongX ? _tx - _sx : _ty - _sy;
         int across = alongX ? _ty - _sy : _tx - _sx;
         int ahead = offset * sign;
-        int reach = _lines[_from * 4 + d1];
+        int reach = Line(_from, d1);
         if (across == 0 && ahead > 0) return reach >= ahead - 1 && Set(_sx, _sy, _sx, _sy);
         if (maxTurns == 0 || reach == 0) return false;
 
@@ -133,8 +181,8 @@ internal sealed class TwoTurnSearch
         if (maxTurns == 1 || across == 0) return false;
 
         // Two turns need c2 on T's line along d1's axis, within T's reach on either side.
-        int to = (1 - _from) * 4;
-        int plus = _lines[to + (alongX ? Right : Down)], minus = _lines[to + (alongX ? Left : Up)];
+        int to = 1 - _from;
+        int plus = Line(to, alongX ? Right : Down), minus = Line(to, alongX ? Left : Up);
         int lo = Math.Max(1, sign > 0 ? offset - minus : -offset - plus);
         int hi = Math.Min(reach, sign > 0 ? offset + plus : -offset + minus);
         if (lo > hi) return false;
