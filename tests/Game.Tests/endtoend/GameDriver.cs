@@ -129,6 +129,31 @@ internal sealed class GameDriver
         return cells;
     }
 
+    /// <summary>
+    /// Matches cached pairs until the board is empty and the won screen opens, buying a revive when the time runs
+    /// out. The last pair is tapped without waiting for input to open: the win holds it closed.
+    /// </summary>
+    public void PlayToTheEnd(string because)
+    {
+        for (var matches = 0; Grid.TilesCount > 0; matches++)
+        {
+            Assert.True(matches < 300, $"{because}: the board never emptied");
+            if (State == States.Revive)
+            {
+                Game.Services.Inventory.Coins.Amount.Value += Game.PlayVariables.ReviveCost.Value;
+                Press(Game.Screens.Revive.BuyButton);
+            }
+            else if (Grid.TilesCount == 2 && InputOpen && Grid.cachedPairs.Count > 0)
+            {
+                var last = Grid.cachedPairs[0];
+                Tap(last.StartTile!);
+                Tap(last.EndTile!);
+            }
+            else TapCachedPair();
+        }
+        RunUntil(() => State == States.LevelWon, 30f, $"{because}: the won screen did not open");
+    }
+
     public (int X, int Y) CellOf(TileBehavior tile) => GridUtility.WorldToCell(tile.Transform.Position, Grid.Width, Grid.Height);
 
     /// <summary>Picture id by cell, -1 where there is no tile.</summary>

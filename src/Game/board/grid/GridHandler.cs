@@ -6,6 +6,7 @@ using Mosaira.Game.Board.Generation;
 using Mosaira.Game.Board.Pathfinding;
 using Mosaira.Game.Board.Shuffle;
 using Mosaira.Game.Board.Tiles;
+using Mosaira.Game.Collections.Themes;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Play.Save;
@@ -197,20 +198,23 @@ public sealed class GridHandler : Component, IGridCells
         Cleanup();
         var loader = _settings.LevelsLoader;
         PlayMode mode;
+        Theme? theme;
         if (levelInfo != null)
         {
             CurrentLevelInfo = levelInfo;
             loader.levelInfo = levelInfo;
             mode = PlayMode.Custom;
+            theme = _settings.ThemesController.GetTheme(customLevelData.ThemeIndex, false);
         }
         else
         {
             loader.LoadLevelInfo(customLevelData.LevelId);
             CurrentLevelInfo = loader.levelInfo;
-            var shape = CurrentLevelInfo!.shape;
-            if (customLevelData.Tiles == null || customLevelData.Tiles.Length != shape.width * shape.height)
+            theme = _settings.ThemesController.GetTheme(customLevelData.ThemeIndex, false) ?? CurrentLevelInfo!.theme;
+            var pictures = theme?.themeTiles.Count ?? Theme.TilesAmount;
+            if (SavedBoardCheck.Problem(customLevelData.Tiles, CurrentLevelInfo!.shape, pictures) is { } problem)
             {
-                Log.Warning(Tag, $"The saved board of level {customLevelData.LevelId} does not fit its {shape.width} x {shape.height} shape; generating a new one");
+                Log.Warning(Tag, $"The saved board of level {customLevelData.LevelId} cannot be played ({problem}); generating a new one");
                 return false;
             }
             this.NextFrame(() => RestoreRun(customLevelData));
@@ -221,8 +225,9 @@ public sealed class GridHandler : Component, IGridCells
         EnsureTilePool();
         GridPlayMode = mode;
         LevelData.LevelId = customLevelData.LevelId;
-        LevelData.ThemeIndex = customLevelData.ThemeIndex;
-        CurrentLevelInfo.theme = _settings.ThemesController.GetTheme(customLevelData.ThemeIndex, false);
+        CurrentLevelInfo.theme = theme ?? CurrentLevelInfo.theme;
+        // An unknown tile set was replaced by a loaded one; the board keeps that one from now on.
+        LevelData.ThemeIndex = CurrentLevelInfo.theme?.themeId ?? customLevelData.ThemeIndex;
         var tiles = customLevelData.Tiles ?? [];
         LevelData.Tiles = (TileData?[])tiles.Clone();
         GridGenerator.SpawnGrid(tiles, loaded: true);
@@ -408,18 +413,19 @@ public sealed class GridHandler : Component, IGridCells
 
     private void RestoreRun(LevelSaveData save)
     {
-        _settings.ScoreController.TotalPoints = save.Points;
-        _settings.GameplayTurnVariable.Value = save.GameplayTurn;
+        // A damaged record may hold negative counts; the timer keeps the time to the level's own.
+        _settings.ScoreController.TotalPoints = Math.Max(save.Points, 0);
+        _settings.GameplayTurnVariable.Value = Math.Max(save.GameplayTurn, 0);
         _settings.Events.TimerStartWithValue.Invoke(save.TimeLeft);
     }
 
     private void RestoreUsage(LevelSaveData save)
     {
         var usage = _settings.PowerUpsUsed;
-        usage.HintsUsed.Value = save.hintsUsed;
-        usage.BombsUsed.Value = save.bombsUsed;
-        usage.ShufflesUsed.Value = save.shufflesUsed;
-        usage.SwapsUsed.Value = save.swapsUsed;
+        usage.HintsUsed.Value = Math.Max(save.hintsUsed, 0);
+        usage.BombsUsed.Value = Math.Max(save.bombsUsed, 0);
+        usage.ShufflesUsed.Value = Math.Max(save.shufflesUsed, 0);
+        usage.SwapsUsed.Value = Math.Max(save.swapsUsed, 0);
     }
 
     private void ReportLevelStart()

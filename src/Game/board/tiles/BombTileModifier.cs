@@ -92,8 +92,9 @@ public sealed class BombTileModifier : TileModifier
     {
         _shared._warning = false;
         var saved = Parse(data) ?? new BombTileModifierData { time = FullTime };
-        // Less than a second left (or no number at all) starts over.
+        // Less than a second left (or no number at all) starts over; more than the full time is the full time.
         if (!(saved.time >= 1f)) saved.time = FullTime;
+        else if (saved.time > FullTime && FullTime >= 1f) saved.time = FullTime;
         bombTileModifierData = saved;
         _currentTime = saved.time;
         ShowTime();
