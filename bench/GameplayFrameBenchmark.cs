@@ -51,23 +51,26 @@ public class GameplayFrameBenchmark
         ((RecordingRenderer)host.Renderer).Recording = false;
         game = new GameComposition(host, new GameCompositionOptions { Content = ContentLocator.Locate() });
         game.Start();
-        var g = game;
-        RunUntil(host, () => g.IsReady, 60, sleep: true);
+        for (var frame = 0; !game.IsReady; frame++)
+        {
+            if (frame > 600 || !game.GameContent.Assets.WaitForReads(TimeSpan.FromSeconds(60)))
+                throw new InvalidOperationException("the game did not start");
+            host.Step(Frame);
+        }
         return host;
     }
 
     /// <summary>The level among the first hundred with the most playable cells.</summary>
     private static int LargestBoardLevel()
     {
-        var host = StartGame(1, out var game);
+        StartGame(1, out var game);
         var loader = game.GameContent.LevelsLoader;
         var (best, cells) = (1, 0);
         for (var level = 2; level <= 100; level++)
         {
             loader.LoadLevelInfo(level);
-            if (loader.levelInfo.shape.availableTiles > cells) (best, cells) = (level, loader.levelInfo.shape.availableTiles);
+            if (loader.levelInfo?.shape?.availableTiles is { } tiles && tiles > cells) (best, cells) = (level, tiles);
         }
-        _ = host;
         return best;
     }
 
@@ -83,14 +86,12 @@ public class GameplayFrameBenchmark
         game.Play.MatchLine.ShowLine(pair, points, game.Play.MatchLine.LineRenderer.Material, null, 1e6f);
     }
 
-    private static void RunUntil(GameHost host, Func<bool> condition, double seconds, bool sleep = false)
+    private static void RunUntil(GameHost host, Func<bool> condition, double seconds)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
+        for (var t = 0.0; !condition(); t += Frame)
         {
-            if (clock.Elapsed.TotalSeconds > seconds) throw new InvalidOperationException("the game did not get there");
+            if (t > seconds) throw new InvalidOperationException("the game did not get there");
             host.Step(Frame);
-            if (sleep) Thread.Sleep(1);
         }
     }
 }

@@ -23,6 +23,7 @@ public static class GameLauncher
         {
             RemoteConfigOverridePath = data.File(RemoteConfigFile),
             OnQuit = lifetime.RequestStop,
+            AnalyticsSink = new Mosaira.Game.Services.Analytics.AnalyticsFile(data.File(Mosaira.Game.Services.Analytics.AnalyticsFile.FileName)),
         });
         lifetime.Leaving += game.Leave;
         AutoplayBot? bot = null;

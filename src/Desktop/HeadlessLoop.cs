@@ -15,7 +15,10 @@ public static class HeadlessLoop
     {
         if (options.ScreenshotDir != null) Log.Warning("App", "--screenshot needs a window; no pictures are taken with --headless");
         var renderer = new RecordingRenderer(options.WindowWidth, options.WindowHeight) { Recording = false };
-        var host = new GameHost(new HostServices(renderer, renderer, new SilentAudio(), store, new SystemClock(), random));
+        GameHost? host = null;
+        // Headless, the game clock runs with game time, as fast as the frames are stepped.
+        var gameClock = GameClock.For(options.Now, () => host?.Time.UnscaledTimeSinceStart ?? 0d);
+        host = new GameHost(new HostServices(renderer, renderer, new SilentAudio(), store, gameClock, random));
         var stats = new FrameStats();
         GameLauncher.Start(host, options, stats, lifetime);
 

@@ -50,7 +50,8 @@ public static class WindowLoop
     {
         using var renderer = new RaylibRenderer();
         using var audio = new RaylibAudio();
-        var host = new GameHost(new HostServices(renderer, renderer, audio, store, new SystemClock(), random));
+        var started = Stopwatch.StartNew();
+        var host = new GameHost(new HostServices(renderer, renderer, audio, store, GameClock.For(options.Now, () => started.Elapsed.TotalSeconds), random));
         var input = new InputBridge(host.Input);
         var stats = new FrameStats();
         GameLauncher.Start(host, options, stats, lifetime);

@@ -12,12 +12,27 @@ public class KillRestartTests
 {
     private const string Store = "store.db";
 
+    /// <summary>Set to the seed a failure printed to replay its kill times.</summary>
+    private const string SeedVariable = "MOSAIRA_KILL_SEED";
+
     [Fact]
     public void A_game_killed_mid_level_leaves_a_readable_store_and_starts_again_cleanly()
     {
+        var seed = int.TryParse(Environment.GetEnvironmentVariable(SeedVariable), out var given) ? given : Environment.TickCount;
+        try
+        {
+            KillThreeTimesAndRestart(new Random(seed));
+        }
+        catch (Exception e)
+        {
+            throw new Xunit.Sdk.XunitException($"kill times from seed {seed} ({SeedVariable}={seed} replays them): {e.Message}");
+        }
+    }
+
+    private static void KillThreeTimesAndRestart(Random random)
+    {
         using var dir = new TempFolder();
         var data = Path.Combine(dir.Path, "data");
-        var random = new Random();
         var previousLevel = 1;
         var caughtMidLevel = 0;
         var runs = new List<string>();

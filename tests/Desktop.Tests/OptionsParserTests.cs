@@ -18,6 +18,7 @@ public class OptionsParserTests
         },
         { new[] { "--headless", "--exit-after=3", "--window=600X800" }, new DesktopOptions { Headless = true, ExitAfterSeconds = 3, WindowWidth = 600, WindowHeight = 800 } },
         { new[] { "--seed", "1", "--seed", "2" }, new DesktopOptions { Seed = 2 } },
+        { new[] { "--now", "2024-02-29T23:59" }, new DesktopOptions { Now = new DateTime(2024, 2, 29, 23, 59, 0) } },
     };
 
     [Theory]
@@ -41,6 +42,9 @@ public class OptionsParserTests
     [InlineData(new[] { "--exit-after", "NaN" }, "--exit-after")]
     [InlineData(new[] { "--exit-after", "1,5" }, "--exit-after")]
     [InlineData(new[] { "--autoplay", "0" }, "--autoplay")]
+    [InlineData(new[] { "--now", "2025-02-29T10:00" }, "--now")]
+    [InlineData(new[] { "--now", "2025-03-01" }, "--now")]
+    [InlineData(new[] { "--now", "01/03/2025 10:00" }, "--now")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
@@ -58,7 +62,7 @@ public class OptionsParserTests
     {
         var result = OptionsParser.Parse(new[] { "--seed", "1", "--help", "--bogus" });
         Assert.True(result.ShowHelp);
-        foreach (var option in new[] { "--data-dir", "--seed", "--window", "--fullscreen", "--headless", "--screenshot", "--exit-after", "--autoplay" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--window", "--fullscreen", "--headless", "--screenshot", "--exit-after", "--autoplay", "--now" })
             Assert.Contains(option, OptionsParser.Usage);
     }
 

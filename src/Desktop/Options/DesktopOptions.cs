@@ -19,4 +19,6 @@ public sealed record DesktopOptions
     public int? AutoplayLevels { get; init; }
     /// <summary>Show the board viewer instead of the game.</summary>
     public bool Demo { get; init; }
+    /// <summary>Local moment the game clock starts at (it runs on from there); null is the machine's clock.</summary>
+    public DateTime? Now { get; init; }
 }

@@ -8,6 +8,9 @@ public static class OptionsParser
     public const int MaxWindowSide = 16384;
     public const int MinWindowSide = 100;
 
+    /// <summary>The form of the --now value.</summary>
+    public const string NowFormat = "yyyy-MM-dd'T'HH:mm";
+
     public const string Usage = """
         Usage: MosairaConnect [options]
 
@@ -21,11 +24,12 @@ public static class OptionsParser
           --exit-after SECONDS   leave after this much time (game time when headless, real time in a window)
           --autoplay N           let the bot play N levels
           --demo                 show the board viewer instead of the game
+          --now YYYY-MM-DDTHH:MM for testing: start the game clock at this local moment and let it run
           --help                 print this text
         """;
 
     private static readonly string[] ValueOptions =
-        { "--data-dir", "--seed", "--window", "--screenshot", "--exit-after", "--autoplay" };
+        { "--data-dir", "--seed", "--window", "--screenshot", "--exit-after", "--autoplay", "--now" };
 
     public static OptionsParseResult Parse(IReadOnlyList<string> args)
     {
@@ -94,6 +98,11 @@ public static class OptionsParser
             case "--autoplay" when int.TryParse(value, whole, invariant, out var levels) && levels > 0:
                 options = options with { AutoplayLevels = levels };
                 return null;
+            case "--now" when DateTime.TryParseExact(value, NowFormat, invariant, DateTimeStyles.None, out var now):
+                options = options with { Now = now };
+                return null;
+            case "--now":
+                return $"--now expects a local date and time as YYYY-MM-DDTHH:MM, e.g. 2025-03-01T10:00; got '{value}'";
             default:
                 return $"--autoplay expects a positive number of levels, got '{value}'";
         }

@@ -3,7 +3,6 @@ using Mosaira.Engine;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Tiles;
-using Mosaira.Game.Composition.Ads;
 using Mosaira.Game.Composition.Board;
 using Mosaira.Game.Composition.Play;
 using Mosaira.Game.Play.Input;
@@ -13,6 +12,7 @@ using Mosaira.Game.Play.Timer;
 using Mosaira.Game.Services.Storage;
 using Mosaira.Game.Shell.Home;
 using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Shell.UI;
 
 namespace Mosaira.Game.Composition;
 
@@ -29,6 +29,7 @@ public sealed partial class GameComposition
         string Text(string key) => Services.Texts.Get(key);
 
         scene.CreateObject("Storage").AddComponent(new StorageAutoSave(Storage));
+        Analytics.AttachTo(scene);
         UIInput = UIInputDispatcher.Create(scene);
         var flowObject = scene.CreateObject("Level flow");
         flowObject.AddComponent(new GameplayBackKey(screens, States.Gameplay, CanPause, () => screens.Open(States.Pause)));
@@ -95,9 +96,9 @@ public sealed partial class GameComposition
             Coins = Services.Inventory.Coins,
             ReviveCost = PlayVariables.ReviveCost,
             ShopPopupState = States.Shop,
-            InterstitialsAdsHandler = new InterstitialsAdsHandler(Services.Ads),
-            RewardedAdsHandler = new RewardedAdsHandler(Services.Ads),
-            AdLevelFailed = () => PlayVariables.AdLevelFailed.Value,
+            InterstitialsAdsHandler = Ads.Interstitials,
+            RewardedAdsHandler = Ads.Rewarded,
+            AdLevelFailed = () => Ads.Positioning.Value.adLevelFailed,
             AdAfterRestart = PlayVariables.AdAfterRestart,
             Time = ReviveSeconds,
             ReviveSFX = Services.Audio.GetSound("timer_warning"),
@@ -134,17 +135,14 @@ public sealed partial class GameComposition
             () => Math.Max(1, LevelStars.GetStars(GameContent.LevelsLoader, Score, StarsConfig)), flow.PlayNextLevel, flow.GoHome);
         won.Screen.OnOpened.Subscribe(() => won.Message.Text = $"{Text("score")} {Score.TotalPoints}");
         var lost = LevelEndScreen.BuildLost(scene, ui, screens, States.LevelLost, Text, flow.Retry, flow.GoHome);
+        GenericPopupScreen.Build(scene, ui, screens, States.GenericPopup, Services.Texts, OnOpenGenericPopup, OnCloseGenericPopup);
         var shop = GameScreens.BuildShop(scene, ui, screens, States.Shop, Text);
         var quit = GameScreens.BuildQuit(scene, ui, screens, States.Quit, Text, () => _onQuit?.Invoke());
         if (_onQuit != null) screens.OnBackAtRoot.Subscribe(() => screens.Open(States.Quit));
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
             () => GameScreens.Pictures(GameContent), flow.PlayPlayerLevel);
 
-        flowObject.AddComponent(new ScreenMusic(screens, Services.Audio, new Dictionary<Mosaira.Game.Services.Screens.UIState, string>
-        {
-            [States.Home] = "menu",
-            [States.Gameplay] = "gameplay",
-        }));
+        BuildShell(scene);
         Screens = new GameScreens
         {
             Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, Won = won, Lost = lost, Shop = shop, Quit = quit,

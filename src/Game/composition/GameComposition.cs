@@ -56,6 +56,10 @@ public sealed partial class GameComposition
         Score.Enable();
         Timer = BuildTimer();
         Timer.Enable();
+        var endpoint = Variables.ConfigText("", configName: Mosaira.Game.Services.Analytics.AnalyticsUploader.EndpointKey);
+        Analytics = Composition.Analytics.GameAnalytics.Create(host, options.AnalyticsSink ?? new Mosaira.Game.Services.Analytics.MemoryAnalyticsSink(),
+            Commands, () => endpoint.Value, language => new Composition.Analytics.GameEventFigures(
+                BoardVariables, Services.Inventory, Services.MusicOn, GameContent.LevelsLoader, Timer, language));
         SaveSystem = new SaveSystem(PlayVariables.SaveData)
         {
             TimerController = Timer,
@@ -64,8 +68,10 @@ public sealed partial class GameComposition
             PowerUpsUsed = BoardVariables.PowerUpsUsed,
             SaveTrigger = BoardChannels.SaveTrigger,
         };
+        Ads = BuildAds(Analytics.Events);
         Shared = new BoardShared
         {
+            BannerAdsHandler = Ads.Banner,
             LevelsLoader = GameContent.LevelsLoader,
             Themes = GameContent.Themes,
             BoardColours = GameContent.BoardColours,
@@ -73,6 +79,7 @@ public sealed partial class GameComposition
             SaveSystem = SaveSystem,
             ScoreController = Score,
             LevelVariable = PlayVariables.PlayerLevel,
+            EventsHandler = Analytics.Events,
         };
         SaveSystem.GridHandlerReference = Shared.GridHandlerReference;
         SaveSystem.Enable();
@@ -100,6 +107,7 @@ public sealed partial class GameComposition
     public TimerController Timer { get; }
     public SaveSystem SaveSystem { get; }
     public CommandFacade Commands { get; }
+    public Composition.Analytics.GameAnalytics Analytics { get; }
 
     /// <summary>Raised once the start-up systems are ready, before the home screen opens.</summary>
     public SimpleEvent OnSystemsInitialized { get; } = new();
@@ -173,6 +181,7 @@ public sealed partial class GameComposition
         GameContent.Shapes.Initialize();
         GameContent.LevelsLoader.OnSystemsInitialized();
         OnSystemsInitialized.Invoke();
+        OnMusicStart.Invoke();
         Screens.Backdrop.Status.Text = "";
         Services.Screens.Open(States.Home);
         IsReady = true;
@@ -185,5 +194,6 @@ public sealed partial class GameComposition
     {
         if (Storage.IsLoaded) BoardChannels.OnExit.Invoke();
         Storage.Save();
+        Analytics.Service.Flush();
     }
 }

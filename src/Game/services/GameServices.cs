@@ -3,6 +3,7 @@ using Mosaira.Engine.UI;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Services.Ads;
 using Mosaira.Game.Services.Audio;
+using Mosaira.Game.Services.Currency;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Localization;
 using Mosaira.Game.Services.Screens;
@@ -25,10 +26,16 @@ public sealed class GameServices
         Texts = LocalizationService.Load(content);
         Audio = new AudioService(host.Audio, content, SoundOn, MusicOn);
         Theme = UITheme.Load(content, host.Services.Textures);
-        UI = new UIBuilder(Theme);
+        UI = new UIBuilder(Theme) { Currency = Currency };
     }
 
     public UISystem Screens { get; } = new();
+
+    /// <summary>What counters show while coins and items fly in.</summary>
+    public CurrencyDisplay Currency { get; } = new();
+
+    /// <summary>Flies coins and items to their counters.</summary>
+    public PlayCurrencyAnimationEvent OnPlayCurrencyAnimation { get; } = new();
 
     public InventoryService Inventory { get; }
 
@@ -65,6 +72,7 @@ public sealed class GameServices
         services.AddComponent(new PopupSoundPlayer(Screens, Audio));
         BannerView.Create(scene, Ads.Banner, UI, Texts.Get("ad_placeholder"));
         AdCardView.Create(scene, Ads, UI, Texts);
+        UI_CurrencyCollectAnimation.Create(scene, OnPlayCurrencyAnimation, Currency, Inventory.Coins, Theme.Sprite, Audio);
         Messages = ScreenMessages.Create(scene, UI);
         Screens.OnStateChanged.Subscribe(CaptureNewState);
         return services;

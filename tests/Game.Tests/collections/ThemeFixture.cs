@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
 using Mosaira.Game.Collections.Themes;
@@ -53,15 +52,14 @@ internal sealed class ThemeFixture : IDisposable
         return this;
     }
 
-    /// <summary>Steps frames until the condition holds; file reads run on other threads, so this may take a moment.</summary>
+    /// <summary>Steps frames until the condition holds, waiting after each frame for the file reads it started.</summary>
     public void StepUntil(Func<bool> done)
     {
-        var clock = Stopwatch.StartNew();
-        while (!done())
+        for (var frame = 0; !done(); frame++)
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "did not finish");
+            Assert.True(frame < 600, "did not finish in 600 frames");
             Host.Step(1f / 60f);
-            Thread.Sleep(1);
+            Assert.True(Assets.WaitForReads(TimeSpan.FromSeconds(30)), "a file read did not finish");
         }
     }
 

@@ -22,8 +22,10 @@ namespace Mosaira.Game.Tests.EndToEnd;
 internal sealed class GameDriver
 {
     public const float Frame = 1f / 60f;
-    /// <summary>Wall-clock seconds the tile sets may take to load (they are read off the main thread).</summary>
-    private const double ReadyTimeout = 60;
+    /// <summary>Frames start-up may take besides waiting for its file reads.</summary>
+    private const int ReadyFrames = 600;
+    /// <summary>How long one round of tile-set reads (off the main thread) may take.</summary>
+    private static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(60);
 
     public GameDriver(InMemoryKeyValueStore? store = null, int seed = 7, CommandFacade? commands = null, Action? onQuit = null)
     {
@@ -34,12 +36,11 @@ internal sealed class GameDriver
             Content = ContentLocator.Locate(), Commands = commands, OnQuit = onQuit,
         });
         Game.Start();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!Game.IsReady)
+        for (var frame = 0; !Game.IsReady; frame++)
         {
-            if (clock.Elapsed.TotalSeconds > ReadyTimeout) Assert.Fail("The game did not finish starting");
+            if (frame > ReadyFrames) Assert.Fail($"The game did not finish starting in {ReadyFrames} frames");
             Host.Step(Frame);
-            if (!Game.IsReady) Thread.Sleep(1);
+            Assert.True(Game.GameContent.Assets.WaitForReads(ReadTimeout), "A tile-set read did not finish");
         }
     }
 

@@ -23,7 +23,6 @@ public sealed class PlayVariables
         TimerLevel = variables.ConfigInt("timer_level", 2);
         ReviveCost = variables.ConfigInt("revive_cost", 100);
         AdAfterRestart = variables.ConfigBool("ad_after_restart");
-        AdLevelFailed = variables.ConfigBool("ad_level_failed");
         AutoHintMaxLevel = variables.ConfigInt("auto_hint_max_level", 5);
         BombTimer = variables.ConfigInt("bomb_timer", 30);
         StripMoveDuration = variables.Float("", 0.6f);
@@ -55,8 +54,6 @@ public sealed class PlayVariables
     public IntVariable_Configurable ReviveCost { get; }
 
     public BoolVariable_Configurable AdAfterRestart { get; }
-
-    public BoolVariable_Configurable AdLevelFailed { get; }
 
     /// <summary>Last level with the automatic hint.</summary>
     public IntVariable_Configurable AutoHintMaxLevel { get; }

@@ -40,6 +40,8 @@ public sealed class PowerUpsContext
     /// <summary>Leaving, restarting or starting a level: running power-up animations are called off.</summary>
     public required IReadOnlyList<SimpleEvent> CancelOn { get; init; }
     public required AdResourcePackHandler AdPacks { get; init; }
+    /// <summary>Rewarded ads of the buttons that offer one.</summary>
+    public required Mosaira.Game.Ads.IRewardedAdsHandler RewardedAdsHandler { get; init; }
     /// <summary>The power-up bar's area on the gameplay screen; the buttons are laid out in a row inside it.</summary>
     public required RectTransform Bar { get; init; }
     /// <summary>A full-screen layer over the board for bombs and hammers.</summary>

@@ -1,3 +1,4 @@
+using Mosaira.Game.Ads;
 using System.Globalization;
 using System.Numerics;
 using Mosaira.Engine;

@@ -1,3 +1,4 @@
+using Mosaira.Game.Ads;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 

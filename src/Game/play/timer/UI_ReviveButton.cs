@@ -1,3 +1,5 @@
+using Mosaira.Game.Ads;
+
 namespace Mosaira.Game.Play.Timer;
 
 /// <summary>Revives for a rewarded ad: the revive follows only when the ad was watched to the end.</summary>

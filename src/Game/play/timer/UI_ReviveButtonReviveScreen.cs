@@ -1,3 +1,5 @@
+using Mosaira.Game.Ads;
+
 namespace Mosaira.Game.Play.Timer;
 
 /// <summary>

@@ -7,7 +7,7 @@ namespace Mosaira.Game.Services.Ads;
 /// Interstitials: every attempt reports exactly one close, also when no card is shown (not loaded, too soon
 /// after the last one, or another card on screen), so a caller's flow always goes on.
 /// </summary>
-public sealed class InterstitialAdUnit
+public sealed class InterstitialAdUnit : IInterstitialAdUnit
 {
     private readonly AdsSystem _ads;
     private PendingShow? _pending;

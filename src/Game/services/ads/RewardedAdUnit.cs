@@ -7,7 +7,7 @@ namespace Mosaira.Game.Services.Ads;
 /// Rewarded ads: each attempt ends in exactly one of rewarded (the card ran to the end, then closed),
 /// not rewarded (closed early) or not loaded (no card could be shown).
 /// </summary>
-public sealed class RewardedAdUnit
+public sealed class RewardedAdUnit : IRewardedAdUnit
 {
     private readonly AdsSystem _ads;
 

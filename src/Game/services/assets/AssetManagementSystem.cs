@@ -18,6 +18,7 @@ public sealed class AssetManagementSystem : GameSystem
     private readonly MainThreadQueue _mainThread;
     private readonly Dictionary<string, Texture> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<Action<Texture?>>> _waiting = new(StringComparer.Ordinal);
+    private readonly List<Task> _reads = new();
 
     public AssetManagementSystem(ContentLocator content, ITextureLoader textures, MainThreadQueue mainThread)
     {
@@ -66,9 +67,29 @@ public sealed class AssetManagementSystem : GameSystem
             return;
         }
         var path = _content.PathOf(relative);
-        Task.Run(() => ReadFile(path)).ContinueWith(read =>
+        _reads.RemoveAll(t => t.IsCompleted);
+        _reads.Add(Task.Run(() => ReadFile(path)).ContinueWith(read =>
             _mainThread.Post(() => Answer(address, read.Result == null ? null : MakeTexture(read.Result, address))),
-            TaskScheduler.Default);
+            TaskScheduler.Default));
+    }
+
+    /// <summary>
+    /// Blocks until every file read started so far has posted its answer to the main thread, where the next frame
+    /// hands it out; false when that takes longer than <paramref name="timeout"/>. For hosts that step frames
+    /// themselves (tests, headless tools), instead of watching the clock.
+    /// </summary>
+    public bool WaitForReads(TimeSpan timeout)
+    {
+        _reads.RemoveAll(t => t.IsCompleted);
+        if (_reads.Count == 0) return true;
+        try
+        {
+            return Task.WaitAll(_reads.ToArray(), timeout);
+        }
+        catch (AggregateException)
+        {
+            return true;
+        }
     }
 
     /// <summary>The texture of <paramref name="address"/>, or null; the task completes on the main thread.</summary>

@@ -19,6 +19,9 @@ public sealed class UIBuilder
 
     public UITheme Theme { get; }
 
+    /// <summary>What coin counters show while coins fly in; none means the plain balance.</summary>
+    public Mosaira.Game.Services.Currency.CurrencyDisplay? Currency { get; init; }
+
     private UIPalette Palette => Theme.Palette;
 
     /// <summary>A rounded panel of the given size, centred on its anchor.</summary>
@@ -174,7 +177,7 @@ public sealed class UIBuilder
         amount.RectTransform.Stretch(new UIPadding(80f, onPlus == null ? 16f : 84f, 8f, 12f));
         amount.Overflow = UITextOverflow.Shrink;
         amount.Wrap = false;
-        rt.SceneObject.AddComponent(new UIText_CurrencyAmount(amount, coins));
+        rt.SceneObject.AddComponent(new UIText_CurrencyAmount(amount, coins, Currency, coin.RectTransform));
         if (onPlus != null)
         {
             var plus = IconButton(rt, "icon_plus", onPlus, ButtonStyle.Success, 84f);

@@ -14,8 +14,6 @@ using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Assets;
 
-using Mosaira.Game.Composition.Play;
-
 namespace Mosaira.Game.Shell.Viewer;
 
 /// <summary>

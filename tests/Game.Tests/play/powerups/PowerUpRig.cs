@@ -1,3 +1,5 @@
+using Mosaira.Game.Ads;
+using Mosaira.Game.Analytics;
 using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
@@ -110,6 +112,8 @@ internal sealed class PowerUpRig
             OnSystemsInitialized = new SimpleEvent(),
             CancelOn = [board.Channels.OnExit, board.Channels.OnRestart, board.Channels.OnGameplayStart],
             AdPacks = packs,
+            RewardedAdsHandler = new RewardedAdsHandler(services.Ads.Rewarded, host.Scheduler, () => services.Ads.ActiveCard != null,
+                () => true, new EventsHandler(), new GenericPopupEvent(), new SimpleEvent()),
             Bar = bar,
             Layer = layer,
             ShopState = new UIState("shop"),

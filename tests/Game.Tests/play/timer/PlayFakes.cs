@@ -1,3 +1,4 @@
+using Mosaira.Game.Ads;
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
 using Mosaira.Game.Analytics;

@@ -3,7 +3,7 @@ using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Rewards.AdPacks;
-using Mosaira.Game.Services.Ads;
+using Mosaira.Game.Ads;
 using Mosaira.Game.Services.Audio;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Screens;
@@ -30,7 +30,7 @@ public sealed class PowerUpButtonSettings
     public required AdResourcePackHandler AdResourcePackHandler { get; init; }
     /// <summary>Watch times of the boosters pack.</summary>
     public required DateTimeListVariable AdsWatchedBoosters { get; init; }
-    public required RewardedAdUnit RewardedAds { get; init; }
+    public required IRewardedAdsHandler RewardedAds { get; init; }
     /// <summary>Tells the player that no ad could be shown; optional.</summary>
     public Action? OnAdNotLoaded { get; init; }
     public UIText? PriceText { get; init; }

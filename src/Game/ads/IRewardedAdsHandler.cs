@@ -1,4 +1,4 @@
-namespace Mosaira.Game.Play.Timer;
+namespace Mosaira.Game.Ads;
 
 /// <summary>Shows rewarded advertisements by placement.</summary>
 public interface IRewardedAdsHandler

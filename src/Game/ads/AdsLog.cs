@@ -1,0 +1,6 @@
+namespace Mosaira.Game.Ads;
+
+internal static class AdsLog
+{
+    public const string Tag = "Ads";
+}
