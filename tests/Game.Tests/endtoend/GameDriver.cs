@@ -11,6 +11,7 @@ using Mosaira.Game.Composition.Play;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Services.Screens;
+using Mosaira.Game.Play.Save;
 using Mosaira.Game.Services.Storage;
 
 namespace Mosaira.Game.Tests.EndToEnd;
@@ -61,6 +62,26 @@ internal sealed class GameDriver
         store.Set(PlayVariables.PlayerLevelKey, level.ToString(CultureInfo.InvariantCulture));
         foreach (var (key, value) in more) store.Set(key, value);
         return store;
+    }
+
+    /// <summary>
+    /// A store at <paramref name="level"/> with that level in progress on a 4 x 4 board: each entry of
+    /// <paramref name="tiles"/> puts a picture (and optionally a modifier: 0 bomb, 1 hammer) on a cell.
+    /// </summary>
+    public static InMemoryKeyValueStore StoreWithBoard(int level, float timeLeft,
+        params (int X, int Y, int Picture, int Modifier, string State)[] tiles)
+    {
+        var cells = new TileData?[16];
+        foreach (var (x, y, picture, modifier, state) in tiles)
+            cells[GridUtility.CellIndex(x, y, 4)] = new TileData
+            {
+                TileId = picture, Modifier = new ModifierData { ModifierId = modifier, ModifierDataValues = state },
+            };
+        var record = new LevelSaveData
+        {
+            Status = LevelSaveDataStatus.Playing, LevelId = level, ThemeIndex = 1, TimeLeft = timeLeft, Tiles = cells,
+        };
+        return StoreAtLevel(level, (LevelSaveDataVariable.StorageKey, new CustomSerializer_LevelSaveData().Serialize(record)));
     }
 
     public void Run(float seconds) => Host.Run(seconds, Frame);

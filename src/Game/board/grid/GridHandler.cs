@@ -30,6 +30,7 @@ public sealed class GridHandler : Component, IGridCells
     private readonly GridHandlerSettings _settings;
     private readonly List<TileBehavior> _markedTilesForUse = new();
     private bool _poolReady;
+    private bool _completed;
 
     public GridHandler(GridHandlerSettings settings) => _settings = settings;
 
@@ -172,6 +173,7 @@ public sealed class GridHandler : Component, IGridCells
 
         Cleanup();
         EnsureTilePool();
+        _completed = false;
         CurrentLevelInfo = levelInfo;
         GridGenerator.GenerateGridData();
         GridGenerator.SpawnGrid(LevelData.Tiles, loaded: false);
@@ -212,6 +214,7 @@ public sealed class GridHandler : Component, IGridCells
         }
 
         EnsureTilePool();
+        _completed = false;
         GridPlayMode = mode;
         LevelData.LevelId = customLevelData.LevelId;
         CurrentLevelInfo.theme = theme ?? CurrentLevelInfo.theme;
@@ -325,7 +328,14 @@ public sealed class GridHandler : Component, IGridCells
     /// <summary>An empty board completes the level; a board without cached pairs gets a new move search.</summary>
     public void CheckLevelComplete()
     {
-        if (TilesCount == 0) LevelCompleteController.OnComplete();
+        if (TilesCount == 0)
+        {
+            // However the last pair went (a match, a hammer, a bomb power-up) and however many checks follow it,
+            // a board completes its level once.
+            if (_completed) return;
+            _completed = true;
+            LevelCompleteController.OnComplete();
+        }
         else if (cachedPairs.Count == 0) ShuffleController.CheckForMoves(pairsToCache);
     }
 
