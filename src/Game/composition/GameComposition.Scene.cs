@@ -49,6 +49,8 @@ public sealed partial class GameComposition
             CameraController = Shared.CameraController,
             Coins = Services.Inventory.Coins,
             OnStart = BoardChannels.OnGameplayStart,
+            OnRestart = BoardChannels.OnRestart,
+            OnExit = BoardChannels.OnExit,
             OnMatch = PlayChannels.OnMatch,
             StarsAnimationCompleted = PlayVariables.StarsAnimationCompleted,
             IsTutorialActive = PlayVariables.IsTutorialActive,

@@ -86,7 +86,8 @@ public sealed class SaveSystem
         record.Status = live.Status;
         record.ThemeIndex = live.ThemeIndex;
         record.TimeLeft = TimerController?.TimeLeft ?? 0f;
-        record.Points = ScoreController?.TotalPoints ?? 0;
+        // Points of a match whose stars are still flying belong to the saved score: its pair has left the board.
+        record.Points = ScoreController is { } score ? score.TotalPoints + score.PointsInFlight : 0;
         record.GameplayTurn = GameplayTurnVariable?.Value ?? 0;
         if (PowerUpsUsed is { } used)
         {
