@@ -71,6 +71,7 @@ public sealed partial class GameComposition
             CreateTile = tiles.CreateTile,
             Plate = GameContent.Plate,
             TileModifiers = [tiles.CreateBombTemplate(bombs), tiles.CreateHammerTemplate(PlayChannels.OnHammerAction)],
+            ShuffleSFX = Services.Audio.GetSound("shuffle"),
         };
         Board = BoardScene.Build(Host, BoardChannels, BoardVariables, Shared, art, gameplay.Layout,
             new BoardFramingSettings { boardPadding = 0.8f, cameraCenterOffset = 0.1f });

@@ -1,3 +1,5 @@
+using Mosaira.Engine.Headless;
+
 namespace Mosaira.Game.Tests.EndToEnd;
 
 /// <summary>What a run takes with it when it is left or restarted while its score stars still fly.</summary>
@@ -32,6 +34,7 @@ public sealed class RunBoundaryTests
         game.Press(game.Game.PowerUps.Buttons[game.Game.Services.Inventory.Shuffles].Button);
         game.RunUntil(() => game.InputOpen, 5f, "the shuffle did not end");
         Assert.Equal((1, 1), (usage.HintsUsed.Value, usage.ShufflesUsed.Value));
+        Assert.Single(((SilentAudio)game.Host.Audio).Played, sound => sound == "shuffle");
         game.TapCachedPair();
         Assert.True(game.Game.Screens.Gameplay.StarsAnimation.Stars.Count > 0);
 

@@ -43,6 +43,7 @@ public static class GridBuilder
             InputBlocked = variables.InputBlocked,
             BeforeBoardRefresh = channels.BeforeBoardRefresh,
             OnShuffleActivate = channels.OnShuffleActivate,
+            ShuffleSFX = art.ShuffleSFX,
         }));
         var completion = gridObject.AddComponent(new LevelCompleteController(new LevelCompleteControllerSettings
         {

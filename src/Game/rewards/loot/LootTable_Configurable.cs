@@ -20,7 +20,7 @@ public sealed class LootTable_Configurable : ReactiveVariable_CustomSerialized<L
 
     public void Bind(IRemoteConfig config) => _remote.Bind(config, Sync);
 
-    public void Sync(bool activated) => _remote.Sync();
+    public void Sync(bool activated) => _remote.Sync(activated);
 
     private void Apply(string configName, string? text)
     {
