@@ -20,6 +20,9 @@ public sealed class AutoplayBot : Component
 {
     private const string Tag = "Autoplay";
 
+    /// <summary>Frames a finished run waits for its save before it is reported anyway.</summary>
+    private const int UnsavedReportFrames = 120;
+
     private readonly GameComposition _game;
     private readonly AutoplaySettings _settings;
     private readonly Random _pace;
@@ -37,6 +40,8 @@ public sealed class AutoplayBot : Component
     private bool _captured;
     private bool _paused;
     private bool _shuffling;
+    private AutoplayLevelResult? _unsaved;
+    private long _endFrame;
 
     private AutoplayBot(GameComposition game, AutoplaySettings settings)
     {
@@ -74,10 +79,13 @@ public sealed class AutoplayBot : Component
         Listen(board.OnFailed, OnLost);
         Listen(board.OnRevive, OnRevive);
         Listen(_game.BoardVariables.InputBlocked, OnProcessesChanged);
+        Listen(() => _game.Storage.Saved += OnSaved, () => _game.Storage.Saved -= OnSaved);
     }
 
     protected override void Update()
     {
+        // A store that cannot be written must not keep the run from being reported.
+        if (_unsaved != null && Time.FrameCount - _endFrame > UnsavedReportFrames) ReportRun();
         if (IsFinished || !_game.IsReady) return;
         _wait -= Time.UnscaledDeltaTime;
         var states = _game.States;
@@ -223,11 +231,24 @@ public sealed class AutoplayBot : Component
 
     private void OnLost() => EndRun(false);
 
+    /// <summary>The run's end is reported once it has been saved: with the first save of a later frame.</summary>
     private void EndRun(bool won)
     {
-        if (IsFinished) return;
-        var result = new AutoplayLevelResult(_game.GameContent.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
+        if (IsFinished || _unsaved != null) return;
+        _unsaved = new AutoplayLevelResult(_game.GameContent.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
             Time.TimeSinceStart - _runStart);
+        _endFrame = Time.FrameCount;
+    }
+
+    private void OnSaved()
+    {
+        if (_unsaved != null && Time.FrameCount > _endFrame) ReportRun();
+    }
+
+    private void ReportRun()
+    {
+        var result = _unsaved!;
+        _unsaved = null;
         _report.Add(result);
         Write(result.ToString());
         if (_report.Results.Count < _settings.Levels) return;
