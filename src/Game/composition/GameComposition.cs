@@ -1,8 +1,11 @@
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Board;
 using Mosaira.Game.Composition.Board;
 using Mosaira.Game.Composition.Play;
+using Mosaira.Game.Framework;
 using Mosaira.Game.Framework.Channels;
+using Mosaira.Game.Play;
 using Mosaira.Game.Play.PowerUps;
 using Mosaira.Game.Play.Save;
 using Mosaira.Game.Play.Score;
@@ -13,6 +16,7 @@ using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Services.RemoteConfig;
 using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.Storage;
+using Mosaira.Game.Shell;
 
 namespace Mosaira.Game.Composition;
 

@@ -12,7 +12,7 @@ public sealed class AutoplayTests
     {
         var game = new GameDriver(GameDriver.StoreAtLevel(2));
         var lines = new List<(string Line, string? Level, LevelSaveDataStatus? Status)>();
-        var bot = AutoplayBot.Attach(game.Game, new AutoplaySettings
+        var bot = AutoplayBot.Attach(game.Game.ForAutoplay(), new AutoplaySettings
         {
             Levels = 2,
             MinTapInterval = 0.05f,

@@ -13,6 +13,7 @@ using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Play.Save;
 using Mosaira.Game.Services.Storage;
+using Mosaira.Game.Shell;
 
 namespace Mosaira.Game.Tests.EndToEnd;
 

@@ -7,11 +7,7 @@ using Mosaira.Game.Board.Pathfinding;
 using Mosaira.Game.Board.Shuffle;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Collections.Themes;
-using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Play.Save;
-using Mosaira.Game.Play.Score;
-using Mosaira.Game.Play.PowerUps;
 
 namespace Mosaira.Game.Board.Grid;
 
@@ -41,7 +37,7 @@ public sealed class GridHandler : Component, IGridCells
     public ShuffleController ShuffleController { get; set; } = null!;
 
     /// <summary>Called when the board has been cleared; set when the board is put together.</summary>
-    public LevelCompleteController LevelCompleteController { get; set; } = null!;
+    public ILevelCompletion LevelCompleteController { get; set; } = null!;
 
     /// <summary>The route search over this board's cells.</summary>
     public GridPathfinding gridPathfinding = null!;
@@ -161,7 +157,7 @@ public sealed class GridHandler : Component, IGridCells
         var loader = _settings.LevelsLoader;
         if (load && !loader.isChallenge)
         {
-            var save = _settings.SaveSystem.SaveData;
+            var save = _settings.LevelInProgress.SaveData;
             if (save.LevelId == loader.LoadedLevel && save.Status == LevelSaveDataStatus.Playing)
             {
                 LevelData = new LevelSaveData();
@@ -413,19 +409,12 @@ public sealed class GridHandler : Component, IGridCells
     private void RestoreRun(LevelSaveData save)
     {
         // A damaged record may hold negative counts; the timer keeps the time to the level's own.
-        _settings.ScoreController.TotalPoints = Math.Max(save.Points, 0);
+        _settings.LevelInProgress.RestoreScore(Math.Max(save.Points, 0));
         _settings.GameplayTurnVariable.Value = Math.Max(save.GameplayTurn, 0);
         _settings.Events.TimerStartWithValue.Invoke(save.TimeLeft);
     }
 
-    private void RestoreUsage(LevelSaveData save)
-    {
-        var usage = _settings.PowerUpsUsed;
-        usage.HintsUsed.Value = Math.Max(save.hintsUsed, 0);
-        usage.BombsUsed.Value = Math.Max(save.bombsUsed, 0);
-        usage.ShufflesUsed.Value = Math.Max(save.shufflesUsed, 0);
-        usage.SwapsUsed.Value = Math.Max(save.swapsUsed, 0);
-    }
+    private void RestoreUsage(LevelSaveData save) => _settings.LevelInProgress.RestoreUsage(save);
 
     private void ReportLevelStart()
     {

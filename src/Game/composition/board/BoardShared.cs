@@ -3,6 +3,7 @@ using Mosaira.Game.Analytics;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Grid;
+using Mosaira.Game.Collections.Themes;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Play.Save;
 using Mosaira.Game.Play.Score;

@@ -5,9 +5,9 @@ using Mosaira.Engine.UI;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Play.Score;
 using Mosaira.Game.Play.Timer;
+using Mosaira.Game.Services.Pools;
 using Mosaira.Game.Services.Screens;
-using Mosaira.Game.Shell.Pools;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Play.Screens;
 

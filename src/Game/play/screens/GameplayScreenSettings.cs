@@ -1,3 +1,4 @@
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Framework.Channels;
@@ -7,7 +8,7 @@ using Mosaira.Game.Play.Timer;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Localization;
 using Mosaira.Game.Services.Screens;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Play.Screens;
 

@@ -1,6 +1,6 @@
 using Mosaira.Engine;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Services.RemoteConfig;
+using Mosaira.Game.Framework.RemoteConfig;
 
 namespace Mosaira.Game.Rewards.Loot;
 

@@ -4,7 +4,6 @@ using Mosaira.Engine.Scheduling;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Tiles;
-using Mosaira.Game.Composition;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Services.Screens;
 
@@ -23,7 +22,7 @@ public sealed class AutoplayBot : Component
     /// <summary>Frames a finished run waits for its save before it is reported anyway.</summary>
     private const int UnsavedReportFrames = 120;
 
-    private readonly GameComposition _game;
+    private readonly AutoplayGame _game;
     private readonly AutoplaySettings _settings;
     private readonly Random _pace;
     private readonly AutoplayReport _report = new();
@@ -43,7 +42,7 @@ public sealed class AutoplayBot : Component
     private AutoplayLevelResult? _unsaved;
     private long _endFrame;
 
-    private AutoplayBot(GameComposition game, AutoplaySettings settings)
+    private AutoplayBot(AutoplayGame game, AutoplaySettings settings)
     {
         _game = game;
         _settings = settings;
@@ -61,15 +60,15 @@ public sealed class AutoplayBot : Component
     public bool IsFinished { get; private set; }
 
     /// <summary>Puts a bot on the game's scene.</summary>
-    public static AutoplayBot Attach(GameComposition game, AutoplaySettings settings) =>
-        game.Host.Scene.CreateObject("Autoplay").AddComponent(new AutoplayBot(game, settings));
+    public static AutoplayBot Attach(AutoplayGame game, AutoplaySettings settings) =>
+        game.Scene.CreateObject("Autoplay").AddComponent(new AutoplayBot(game, settings));
 
     protected override void OnEnable()
     {
         if (_powerUps != null)
         {
             foreach (var item in _game.PowerUps.Buttons.Keys) Listen(item.OnActivate, () => _powerUps.CountUse(item));
-            Listen(_game.BoardVariables.InputBlocked, _powerUps.CaptureAnimations);
+            Listen(_game.InputBlocked, _powerUps.CaptureAnimations);
         }
         var board = _game.BoardChannels;
         Listen(_game.PlayChannels.OnMatch, OnMatch);
@@ -78,7 +77,7 @@ public sealed class AutoplayBot : Component
         Listen(board.OnLevelComplete, OnWon);
         Listen(board.OnFailed, OnLost);
         Listen(board.OnRevive, OnRevive);
-        Listen(_game.BoardVariables.InputBlocked, OnProcessesChanged);
+        Listen(_game.InputBlocked, OnProcessesChanged);
         Listen(() => _game.Storage.Saved += OnSaved, () => _game.Storage.Saved -= OnSaved);
     }
 
@@ -86,7 +85,7 @@ public sealed class AutoplayBot : Component
     {
         // A store that cannot be written must not keep the run from being reported.
         if (_unsaved != null && Time.FrameCount - _endFrame > UnsavedReportFrames) ReportRun();
-        if (IsFinished || !_game.IsReady) return;
+        if (IsFinished || !_game.IsReady()) return;
         _wait -= Time.UnscaledDeltaTime;
         var states = _game.States;
         var state = _game.Services.Screens.CurrentState;
@@ -115,14 +114,14 @@ public sealed class AutoplayBot : Component
 
     private void Play()
     {
-        if (!_game.BoardVariables.InputBlocked.IsEmpty()) return;
-        var grid = _game.Board.GridHandler;
+        if (!_game.InputBlocked.IsEmpty()) return;
+        var grid = _game.Grid;
         var left = grid.TilesCount;
         if (left == 0) return;
         if (!_captured && left * 2 <= _startTiles)
         {
             _captured = true;
-            Screenshots.RequestCapture($"gameplay-level-{_game.GameContent.LevelsLoader.LoadedLevel}");
+            Screenshots.RequestCapture($"gameplay-level-{_game.LevelsLoader.LoadedLevel}");
         }
         else if (_settings.PauseOnce && !_paused && left * 3 <= _startTiles)
         {
@@ -131,7 +130,7 @@ public sealed class AutoplayBot : Component
             return;
         }
 
-        var selected = _game.Play.GameplayHandler.Pair.StartTile;
+        var selected = _game.GameplayHandler.Pair.StartTile;
         if (_second != null && selected == _first && Playable(_second))
         {
             Tap(_second);
@@ -161,26 +160,26 @@ public sealed class AutoplayBot : Component
     {
         if (_settings.PreferredPair?.Invoke() is { } preferred && Playable(preferred.StartTile) && Playable(preferred.EndTile))
             return preferred;
-        foreach (var pair in _game.Board.GridHandler.cachedPairs)
+        foreach (var pair in _game.Grid.cachedPairs)
             if (Playable(pair.StartTile) && Playable(pair.EndTile)) return pair;
-        var hinted = _game.Play.Hint.CurrentPair;
+        var hinted = _game.Hint.CurrentPair;
         return hinted != null && Playable(hinted.StartTile) && Playable(hinted.EndTile) ? hinted : null;
     }
 
     private bool Playable(TileBehavior? tile) =>
         tile is { IsDestroyed: false, interactable: true } && tile.SceneObject.ActiveInHierarchy
-        && !_game.Board.GridHandler.MarkedTiles.Contains(tile);
+        && !_game.Grid.MarkedTiles.Contains(tile);
 
     private void Revive()
     {
         var revive = _game.Screens.Revive;
         var coins = _game.Services.Inventory.Coins;
-        Press(coins.CanAfford(_game.PlayVariables.ReviveCost.Value) ? revive.BuyButton : revive.WatchButton);
+        Press(coins.CanAfford(_game.ReviveCost.Value) ? revive.BuyButton : revive.WatchButton);
     }
 
     private void Tap(TileBehavior tile)
     {
-        var camera = _game.Board.Camera;
+        var camera = _game.Camera;
         var renderer = Scene.Host.Renderer;
         TapAt(camera.WorldToScreen(tile.Transform.Position, renderer.Width, renderer.Height));
     }
@@ -213,7 +212,7 @@ public sealed class AutoplayBot : Component
         _first = _second = null;
         // The board is dealt after the run starts; its size is read at the first move.
         _startTiles = int.MaxValue;
-        this.NextFrame(() => _startTiles = _game.Board.GridHandler.TilesCount);
+        this.NextFrame(() => _startTiles = _game.Grid.TilesCount);
     }
 
     private void OnMatch(TilePair pair, bool success, Vector2[] points) => _matches++;
@@ -222,7 +221,7 @@ public sealed class AutoplayBot : Component
 
     private void OnProcessesChanged()
     {
-        var shuffling = _game.BoardVariables.InputBlocked.Contains(ProcessNames.Shuffle);
+        var shuffling = _game.InputBlocked.Contains(ProcessNames.Shuffle);
         if (shuffling && !_shuffling) _shuffles++;
         _shuffling = shuffling;
     }
@@ -235,7 +234,7 @@ public sealed class AutoplayBot : Component
     private void EndRun(bool won)
     {
         if (IsFinished || _unsaved != null) return;
-        _unsaved = new AutoplayLevelResult(_game.GameContent.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
+        _unsaved = new AutoplayLevelResult(_game.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
             Time.TimeSinceStart - _runStart);
         _endFrame = Time.FrameCount;
     }
