@@ -24,6 +24,9 @@ public sealed partial class GameComposition
     /// <summary>Seconds of the revive screen's countdown.</summary>
     public const float ReviveSeconds = 10f;
 
+    /// <summary>Seconds a bomb tile's blast plays on the board before the revive screen opens.</summary>
+    public const float BombBlastSeconds = 1.1f;
+
     private void BuildScene()
     {
         var scene = Host.Scene;
@@ -67,8 +70,9 @@ public sealed partial class GameComposition
         var tiles = GameContent.TileFactory;
         var tileBursts = new ParticlesPool(scene, "Tile bursts", tiles.CreateDestroyEffect);
         tiles.DestroyParticles = tileBursts;
-        var bombs = new BombWiring(PlayVariables.BombTimer, new BombTileModifierShared(), PlayChannels.OnFirstMatch, PlayChannels.OnTimeUp,
-            BoardChannels.OnRevive, PlayChannels.OnToggleTimer, Services.Audio.GetSound("bomb_warning"), Services.Audio.GetSound("defuse"));
+        var bombs = new BombWiring(PlayVariables.BombTimer, new BombTileModifierShared(), PlayChannels.OnFirstMatch, PlayChannels.OnBombExploded,
+            BoardChannels.OnRevive, PlayChannels.OnToggleTimer, Services.Audio.GetSound("bomb_warning"), Services.Audio.GetSound("defuse"),
+            Services.Audio.GetSound("explosion"));
         var art = new BoardArt
         {
             CreateTile = tiles.CreateTile,
@@ -109,7 +113,9 @@ public sealed partial class GameComposition
             Time = ReviveSeconds,
             ReviveSFX = Services.Audio.GetSound("timer_warning"),
         }.Build(scene);
-        gameplay.Screen.SceneObject.AddComponent(new UI_Revive(reviveSettings, PlayChannels.OnTimeUp));
+        gameplay.Screen.SceneObject.AddComponent(new UI_Revive(reviveSettings, PlayChannels.OnTimeUp, revive.Title, Text("time_up"),
+            new BombGameOver(PlayChannels.OnBombExploded, PlayChannels.OnToggleTimer, BoardVariables.InputBlocked,
+                BoardChannels.OnRestart, BoardChannels.OnExit, BombBlastSeconds, Text("bomb_exploded"))));
 
         var flow = flowObject.AddComponent(new LevelFlow(new LevelFlowSettings
         {

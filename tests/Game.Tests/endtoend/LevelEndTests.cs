@@ -1,3 +1,5 @@
+using Mosaira.Engine.Headless;
+using Mosaira.Engine.Rendering;
 using Mosaira.Game.Framework.Processes;
 
 namespace Mosaira.Game.Tests.EndToEnd;
@@ -70,5 +72,40 @@ public sealed class LevelEndTests
         game.TapCachedPair();
         Assert.Same(game.States.Gameplay, game.State);
         Assert.Equal(2, game.Grid.TilesCount);
+    }
+
+    [Fact]
+    public void A_bomb_that_runs_out_explodes_on_its_tile_while_the_clock_holds_then_the_revive_card_says_so()
+    {
+        var game = new GameDriver(GameDriver.StoreWithBoard(Level, 30f,
+            (1, 1, 0, Bomb, "{\"time\":2}"), (2, 1, 0, None, ""), (1, 2, 3, None, ""), (2, 2, 3, None, ""),
+            (1, 0, 5, None, ""), (2, 0, 5, None, "")));
+        var audio = (SilentAudio)game.Host.Audio;
+        var revive = game.Game.Screens.Revive;
+        game.PressPlay();
+        var bombTile = game.Grid.gridTiles![1, 1]!;
+        game.Tap(game.Grid.gridTiles[1, 2]!);
+        game.Tap(game.Grid.gridTiles[2, 2]!);
+        game.RunUntil(() => audio.Played.Contains("explosion"), 3f, "the bomb did not go off");
+
+        var clock = game.Game.Timer.TimeLeft;
+        Assert.Same(game.States.Gameplay, game.State);
+        Assert.True(game.Game.BoardVariables.InputBlocked.Contains(ProcessNames.BombExplosion));
+        Assert.Contains(bombTile.SceneObject.GetComponentsInChildren<ParticleEmitter>(), e => e.IsAlive);
+        game.Run(0.5f);
+        Assert.Same(game.States.Gameplay, game.State);
+        Assert.Equal(clock, game.Game.Timer.TimeLeft);
+
+        game.RunUntil(() => game.State == game.States.Revive, 2f, "the revive screen did not open after the blast");
+        Assert.Equal("A bomb went off!", revive.Title.Text);
+        Assert.Equal(clock, game.Game.Timer.TimeLeft);
+        Assert.False(game.Game.BoardVariables.InputBlocked.Contains(ProcessNames.BombExplosion));
+
+        game.Game.Services.Inventory.Coins.Amount.Value = game.Game.PlayVariables.ReviveCost.Value;
+        game.Press(revive.BuyButton);
+        game.Tap(bombTile);
+        game.Tap(game.Grid.gridTiles[2, 1]!);
+        game.RunUntil(() => game.State == game.States.Revive, game.Loader.levelInfo!.time + 1f, "the revived time never ran out");
+        Assert.Equal("Time's up!", revive.Title.Text);
     }
 }

@@ -45,14 +45,14 @@ public sealed class ReviveScreenBuilder
     public SoundClip? GameOverSFX { get; init; }
 
     /// <summary>What <see cref="Build"/> made.</summary>
-    public sealed record Parts(UIScreen Screen, UI_GameOverTimer Timer, UI_BuyReviveButton Buy,
+    public sealed record Parts(UIScreen Screen, UIText Title, UI_GameOverTimer Timer, UI_BuyReviveButton Buy,
         UI_ReviveButtonReviveScreen Watch, UI_RestartButton Restart,
         UIButton BuyButton, UIButton WatchButton, UIButton RestartButton);
 
     public Parts Build(Scene scene)
     {
         var screen = UIScreen.Create(scene, "Revive screen", ScreenTransition.PopScale, Settings.ReviveUIState);
-        var card = UI.Popup(screen, CardSize, Texts("time_up"));
+        var (card, title) = UI.TitledPopup(screen, CardSize, Texts("time_up"));
 
         var message = UI.Label(card, Texts("revive_message"), UITheme.BodySize);
         Place(message.RectTransform, new Vector2(0f, 390f), new Vector2(720f, 120f));
@@ -87,7 +87,7 @@ public sealed class ReviveScreenBuilder
             InterstitialsAdsHandler));
 
         Settings.UISystem.Register(screen);
-        return new Parts(screen, timer, buy, watch, restart, buyButton, watchButton, restartButton);
+        return new Parts(screen, title!, timer, buy, watch, restart, buyButton, watchButton, restartButton);
     }
 
     private void BuildRing(RectTransform card, UI_GameOverTimer timer)
