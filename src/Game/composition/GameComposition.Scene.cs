@@ -12,6 +12,7 @@ using Mosaira.Game.Play.Score;
 using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Play.Timer;
 using Mosaira.Game.Services.Pools;
+using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.UI;
 using Mosaira.Game.Services.Storage;
 using Mosaira.Game.Shell;
@@ -125,6 +126,8 @@ public sealed partial class GameComposition
             HomeState = States.Home,
             GameplayState = States.Gameplay,
             WonState = States.LevelWon,
+            // A few frames past the card's leaving tween, which the scheduler would otherwise beat in the same frame.
+            CardCloseSeconds = UIScreen.DefaultTransitionDuration * UIScreen.LeavingShare + 0.05f,
             LostState = States.LevelLost,
             InputBlocked = BoardVariables.InputBlocked,
             PressPlayLocation = BoardVariables.PressPlayLocation,

@@ -41,7 +41,13 @@ public sealed class LevelEndTests
         game.Game.Services.Inventory.Coins.Amount.Value = 0;
         game.TapCachedPair();
         game.RunUntil(() => game.State == game.States.Revive, 60f, "the time never ran out");
-        game.Press(game.Game.Screens.Revive.BuyButton);
+        var revive = game.Game.Screens.Revive;
+        var card = revive.Card.ScreenRect;
+        // Each button, with the shade under it, sits inside the card with a margin.
+        var margin = card.Height * 0.03f;
+        Assert.All([revive.BuyButton, revive.WatchButton, revive.RestartButton], button =>
+            Assert.InRange(button.RectTransform.ScreenRect.YMax, card.Y, card.YMax - margin));
+        game.Press(revive.BuyButton);
         Assert.Same(game.States.Shop, game.State);
 
         game.RunUntil(() => game.State == game.States.LevelLost, game.Game.Screens.Revive.Timer.time + 1f, "the level was not lost");

@@ -32,9 +32,13 @@ public sealed class LevelPlayTests
         Assert.True(game.Store.TryGet(PlayVariables.PlayerLevelKey, out var stored));
         Assert.Equal("3", stored);
 
+        var cardShownAtNextBoard = new List<bool>();
+        game.Game.BoardChannels.OnGameplayStart.Subscribe(() => cardShownAtNextBoard.Add(game.Game.Screens.Won.Screen.SceneObject.ActiveSelf));
         game.Press(game.Game.Screens.Won.ContinueButton);
         Assert.Same(game.States.Gameplay, game.State);
         Assert.Equal(3, game.Loader.LoadedLevel);
+        // The next board flies in once the won card has left.
+        Assert.Equal([false], cardShownAtNextBoard);
     }
 
     [Fact]
@@ -55,6 +59,7 @@ public sealed class LevelPlayTests
 
         game.Run(game.Game.Screens.Revive.Timer.time + 0.5f);
         Assert.Same(game.States.LevelLost, game.State);
+        Assert.Equal("You lost", game.Game.Screens.Lost.Title.Text);
         Assert.Equal(LevelSaveDataStatus.Failed, game.Grid.LevelData.Status);
 
         game.Press(game.Game.Screens.Lost.ContinueButton);

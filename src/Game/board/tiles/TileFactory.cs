@@ -28,7 +28,7 @@ public sealed class TileFactory
     private const float BombSize = 0.5f;
     private const float HammerSize = 0.46f;
 
-    private static readonly Color SelectionColour = Color.FromHex("#FFB703");
+    private static readonly Color SelectionColour = Color.FromHex("#2EC4F1");
     private static readonly Color HintColour = Color.FromHex("#FFE066");
     private static readonly Color DangerColour = Color.FromHex("#E63946");
     private static readonly Color CoverColour = new(0.08f, 0.08f, 0.16f, 0.5f);

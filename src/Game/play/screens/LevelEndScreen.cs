@@ -24,6 +24,7 @@ public sealed class LevelEndScreen
     public required UIButton HomeButton { get; init; }
     /// <summary>The score line (won screen), the message (lost screen).</summary>
     public required UIText Message { get; init; }
+    public required UIText Title { get; init; }
     /// <summary>The stars of the won screen; none on the lost one.</summary>
     public UI_LevelEndStars? Stars { get; init; }
 
@@ -31,7 +32,7 @@ public sealed class LevelEndScreen
     public static LevelEndScreen BuildWon(Scene scene, UIBuilder ui, UISystem screens, UIState state, Func<string, string> texts,
         AudioService audio, Func<int> earned, Action onNext, Action onHome)
     {
-        var (screen, card) = Card(scene, ui, state, texts("level_complete"), "Level won screen");
+        var (screen, card, title) = Card(scene, ui, state, texts("level_complete"), "Level won screen");
         var lit = new List<SceneObject>();
         for (var i = 0; i < 3; i++)
         {
@@ -48,13 +49,16 @@ public sealed class LevelEndScreen
         message.RectTransform.PlaceCentred(new Vector2(0f, 20f), new Vector2(700f, 90f));
         var (next, home) = Buttons(ui, card, texts("next_level"), texts("home"), onNext, onHome);
         screens.Register(screen);
-        return new LevelEndScreen { Screen = screen, ContinueButton = next, HomeButton = home, Message = message, Stars = stars };
+        return new LevelEndScreen
+        {
+            Screen = screen, ContinueButton = next, HomeButton = home, Message = message, Title = title, Stars = stars,
+        };
     }
 
     public static LevelEndScreen BuildLost(Scene scene, UIBuilder ui, UISystem screens, UIState state, Func<string, string> texts,
         Action onRetry, Action onHome)
     {
-        var (screen, card) = Card(scene, ui, state, texts("you_lost"), "Level lost screen");
+        var (screen, card, title) = Card(scene, ui, state, texts("you_lost"), "Level lost screen");
         var icon = ui.Icon(card, "icon_timer", 230f);
         icon.RectTransform.PlaceCentred(new Vector2(0f, 230f));
         icon.Color = ui.Theme.Palette.Danger;
@@ -62,13 +66,15 @@ public sealed class LevelEndScreen
         message.RectTransform.PlaceCentred(new Vector2(0f, 20f), new Vector2(700f, 90f));
         var (retry, home) = Buttons(ui, card, texts("retry"), texts("home"), onRetry, onHome);
         screens.Register(screen);
-        return new LevelEndScreen { Screen = screen, ContinueButton = retry, HomeButton = home, Message = message };
+        return new LevelEndScreen { Screen = screen, ContinueButton = retry, HomeButton = home, Message = message, Title = title };
     }
 
-    private static (UIScreen Screen, RectTransform Card) Card(Scene scene, UIBuilder ui, UIState state, string title, string name)
+    private static (UIScreen Screen, RectTransform Card, UIText Title) Card(Scene scene, UIBuilder ui, UIState state, string title,
+        string name)
     {
         var screen = UIScreen.Create(scene, name, ScreenTransition.PopScale, state);
-        return (screen, ui.Popup(screen, CardSize, title));
+        var (card, titleLabel) = ui.TitledPopup(screen, CardSize, title);
+        return (screen, card, titleLabel!);
     }
 
     private static (UIButton Continue, UIButton Home) Buttons(UIBuilder ui, RectTransform card, string continueText, string homeText,

@@ -22,6 +22,7 @@ public sealed class LevelFlow : Component
 
     private readonly LevelFlowSettings _settings;
     private Routine? _win;
+    private DelayedCall? _afterCard;
 
     public LevelFlow(LevelFlowSettings settings) => _settings = settings;
 
@@ -43,27 +44,52 @@ public sealed class LevelFlow : Component
     {
         var next = _settings.LevelsLoader.LoadedLevel + 1;
         _settings.LevelsLoader.LoadLevelInfo(next);
-        Begin(FromContinue);
+        _settings.Screens.Open(_settings.GameplayState);
+        AfterCard(() => Begin(FromContinue));
     }
 
     /// <summary>The lost screen's button: the same level on a fresh board.</summary>
     public void Retry()
     {
         _settings.Screens.Open(_settings.GameplayState);
-        _settings.OnRestart.Invoke();
+        AfterCard(_settings.OnRestart.Invoke);
     }
 
     /// <summary>Leaves the level (it is saved) for the home screen.</summary>
     public void GoHome()
     {
         StopWin();
+        CancelAfterCard();
         _settings.OnExit.Invoke();
         _settings.Screens.Open(_settings.HomeState);
+    }
+
+    /// <summary>The level-end card leaves first: the next board flies in on a clear screen.</summary>
+    private void AfterCard(Action start)
+    {
+        CancelAfterCard();
+        if (_settings.CardCloseSeconds <= 0f)
+        {
+            start();
+            return;
+        }
+        _afterCard = this.Delay(_settings.CardCloseSeconds, () =>
+        {
+            _afterCard = null;
+            start();
+        }, unscaled: true);
+    }
+
+    private void CancelAfterCard()
+    {
+        _afterCard?.Stop();
+        _afterCard = null;
     }
 
     private void Begin(string from)
     {
         StopWin();
+        CancelAfterCard();
         Log.Info(Tag, $"Level {_settings.LevelsLoader.LoadedLevel} from {from}");
         _settings.PressPlayLocation.Value = from;
         _settings.Screens.Open(_settings.GameplayState);

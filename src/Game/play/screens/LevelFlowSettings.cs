@@ -16,6 +16,8 @@ public sealed class LevelFlowSettings
     public required UIState HomeState { get; init; }
     public required UIState GameplayState { get; init; }
     public required UIState WonState { get; init; }
+    /// <summary>Seconds a level-end card takes to leave; the next run starts after it.</summary>
+    public float CardCloseSeconds { get; init; }
     public required UIState LostState { get; init; }
     /// <summary>The gameplay input set; the win holds "level_complete" until its screen shows.</summary>
     public required ProcessesVariable InputBlocked { get; init; }
