@@ -23,5 +23,11 @@ public sealed partial class GameComposition
         Hint = Play.Hint,
         ReviveCost = PlayVariables.ReviveCost,
         PowerUps = PowerUps,
+        MetaGame = new AutoplayMetaGameView
+        {
+            Home = MetaGame.Home, Calendar = MetaGame.Calendar, Rows = MetaGame.Rows, Rewards = MetaGame.Rewards, Panel = MetaGame.Panel,
+            Wheel = MetaGame.Wheel, Progress = Challenge.Progress, SelectedDate = Challenge.SelectedDate, Difficulty = Challenge.Difficulty,
+            AnimationInProgress = Challenge.AnimationInProgress,
+        },
     };
 }

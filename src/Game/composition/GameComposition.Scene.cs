@@ -61,6 +61,7 @@ public sealed partial class GameComposition
             OnMatch = PlayChannels.OnMatch,
             StarsAnimationCompleted = PlayVariables.StarsAnimationCompleted,
             IsTutorialActive = PlayVariables.IsTutorialActive,
+            ChallengeDifficulty = Challenge.Difficulty,
             EffectsLayer = EffectsLayer,
             EffectsSortingOrder = EffectsSortingOrder,
             OnPause = () => { if (CanPause()) screens.Open(States.Pause); },
@@ -132,14 +133,9 @@ public sealed partial class GameComposition
             InputBlocked = BoardVariables.InputBlocked,
             PressPlayLocation = BoardVariables.PressPlayLocation,
             StarsAnimationCompleted = PlayVariables.StarsAnimationCompleted,
-            OnGridHandlerInitialize = BoardChannels.OnGridHandlerInitialize,
-            OnGameplayStart = BoardChannels.OnGameplayStart,
-            OnRestart = BoardChannels.OnRestart,
-            OnExit = BoardChannels.OnExit,
-            OnLevelComplete = BoardChannels.OnLevelComplete,
-            OnLevelLost = BoardChannels.OnFailed,
-            OnDisplayTimeRemainingStars = PlayChannels.OnDisplayTimeRemainingStars,
+            Events = PlayChannels.ForLevelFlow(BoardChannels),
             BeforeBonus = () => AimBonus(bonus, gameplay),
+            OnChallengeComplete = OnChallengeComplete,
         }));
         LevelFlow = flow;
 
@@ -156,6 +152,7 @@ public sealed partial class GameComposition
         if (_onQuit != null) screens.OnBackAtRoot.Subscribe(() => screens.Open(States.Quit));
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
             () => GameScreens.Pictures(GameContent.Themes), flow.PlayPlayerLevel);
+        BuildMetaGame(scene, home);
 
         BuildShell(scene);
         Screens = new GameScreens

@@ -38,6 +38,8 @@ public sealed partial class GameComposition
             [States.Home] = "menu",
             [States.Map] = "map",
             [States.Gameplay] = "gameplay",
+            [States.DailyChallenge] = "menu",
+            [States.Wheel] = "menu",
         }));
         BoardChannels.OnLevelComplete.Subscribe(() => Music.FadeOut(mute: false));
         Settings = SettingsScreen.Build(scene, Services.UI, Services.Screens, States.Settings, Services.Texts, musicOn, Services.SoundOn);

@@ -52,6 +52,7 @@ public sealed partial class GameComposition
         PlayVariables = new PlayVariables(Variables);
         GameContent = GameContent.Load(host, Content, Services.Theme, Services.Audio, Variables, PlayVariables.PlayerLevel,
             OnSystemsInitialized);
+        DeclareMetaGame();
         var items = Services.Inventory;
         BoardVariables = new BoardVariables(Variables, new PowerUpsUsage(
             Usage(items.Hints.OnActivate), Usage(items.Bombs.OnActivate), Usage(items.Shuffles.OnActivate), Usage(items.Swaps.OnActivate)));
@@ -84,6 +85,9 @@ public sealed partial class GameComposition
             ScoreController = Score,
             LevelVariable = PlayVariables.PlayerLevel,
             EventsHandler = Analytics.Events,
+            DailyChallengeProgress = Challenge.Progress,
+            DailyChallengeDate = Challenge.SelectedDate,
+            DailyChallengeDifficulty = Challenge.Difficulty,
         };
         SaveSystem.GridHandlerReference = Shared.GridHandlerReference;
         SaveSystem.Enable();
@@ -151,16 +155,7 @@ public sealed partial class GameComposition
         GameplayTurn = BoardVariables.GameplayTurn,
         TimerLevel = PlayVariables.TimerLevel,
         IsTutorialActive = PlayVariables.IsTutorialActive,
-        OnStart = BoardChannels.OnGameplayStart,
-        OnRestart = BoardChannels.OnRestart,
-        OnToggleTimer = PlayChannels.OnToggleTimer,
-        OnStartWithValue = BoardChannels.TimerStartWithValue,
-        OnComplete = BoardChannels.OnLevelComplete,
-        OnGameOver = PlayChannels.OnTimeUp,
-        OnGameplayQuit = BoardChannels.OnExit,
-        OnRevive = BoardChannels.OnRevive,
-        OnTimeExpired = PlayChannels.OnTimeExpired,
-        OnFirstMatch = PlayChannels.OnFirstMatch,
+        Events = PlayChannels.ForTimer(BoardChannels),
         TimerRunningOutSFX = Services.Audio.GetSound("timer_warning"),
     });
 

@@ -33,7 +33,7 @@ public sealed class GameScreens
             (texts("yes"), onQuit), (texts("no"), () => screens.GoBack()));
 
     /// <summary>A small pop-up with a title, a message and its buttons, the first the main one.</summary>
-    private static UIScreen Question(Scene scene, UIBuilder ui, UISystem screens, UIState state, string title, string message,
+    public static UIScreen Question(Scene scene, UIBuilder ui, UISystem screens, UIState state, string title, string message,
         params (string Text, Action OnClick)[] buttons)
     {
         var screen = UIScreen.Create(scene, state.Name, ScreenTransition.PopScale, state);

@@ -43,7 +43,8 @@ public static class GridBuilder
             BeforeBoardRefresh = channels.BeforeBoardRefresh,
             OnShuffleActivate = channels.OnShuffleActivate,
             ShuffleSFX = art.ShuffleSFX,
-        }));
+            MovesNeeded = channels.MovesNeeded,
+        }, handler, pathfinding));
         var completion = gridObject.AddComponent(new LevelCompleteController(new LevelCompleteControllerSettings
         {
             InputBlocked = variables.InputBlocked,
@@ -52,6 +53,9 @@ public static class GridBuilder
             LevelVariable = shared.LevelVariable,
             OnLevelComplete = channels.OnLevelComplete,
             SaveSystem = shared.SaveSystem,
+            DailyChallengeProgress = shared.DailyChallengeProgress,
+            DailyChallengeDate = shared.DailyChallengeDate,
+            DailyChallengeDifficulty = shared.DailyChallengeDifficulty,
         }, handler));
         var generator = gridObject.AddComponent(new GridGenerator(new GridGeneratorSettings
         {
@@ -66,12 +70,8 @@ public static class GridBuilder
         }, handler, shuffle));
 
         handler.GridGenerator = generator;
-        handler.ShuffleController = shuffle;
         handler.LevelCompleteController = completion;
         handler.gridPathfinding = pathfinding;
-        shuffle.GridHandler = handler;
-        shuffle.GridGenerator = generator;
-        shuffle.GridPathfinding = pathfinding;
         return new Parts(handler, generator, shuffle, pathfinding, completion, tilePool);
     }
 }

@@ -36,6 +36,8 @@ public sealed class GameplayScreenSettings
     public required BoolVariable IsTutorialActive { get; init; }
     /// <summary>Drawing layer and sorting order of the stars flying from the board to the star bar: over the gameplay screen, under its pop-ups.</summary>
     public required int EffectsLayer { get; init; }
+    /// <summary>Difficulty of the daily challenge being played; its trophy replaces the level label.</summary>
+    public IntVariable? ChallengeDifficulty { get; init; }
     public required int EffectsSortingOrder { get; init; }
     public required Action OnPause { get; init; }
 }

@@ -27,6 +27,8 @@ public sealed class AutoplayBot : Component
     private readonly Random _pace;
     private readonly AutoplayReport _report = new();
     private readonly AutoplayPowerUps? _powerUps;
+    private AutoplayMetaGame? _meta;
+    private bool _finishAtHome;
     private float _wait;
     private UIState? _seenState;
     private TileBehavior? _first;
@@ -51,6 +53,9 @@ public sealed class AutoplayBot : Component
     }
 
     public AutoplayReport Report => _report;
+
+    /// <summary>The bot's daily challenges and wheel spins; set once the game is ready.</summary>
+    public AutoplayMetaGame? MetaGame => _meta;
 
     /// <summary>How often the bot used each power-up; empty when it leaves them alone.</summary>
     public IReadOnlyDictionary<Services.Inventory.InventoryItem, int> PowerUpsUsed =>
@@ -86,6 +91,7 @@ public sealed class AutoplayBot : Component
         // A store that cannot be written must not keep the run from being reported.
         if (_unsaved != null && Time.FrameCount - _endFrame > UnsavedReportFrames) ReportRun();
         if (IsFinished || !_game.IsReady()) return;
+        _meta ??= _game.MetaGame == null ? null : new AutoplayMetaGame(_game.MetaGame, _game.LevelsLoader);
         _wait -= Time.UnscaledDeltaTime;
         var states = _game.States;
         var state = _game.Services.Screens.CurrentState;
@@ -103,11 +109,21 @@ public sealed class AutoplayBot : Component
             return;
         }
         var screens = _game.Screens;
-        if (state == states.Home) Press(screens.Home.PlayButton);
+        var meta = _meta;
+        if (_finishAtHome && state == states.Home && meta?.ChallengeTripPending != true)
+        {
+            Finish();
+            return;
+        }
+        if (state == states.Home) Press(meta?.OnHome() ?? screens.Home.PlayButton);
         else if (state == states.Gameplay) Play();
         else if (state == states.Revive) Revive();
-        else if (state == states.LevelWon) Press(screens.Won.ContinueButton);
-        else if (state == states.LevelLost) Press(screens.Lost.ContinueButton);
+        else if (state == states.LevelWon) Press(meta?.ChallengeTripPending == true ? screens.Won.HomeButton : screens.Won.ContinueButton);
+        else if (state == states.LevelLost) Press(meta?.InChallenge == true ? screens.Lost.HomeButton : screens.Lost.ContinueButton);
+        else if (meta != null && state == states.DailyChallenge) { if (meta.OnCalendar() is { } button) Press(button); }
+        else if (meta != null && state == states.Challenges) { if (meta.OnChallenges() is { } button) Press(button); else Back(); }
+        else if (meta != null && state == states.RewardPanel) Press(meta.OnRewardPanel());
+        else if (meta != null && state == states.Wheel) { if (meta.OnWheel() is { } button) Press(button); }
         else if (state == states.Pause) Press(screens.Pause.ResumeButton);
         else if (state != null) Back();
     }
@@ -234,6 +250,13 @@ public sealed class AutoplayBot : Component
     private void EndRun(bool won)
     {
         if (IsFinished || _unsaved != null) return;
+        if (_meta is { InChallenge: true } meta)
+        {
+            meta.ChallengeEnded(won);
+            Write($"challenge {meta.View.SelectedDate.Value:yyyy-MM-dd} {Mosaira.Game.Play.Save.LevelCompleteController.ChallengeType(meta.View.Difficulty.Value)}: " +
+                  (won ? "won" : "lost") + $", {_matches} matches, {_revives} revives");
+            return;
+        }
         _unsaved = new AutoplayLevelResult(_game.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
             Time.TimeSinceStart - _runStart);
         _endFrame = Time.FrameCount;
@@ -250,10 +273,23 @@ public sealed class AutoplayBot : Component
         _unsaved = null;
         _report.Add(result);
         Write(result.ToString());
+        if (result.Won) _meta?.MapLevelWon(result.Level);
         if (_report.Results.Count < _settings.Levels) return;
+        // The challenges earned by the last level are played before the bot leaves.
+        if (_meta is { ChallengeTripPending: true })
+        {
+            _finishAtHome = true;
+            return;
+        }
+        Finish();
+    }
+
+    private void Finish()
+    {
         IsFinished = true;
         Write(_report.Summary());
         if (_powerUps != null) Write(_powerUps.Summary());
+        if (_meta != null) Write(_meta.Summary());
         _settings.OnFinished?.Invoke();
     }
 

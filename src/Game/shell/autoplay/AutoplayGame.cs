@@ -36,4 +36,6 @@ public sealed class AutoplayGame
     public required HintController Hint { get; init; }
     public required IntVariable ReviveCost { get; init; }
     public required PowerUpsScene PowerUps { get; init; }
+    /// <summary>The daily challenge and the wheel; none leaves the bot on the map levels.</summary>
+    public AutoplayMetaGameView? MetaGame { get; init; }
 }
