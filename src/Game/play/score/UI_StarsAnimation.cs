@@ -141,7 +141,11 @@ public sealed class UI_StarsAnimation : Component
     private void CheckCompletion()
     {
         if (_stars.Count > 0) return;
-        _setValueRoutine = this.Delay(CompletionDelay, () => _starsAnimationCompleted.Value = true);
+        _setValueRoutine = this.Delay(CompletionDelay, () =>
+        {
+            _setValueRoutine = null;
+            _starsAnimationCompleted.Value = true;
+        });
     }
 
     /// <summary>The first progress star not lit yet (the last one when all are).</summary>

@@ -115,7 +115,6 @@ public sealed class TimerController
         var full = LevelTime;
         TimeLeft = float.IsNaN(value) ? full : full > 0f ? Math.Clamp(value, 0f, full) : Math.Max(value, 0f);
         if (TimeLeft > 0f || full <= 0f || !IsTimedLevel) return;
-        IsPlaying = true;
         _settings.Events.OnGameOver.Invoke();
     }
 
