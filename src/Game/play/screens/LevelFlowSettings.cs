@@ -1,8 +1,6 @@
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Framework.Channels;
-using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Services.Audio;
 using Mosaira.Game.Services.Screens;
 
 namespace Mosaira.Game.Play.Screens;
@@ -12,31 +10,13 @@ public sealed class LevelFlowSettings
 {
     public required LevelsLoader LevelsLoader { get; init; }
     public required UISystem Screens { get; init; }
-    public required AudioService Audio { get; init; }
     public required UIState HomeState { get; init; }
     public required UIState GameplayState { get; init; }
-    public required UIState WonState { get; init; }
-    public required UIState LostState { get; init; }
-    /// <summary>The gameplay input set; the win holds "level_complete" until its screen shows.</summary>
-    public required ProcessesVariable InputBlocked { get; init; }
-    /// <summary>Where a level was started from ("menu" for the play button, "continue" for the next level).</summary>
+    /// <summary>Where a level was started from ("menu" for the play button).</summary>
     public required StringVariable PressPlayLocation { get; init; }
-    /// <summary>False while score stars still fly to the bar.</summary>
-    public required BoolVariable StarsAnimationCompleted { get; init; }
     /// <summary>Start the map level the loader has loaded.</summary>
     public required SimpleEvent OnGridHandlerInitialize { get; init; }
     public required SimpleEvent OnGameplayStart { get; init; }
-    public required SimpleEvent OnRestart { get; init; }
     /// <summary>The player leaves the level.</summary>
     public required SimpleEvent OnExit { get; init; }
-    /// <summary>The board was cleared.</summary>
-    public required SimpleEvent OnLevelComplete { get; init; }
-    /// <summary>The level was lost (the revive countdown ran out).</summary>
-    public required SimpleEvent OnLevelLost { get; init; }
-    /// <summary>Raised with the callback to call once the remaining-time bonus was counted.</summary>
-    public required ActionEvent OnDisplayTimeRemainingStars { get; init; }
-    /// <summary>Called just before the remaining-time bonus starts (to aim its stars).</summary>
-    public Action? BeforeBonus { get; init; }
-    /// <summary>Longest wait for the last match's stars before the bonus, in seconds.</summary>
-    public float MaxStarsWait { get; init; } = 2.5f;
 }

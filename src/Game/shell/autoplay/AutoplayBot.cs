@@ -25,6 +25,7 @@ public sealed class AutoplayBot : Component
     private readonly Random _pace;
     private readonly AutoplayReport _report = new();
     private readonly AutoplayPowerUps? _powerUps;
+    private readonly AutoplayRewards _rewards;
     private float _wait;
     private UIState? _seenState;
     private TileBehavior? _first;
@@ -37,6 +38,8 @@ public sealed class AutoplayBot : Component
     private bool _captured;
     private bool _paused;
     private bool _shuffling;
+    private bool _finishing;
+    private readonly HashSet<Services.Ads.AdCardKind> _adsSeen = new();
 
     private AutoplayBot(GameComposition game, AutoplaySettings settings)
     {
@@ -44,6 +47,7 @@ public sealed class AutoplayBot : Component
         _settings = settings;
         _pace = new Random(settings.Seed);
         _powerUps = settings.UsePowerUps ? new AutoplayPowerUps(game) : null;
+        _rewards = new AutoplayRewards(game);
     }
 
     public AutoplayReport Report => _report;
@@ -69,6 +73,7 @@ public sealed class AutoplayBot : Component
         board.OnFailed.Subscribe(OnLost);
         board.OnRevive.Subscribe(OnRevive);
         _game.BoardVariables.InputBlocked.Subscribe(OnProcessesChanged);
+        _rewards.Enable();
     }
 
     protected override void OnDisable()
@@ -81,6 +86,7 @@ public sealed class AutoplayBot : Component
         board.OnFailed.Unsubscribe(OnLost);
         board.OnRevive.Unsubscribe(OnRevive);
         _game.BoardVariables.InputBlocked.Unsubscribe(OnProcessesChanged);
+        _rewards.Disable();
     }
 
     protected override void Update()
@@ -89,6 +95,12 @@ public sealed class AutoplayBot : Component
         _wait -= Time.UnscaledDeltaTime;
         var states = _game.States;
         var state = _game.Services.Screens.CurrentState;
+        var reward = _rewards.Choose(state, Time.UnscaledDeltaTime);
+        if (_finishing && (_rewards.IsLevelEndSettled || state == states.Home))
+        {
+            Finish();
+            return;
+        }
         if (state != _seenState)
         {
             _seenState = state;
@@ -98,6 +110,7 @@ public sealed class AutoplayBot : Component
 
         if (_game.Services.Ads.ActiveCard is { } card)
         {
+            if (_adsSeen.Add(card.Kind)) Screenshots.RequestCapture($"ad-{card.Placement}");
             // A video card closes with the back key once it has run; an interstitial at once.
             if (card.IsWatched || card.Kind != Services.Ads.AdCardKind.Rewarded) Back();
             return;
@@ -106,8 +119,11 @@ public sealed class AutoplayBot : Component
         if (state == states.Home) Press(screens.Home.PlayButton);
         else if (state == states.Gameplay) Play();
         else if (state == states.Revive) Revive();
-        else if (state == states.LevelWon) Press(screens.Won.ContinueButton);
-        else if (state == states.LevelLost) Press(screens.Lost.ContinueButton);
+        else if (state == states.LevelComplete || state == states.ChestOpening)
+        {
+            if (reward != null) Press(reward);
+        }
+        else if (state == states.GenericPopup) Press(screens.GenericPopup.Buttons[0]);
         else if (state == states.Pause) Press(screens.Pause.ResumeButton);
         else if (state != null) Back();
     }
@@ -238,9 +254,16 @@ public sealed class AutoplayBot : Component
         _report.Add(result);
         Write(result.ToString());
         if (_report.Results.Count < _settings.Levels) return;
+        // The last level's screen plays out (its stars, its chest) before the summary.
+        _finishing = true;
+    }
+
+    private void Finish()
+    {
         IsFinished = true;
         Write(_report.Summary());
         if (_powerUps != null) Write(_powerUps.Summary());
+        Write(_rewards.Summary());
         _settings.OnFinished?.Invoke();
     }
 
