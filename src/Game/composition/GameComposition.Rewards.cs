@@ -35,12 +35,15 @@ public sealed partial class GameComposition
     /// <summary>Persisted: true once the free double of a reward screen has been used; later doubles need an ad.</summary>
     public BoolVariable FirstAdTutorialShown { get; private set; } = null!;
 
+    /// <summary>The chest's prize table (remote configuration).</summary>
+    public StringVariable_Configurable ChestTable { get; private set; } = null!;
+
     private IReadOnlyList<ChestItem> _chestItems = [];
 
     private WinChestHandler BuildWinChest()
     {
         var inventory = Services.Inventory;
-        var table = Variables.ConfigText(ChestPrizeTable.ConfigName, ChestPrizeTable.Defaults);
+        var table = ChestTable = Variables.ConfigText(ChestPrizeTable.ConfigName, ChestPrizeTable.Defaults);
         void Parse() => _chestItems = ChestPrizeTable.Parse(table.Value, inventory, RewardView);
         table.Subscribe(Parse);
         Parse();
@@ -61,12 +64,17 @@ public sealed partial class GameComposition
         WinChest = BuildWinChest();
         string Text(string key) => Services.Texts.Get(key);
         var variant = BoardVariables.CompleteAnimation;
-        Action? removeState = null, addState = null;
-        if (variant.Value == 1)
+        // With presentation 1 the gameplay screen stays open under the level-complete screen; a screen closing over
+        // it takes the level-complete state out of the gameplay screen's open states around its own going back.
+        void RemoveState()
         {
-            removeState = () => gameplay.Screen.RemoveOpenState(States.LevelComplete);
-            addState = () => gameplay.Screen.AddOpenState(States.LevelComplete);
+            if (variant.Value == 1) gameplay.Screen.RemoveOpenState(States.LevelComplete);
         }
+        void AddState()
+        {
+            if (variant.Value == 1) gameplay.Screen.AddOpenState(States.LevelComplete);
+        }
+        Action removeState = RemoveState, addState = AddState;
         var chest = ChestScreen.Build(scene, new ChestScreen.Wiring(Services.UI, Text, Services.Audio, Services.Screens, States.ChestOpening,
             WinChest, OnChestOpen, Services.Inventory.Coins, Services.Currency, Ads.Rewarded, FirstAdTutorialShown, Commands, removeState,
             addState));
@@ -110,12 +118,10 @@ public sealed partial class GameComposition
         var complete = LevelCompleteScreen.Build(scene, Services.UI, Services.Texts, wiring, TilesCatalogue, BackgroundsCatalogue,
             Services.Inventory.Coins);
         complete.Screen.OnOpened.Subscribe(() => complete.Score.Text = $"{Text("score")} {Score.TotalPoints}");
-        if (variant.Value == 1)
-        {
-            gameplay.Screen.AddOpenState(States.LevelComplete);
-            gameplay.Screen.SceneObject.AddComponent(new UI_GameplayFadeOutWinAnimation(Services.Screens, gameplay.Screen, States.LevelComplete,
-                BoardChannels.OnLevelCompleteCleanUp));
-        }
+        // The presentation is known once remote configuration is in.
+        OnSystemsInitialized.Subscribe(AddState);
+        gameplay.Screen.SceneObject.AddComponent(new UI_GameplayFadeOutWinAnimation(Services.Screens, gameplay.Screen, States.LevelComplete,
+            BoardChannels.OnLevelCompleteCleanUp));
         return (complete, chest);
     }
 }

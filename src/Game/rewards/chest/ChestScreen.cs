@@ -36,7 +36,7 @@ public sealed class ChestScreen
     {
         var ui = w.UI;
         var screen = UIScreen.Create(scene, "Chest screen", ScreenTransition.PopScale, w.State);
-        ui.Backdrop(screen.Canvas.RectTransform, new Color(0.05f, 0.04f, 0.18f, 0.86f)).Transform.SetSiblingIndex(0);
+        ui.Backdrop(screen.Canvas.RectTransform, new Color(0.05f, 0.04f, 0.18f, 0.94f)).Transform.SetSiblingIndex(0);
         var content = screen.Content;
 
         var ribbon = ui.Icon(content, "ribbon", 760f);

@@ -93,6 +93,7 @@ public sealed class UI_ChestOpeningAnimation : Component
     /// <summary>The chest starts shaking: a rising hum of light behind it.</summary>
     public void ChestOpeningShakeStarted()
     {
+        _chest.Sprite = _sprites("chest_large_shaking");
         _audio.PlaySFX("chest_shake");
         _rays.FadeTo(0.35f, ShakeSeconds).SetUnscaledTime().SetLink(this);
     }

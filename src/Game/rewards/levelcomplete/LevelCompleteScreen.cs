@@ -122,7 +122,7 @@ public sealed class LevelCompleteScreen
         for (var k = 0; k < 3; k++)
         {
             var size = StarSizes[k];
-            var slot = ui.Icon(layer, "star_slot", size * 1.08f);
+            var slot = ui.Icon(layer, "star_large_empty", size * 1.08f);
             slot.RectTransform.PlaceCentred(StarSlots[k]);
             var glow = ui.Icon(layer, "glow", size * 1.9f);
             glow.RectTransform.PlaceCentred(StarSlots[k]);
@@ -156,7 +156,8 @@ public sealed class LevelCompleteScreen
         band.PreserveAspect = false;
         band.Type = UIImageType.Sliced;
         band.RectTransform.Stretch();
-        var text = ui.Label(rt, "", UITheme.TitleSize, ui.Theme.Palette.TextLight, bold: true, withShadow: true);
+        // No drop shadow: the text fades and shrinks on its own as the strip leaves.
+        var text = ui.Label(rt, "", UITheme.TitleSize, ui.Theme.Palette.TextLight, bold: true);
         text.RectTransform.PlaceCentred(Vector2.Zero, new Vector2(1000f, 120f));
         text.Wrap = false;
         text.Overflow = UITextOverflow.Shrink;

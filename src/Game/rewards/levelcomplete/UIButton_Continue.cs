@@ -65,15 +65,16 @@ public sealed class UIButton_Continue : Component
             return;
         }
         _w.PressPlayLocation.Value = PlayLocation;
-        _w.Screens.GoBackAll();
         if (_w.MapVisibility.Value == 0)
         {
+            _w.Screens.GoBackAll();
             _w.Screens.Open(_w.MapState);
             return;
         }
         var level = loader.LoadedLevel + (_levelComplete.Win ? 1 : 0);
         Log.Info(Tag, $"Level {level} from {PlayLocation}");
         loader.LoadLevelInfo(level);
+        // Opening the gameplay state closes every screen above it, without passing through the home screen.
         _w.Screens.Open(_w.GameplayState);
         _w.OnGameplayStart.Invoke();
         _w.OnNextLevelButtonPressed.Invoke();

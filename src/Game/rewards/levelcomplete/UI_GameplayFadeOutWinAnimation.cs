@@ -32,6 +32,7 @@ public sealed class UI_GameplayFadeOutWinAnimation : Component
 
     private void FadeOut()
     {
+        if (!_gameplay.IsOpen || !_gameplay.OpenStates.Contains(_levelComplete)) return;
         var group = _gameplay.Group;
         Scene.Host.Tweens.Value(1f, 0f, _fadeOutDuration, a => group.Alpha = a).SetUnscaledTime().SetLink(this).OnComplete(() =>
         {

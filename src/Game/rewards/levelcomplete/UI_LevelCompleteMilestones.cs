@@ -16,6 +16,8 @@ public sealed class UI_LevelCompleteMilestones : Component
     /// <summary>Seconds a bar may keep the run waiting while the level-complete screen is on top.</summary>
     public const float BarTimeout = 6f;
 
+    private const float BarSpacing = 140f;
+
     private readonly LevelCompleteWiring _w;
     private readonly UI_LevelComplete _levelComplete;
     private readonly UIButton _nextLevelButton;
@@ -60,11 +62,9 @@ public sealed class UI_LevelCompleteMilestones : Component
         _run++;
         IsFinished = false;
         _buttonParticles.SetActive(false);
+        Arrange();
         foreach (var bar in _bars)
-        {
-            bar.SceneObject.SetActive(bar.IsActive);
             if (bar.IsActive) bar.OnScreenActivated();
-        }
         if (_levelComplete.Win)
         {
             _levelCompleteNextLevelButton.HideAnimation();
@@ -83,8 +83,20 @@ public sealed class UI_LevelCompleteMilestones : Component
         var run = _run;
         _nextLevelButton.Interactable = false;
         _containerBars.Transform.ScaleTo(1f, _scaleBarsDuration).SetEase(Ease.Linear).SetUnscaledTime().SetLink(this);
-        foreach (var bar in _bars) bar.SceneObject.SetActive(bar.IsActive);
+        Arrange();
         FillFrom(0, run);
+    }
+
+    /// <summary>Shows the bars that take part, stacked around the middle of their container.</summary>
+    private void Arrange()
+    {
+        var shown = _bars.Where(b => b.IsActive).ToList();
+        foreach (var bar in _bars) bar.SceneObject.SetActive(bar.IsActive);
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var rt = shown[i].SceneObject.GetComponent<RectTransform>()!;
+            rt.AnchoredPosition = new Vector2(0f, ((shown.Count - 1) / 2f - i) * BarSpacing);
+        }
     }
 
     private void FillFrom(int index, int run)

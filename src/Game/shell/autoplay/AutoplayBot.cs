@@ -39,7 +39,10 @@ public sealed class AutoplayBot : Component
     private bool _paused;
     private bool _shuffling;
     private bool _finishing;
+    private bool _losing;
+    private bool _lostOnce;
     private readonly HashSet<Services.Ads.AdCardKind> _adsSeen = new();
+    private Services.Ads.AdCard? _card;
 
     private AutoplayBot(GameComposition game, AutoplaySettings settings)
     {
@@ -110,7 +113,14 @@ public sealed class AutoplayBot : Component
 
         if (_game.Services.Ads.ActiveCard is { } card)
         {
-            if (_adsSeen.Add(card.Kind)) Screenshots.RequestCapture($"ad-{card.Placement}");
+            if (card != _card)
+            {
+                // A card is read like a screen before it is closed (and pictured the first time of its kind).
+                _card = card;
+                _wait = Math.Max(_wait, _settings.ReadSeconds);
+                if (_adsSeen.Add(card.Kind)) Screenshots.RequestCapture($"ad-{card.Placement}");
+                return;
+            }
             // A video card closes with the back key once it has run; an interstitial at once.
             if (card.IsWatched || card.Kind != Services.Ads.AdCardKind.Rewarded) Back();
             return;
@@ -130,7 +140,7 @@ public sealed class AutoplayBot : Component
 
     private void Play()
     {
-        if (!_game.BoardVariables.InputBlocked.IsEmpty()) return;
+        if (!_game.BoardVariables.InputBlocked.IsEmpty() || (_losing && _matches > 0)) return;
         var grid = _game.Board.GridHandler;
         var left = grid.TilesCount;
         if (left == 0) return;
@@ -188,6 +198,7 @@ public sealed class AutoplayBot : Component
 
     private void Revive()
     {
+        if (_losing) return;
         var revive = _game.Screens.Revive;
         var coins = _game.Services.Inventory.Coins;
         Press(coins.CanAfford(_game.PlayVariables.ReviveCost.Value) ? revive.BuyButton : revive.WatchButton);
@@ -221,6 +232,7 @@ public sealed class AutoplayBot : Component
 
     private void BeginRun()
     {
+        _losing = _settings.LoseOnce && !_lostOnce && _report.Results.Count == 1;
         _matches = _shuffles = _revives = 0;
         _powerUps?.BeginRun();
         _runStart = Time.TimeSinceStart;
@@ -244,7 +256,12 @@ public sealed class AutoplayBot : Component
 
     private void OnWon() => EndRun(true);
 
-    private void OnLost() => EndRun(false);
+    private void OnLost()
+    {
+        _lostOnce |= _losing;
+        _losing = false;
+        EndRun(false);
+    }
 
     private void EndRun(bool won)
     {

@@ -20,6 +20,7 @@ internal sealed class AutoplayRewards
     private readonly Action<InventoryTransaction> _onSourced;
     private readonly HashSet<string> _captured = new();
     private float _onScreen;
+    private float _ready;
     private UIState? _state;
 
     public AutoplayRewards(GameComposition game)
@@ -70,8 +71,14 @@ internal sealed class AutoplayRewards
         {
             var parts = screens.Chest.Parts;
             if (_onScreen > 0.9f) Capture("chest-shaking");
-            if (!parts.Buttons.SceneObject.ActiveInHierarchy || parts.Collector.IsLatched || parts.Double.IsWaitingForAd) return null;
+            if (!parts.Buttons.SceneObject.ActiveInHierarchy || parts.Collector.IsLatched || parts.Double.IsWaitingForAd)
+            {
+                _ready = 0f;
+                return null;
+            }
             Capture("chest-open");
+            // The buttons scale in: the picture is taken and the rewards read before a button is pressed.
+            if ((_ready += deltaSeconds) < 0.5f) return null;
             if (Chests % 2 == 0)
             {
                 Doubles++;

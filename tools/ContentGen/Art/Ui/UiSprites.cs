@@ -16,6 +16,7 @@ internal static class UiSprites
         list.AddRange(ButtonSprites());
         list.AddRange(BarSprites());
         list.AddRange(IconSprites());
+        list.AddRange(RewardSprites.All());
         return list;
     }
 
