@@ -2,8 +2,8 @@ using Mosaira.Desktop.Demo;
 using Mosaira.Desktop.Options;
 using Mosaira.Engine;
 using Mosaira.Game.Composition;
+using Mosaira.Game.Composition.Viewer;
 using Mosaira.Game.Shell.Autoplay;
-using Mosaira.Game.Shell.Viewer;
 
 namespace Mosaira.Desktop;
 
@@ -23,12 +23,13 @@ public static class GameLauncher
         {
             RemoteConfigOverridePath = data.File(RemoteConfigFile),
             OnQuit = lifetime.RequestStop,
+            AnalyticsSink = new Mosaira.Game.Services.Analytics.AnalyticsFile(data.File(Mosaira.Game.Services.Analytics.AnalyticsFile.FileName)),
         });
         lifetime.Leaving += game.Leave;
         AutoplayBot? bot = null;
         if (options.AutoplayLevels is { } levels)
         {
-            bot = AutoplayBot.Attach(game, new AutoplaySettings
+            bot = AutoplayBot.Attach(game.ForAutoplay(), new AutoplaySettings
             {
                 Levels = levels,
                 Seed = host.Random.Seed,

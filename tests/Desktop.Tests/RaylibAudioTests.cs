@@ -37,3 +37,28 @@ public class RaylibAudioTests
         Assert.Contains(log.Lines, l => l.Contains("Music 'theme' not found"));
     }
 }
+
+public class ShippedMusicTests
+{
+    [Fact]
+    public void Every_shipped_track_is_ogg_vorbis_that_decodes_and_runs_at_least_a_minute_before_it_repeats()
+    {
+        var folder = Mosaira.Game.Services.ContentLocator.Locate().PathOf("music");
+        var tracks = Directory.GetFiles(folder, "*.ogg");
+        Assert.Equal(new[] { "gameplay.ogg", "map.ogg", "menu.ogg" }, tracks.Select(Path.GetFileName).Order().ToArray());
+        Assert.Empty(Directory.GetFiles(folder, "*.wav"));
+        foreach (var path in tracks)
+        {
+            var wave = Raylib_cs.Raylib.LoadWave(path);
+            try
+            {
+                Assert.True(Raylib_cs.Raylib.IsWaveValid(wave), $"{path} does not decode");
+                Assert.True(wave.SampleCount / (double)wave.SampleRate >= 60, $"{path} repeats after {wave.SampleCount / (double)wave.SampleRate:0.0} s");
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadWave(wave);
+            }
+        }
+    }
+}

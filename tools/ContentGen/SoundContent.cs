@@ -2,7 +2,7 @@ using Mosaira.ContentGen.Sound;
 
 namespace Mosaira.ContentGen;
 
-/// <summary>Synthesizes the sound effects (content/sounds) and the music loops (content/music) as WAV files.</summary>
+/// <summary>Synthesizes the sound effects (content/sounds, WAV) and the music tracks (content/music, Ogg Vorbis).</summary>
 internal static class SoundContent
 {
     public static bool Generate(string content, int seed)
@@ -10,9 +10,11 @@ internal static class SoundContent
         var effects = SoundEffects.All();
         foreach (var (name, make) in effects)
             WavWriter.Write(Path.Combine(content, "sounds", name + ".wav"), make(new Synth(seed ^ name.GetHashCodeStable())));
-        foreach (var song in MusicLoops.Songs)
-            WavWriter.Write(Path.Combine(content, "music", song.Name + ".wav"), MusicLoops.Render(song, seed));
-        Console.WriteLine($"sounds: {effects.Count} effects, {MusicLoops.Songs.Count} music loops");
+        foreach (var old in Directory.EnumerateFiles(Path.Combine(content, "music"), "*.wav")) File.Delete(old);
+        foreach (var song in MusicTracks.Songs)
+            OggWriter.Write(Path.Combine(content, "music", song.Name + ".ogg"), MusicTracks.Render(song, seed), seed ^ song.Name.GetHashCodeStable());
+        Console.WriteLine($"sounds: {effects.Count} effects, {MusicTracks.Songs.Count} music tracks of " +
+                          string.Join(", ", MusicTracks.Songs.Select(s => $"{MusicTracks.Length(s):0} s")));
         return true;
     }
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.Platform;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Composition.Viewer;
 using Mosaira.Game.Services;
-using Mosaira.Game.Shell.Viewer;
 
 namespace Mosaira.Desktop.Demo;
 

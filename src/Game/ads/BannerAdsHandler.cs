@@ -1,3 +1,4 @@
+using Mosaira.Engine;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Services.Ads;
 using Mosaira.Game.Services.Screens;
@@ -18,6 +19,7 @@ public class BannerAdsHandler
     private readonly IReadOnlyCollection<UIState> _bannerInactiveStates;
     private readonly Action<UIState, bool> _onStateChanged;
     private readonly Action _onBannerChanged;
+    private readonly Subscriptions _subscriptions = new();
 
     /// <summary>No banner network: nothing is shown and every height is 0.</summary>
     public BannerAdsHandler() : this(null, null, null, [], []) { }
@@ -39,17 +41,12 @@ public class BannerAdsHandler
 
     public void Enable()
     {
-        _uiSystem?.OnStateChanged.Subscribe(_onStateChanged);
-        _banner?.OnStateChanged.Subscribe(_onBannerChanged);
-        _onGameplayCleanup?.Subscribe(HideBanner);
+        if (_uiSystem != null) _subscriptions.Listen(_uiSystem.OnStateChanged, _onStateChanged);
+        if (_banner != null) _subscriptions.Listen(_banner.OnStateChanged, _onBannerChanged);
+        if (_onGameplayCleanup != null) _subscriptions.Listen(_onGameplayCleanup, HideBanner);
     }
 
-    public void Disable()
-    {
-        _uiSystem?.OnStateChanged.Unsubscribe(_onStateChanged);
-        _banner?.OnStateChanged.Unsubscribe(_onBannerChanged);
-        _onGameplayCleanup?.Unsubscribe(HideBanner);
-    }
+    public void Disable() => _subscriptions.UndoAll();
 
     public virtual void ShowBanner()
     {

@@ -27,11 +27,11 @@ public sealed partial class GameComposition
         PowerUpsVariables = new PowerUpsVariables(Variables, items);
         AdPacks = AdResourcePacks.Create(Variables, Host.Clock, items, BoardVariables.InputBlocked, Services.Screens);
         items.Hints.OnActivate.Subscribe(PlayChannels.OnActivateHint.Invoke);
-        items.Shuffles.OnActivate.Subscribe(Board.ShuffleController.OnShuffleActivate);
+        items.Shuffles.OnActivate.Subscribe(BoardChannels.OnShuffleActivate.Invoke);
 
         var layer = gameplay.Screen.Canvas.RectTransform.CreateChild("PowerUp layer");
         layer.Stretch();
-        return PowerUpsBuilder.Build(new PowerUpsContext
+        var powerUps = PowerUpsBuilder.Build(new PowerUpsContext
         {
             Host = Host,
             Services = Services,
@@ -57,5 +57,7 @@ public sealed partial class GameComposition
             BoardDrawingLayer = DrawingLayers.Gameplay,
             ShopState = States.Shop,
         });
+        AdPacks.BoostersPack.rewardGenericCurrencyCollection = powerUps.RewardFlight;
+        return powerUps;
     }
 }

@@ -22,9 +22,6 @@ public sealed partial class GameComposition
     /// <summary>The next-level button started a level.</summary>
     public SimpleEvent OnNextLevelButtonPressed { get; } = new();
 
-    /// <summary>A daily challenge's win sequence is over.</summary>
-    public SimpleEvent OnChallengeComplete { get; } = new();
-
     /// <summary>Opens the starter-pack offer with its continuation.</summary>
     public ActionEvent OnOpenStarterPackPopup { get; } = new();
 

@@ -1,18 +1,21 @@
 using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Board;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Composition.Board;
 using Mosaira.Game.Composition.Play;
+using Mosaira.Game.Play;
 using Mosaira.Game.Play.Input;
 using Mosaira.Game.Play.Score;
 using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Play.Timer;
+using Mosaira.Game.Services.Pools;
+using Mosaira.Game.Services.UI;
 using Mosaira.Game.Services.Storage;
+using Mosaira.Game.Shell;
 using Mosaira.Game.Shell.Home;
-using Mosaira.Game.Shell.Pools;
-using Mosaira.Game.Shell.UI;
 
 namespace Mosaira.Game.Composition;
 
@@ -29,6 +32,7 @@ public sealed partial class GameComposition
         string Text(string key) => Services.Texts.Get(key);
 
         scene.CreateObject("Storage").AddComponent(new StorageAutoSave(Storage));
+        Analytics.AttachTo(scene);
         UIInput = UIInputDispatcher.Create(scene);
         var flowObject = scene.CreateObject("Level flow");
         flowObject.AddComponent(new GameplayBackKey(screens, States.Gameplay, CanPause, () => screens.Open(States.Pause)));
@@ -51,6 +55,7 @@ public sealed partial class GameComposition
             OnMatch = PlayChannels.OnMatch,
             StarsAnimationCompleted = PlayVariables.StarsAnimationCompleted,
             IsTutorialActive = PlayVariables.IsTutorialActive,
+            ChallengeDifficulty = Challenge.Difficulty,
             EffectsLayer = EffectsLayer,
             EffectsSortingOrder = EffectsSortingOrder,
             OnPause = () => { if (CanPause()) screens.Open(States.Pause); },
@@ -126,13 +131,10 @@ public sealed partial class GameComposition
         var quit = GameScreens.BuildQuit(scene, ui, screens, States.Quit, Text, () => _onQuit?.Invoke());
         if (_onQuit != null) screens.OnBackAtRoot.Subscribe(() => screens.Open(States.Quit));
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
-            () => GameScreens.Pictures(GameContent), flow.PlayPlayerLevel);
+            () => GameScreens.Pictures(GameContent.Themes), flow.PlayPlayerLevel);
+        BuildMetaGame(scene, home);
 
-        flowObject.AddComponent(new ScreenMusic(screens, Services.Audio, new Dictionary<Mosaira.Game.Services.Screens.UIState, string>
-        {
-            [States.Home] = "menu",
-            [States.Gameplay] = "gameplay",
-        }));
+        BuildShell(scene);
         Screens = new GameScreens
         {
             Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, LevelComplete = complete, Chest = chest, GenericPopup = popup, Shop = shop,

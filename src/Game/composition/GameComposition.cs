@@ -1,8 +1,11 @@
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Board;
 using Mosaira.Game.Composition.Board;
 using Mosaira.Game.Composition.Play;
+using Mosaira.Game.Framework;
 using Mosaira.Game.Framework.Channels;
+using Mosaira.Game.Play;
 using Mosaira.Game.Play.PowerUps;
 using Mosaira.Game.Play.Save;
 using Mosaira.Game.Play.Score;
@@ -13,6 +16,7 @@ using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Services.RemoteConfig;
 using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.Storage;
+using Mosaira.Game.Shell;
 
 namespace Mosaira.Game.Composition;
 
@@ -48,6 +52,7 @@ public sealed partial class GameComposition
         PlayVariables = new PlayVariables(Variables);
         GameContent = GameContent.Load(host, Content, Services.Theme, Services.Audio, Variables, PlayVariables.PlayerLevel,
             OnSystemsInitialized);
+        DeclareMetaGame();
         var items = Services.Inventory;
         BoardVariables = new BoardVariables(Variables, new PowerUpsUsage(
             Usage(items.Hints.OnActivate), Usage(items.Bombs.OnActivate), Usage(items.Shuffles.OnActivate), Usage(items.Swaps.OnActivate)));
@@ -56,6 +61,10 @@ public sealed partial class GameComposition
         Score.Enable();
         Timer = BuildTimer();
         Timer.Enable();
+        var endpoint = Variables.ConfigText("", configName: Mosaira.Game.Services.Analytics.AnalyticsUploader.EndpointKey);
+        Analytics = Composition.Analytics.GameAnalytics.Create(host, options.AnalyticsSink ?? new Mosaira.Game.Services.Analytics.MemoryAnalyticsSink(),
+            Commands, () => endpoint.Value, language => new Composition.Analytics.GameEventFigures(
+                BoardVariables, Services.Inventory, Services.MusicOn, GameContent.LevelsLoader, Timer, language));
         SaveSystem = new SaveSystem(PlayVariables.SaveData)
         {
             TimerController = Timer,
@@ -64,11 +73,9 @@ public sealed partial class GameComposition
             PowerUpsUsed = BoardVariables.PowerUpsUsed,
             SaveTrigger = BoardChannels.SaveTrigger,
         };
-        var events = new Mosaira.Game.Analytics.EventsHandler();
-        Ads = BuildAds(events);
+        Ads = BuildAds(Analytics.Events);
         Shared = new BoardShared
         {
-            EventsHandler = events,
             BannerAdsHandler = Ads.Banner,
             LevelsLoader = GameContent.LevelsLoader,
             Themes = GameContent.Themes,
@@ -77,6 +84,10 @@ public sealed partial class GameComposition
             SaveSystem = SaveSystem,
             ScoreController = Score,
             LevelVariable = PlayVariables.PlayerLevel,
+            EventsHandler = Analytics.Events,
+            DailyChallengeProgress = Challenge.Progress,
+            DailyChallengeDate = Challenge.SelectedDate,
+            DailyChallengeDifficulty = Challenge.Difficulty,
         };
         SaveSystem.GridHandlerReference = Shared.GridHandlerReference;
         SaveSystem.Enable();
@@ -104,6 +115,7 @@ public sealed partial class GameComposition
     public TimerController Timer { get; }
     public SaveSystem SaveSystem { get; }
     public CommandFacade Commands { get; }
+    public Composition.Analytics.GameAnalytics Analytics { get; }
 
     /// <summary>Raised once the start-up systems are ready, before the home screen opens.</summary>
     public SimpleEvent OnSystemsInitialized { get; } = new();
@@ -178,6 +190,7 @@ public sealed partial class GameComposition
         GameContent.Shapes.Initialize();
         GameContent.LevelsLoader.OnSystemsInitialized();
         OnSystemsInitialized.Invoke();
+        OnMusicStart.Invoke();
         Screens.Backdrop.Status.Text = "";
         Services.Screens.Open(States.Home);
         IsReady = true;
@@ -190,5 +203,6 @@ public sealed partial class GameComposition
     {
         if (Storage.IsLoaded) BoardChannels.OnExit.Invoke();
         Storage.Save();
+        Analytics.Service.Flush();
     }
 }

@@ -17,4 +17,7 @@ public sealed record GameCompositionOptions
 
     /// <summary>Runs the service layer's commands; one that logs them when not given.</summary>
     public CommandFacade? Commands { get; init; }
+
+    /// <summary>Where the analytics lines go (analytics.jsonl in the data folder); kept in memory when not given.</summary>
+    public Mosaira.Game.Services.Analytics.IAnalyticsSink? AnalyticsSink { get; init; }
 }

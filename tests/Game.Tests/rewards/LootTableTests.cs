@@ -92,7 +92,7 @@ public class LootTableTests
         Assert.NotEmpty(log.Lines("RemoteConfig", "could not be read"));
     }
 
-    private sealed class TextConfig : Mosaira.Game.Services.RemoteConfig.IRemoteConfig
+    private sealed class TextConfig : Mosaira.Game.Framework.RemoteConfig.IRemoteConfig
     {
         public Dictionary<string, string> Texts { get; } = new();
         public string GetString(string key) => Texts.GetValueOrDefault(key, "");

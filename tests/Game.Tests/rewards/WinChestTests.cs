@@ -3,6 +3,7 @@ using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Rewards.Chest;
 using Mosaira.Game.Rewards.RewardScreens;
+using Mosaira.Game.Framework;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Tests.EndToEnd;

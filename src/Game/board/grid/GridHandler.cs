@@ -6,11 +6,7 @@ using Mosaira.Game.Board.Generation;
 using Mosaira.Game.Board.Pathfinding;
 using Mosaira.Game.Board.Shuffle;
 using Mosaira.Game.Board.Tiles;
-using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Play.Save;
-using Mosaira.Game.Play.Score;
-using Mosaira.Game.Play.PowerUps;
 
 namespace Mosaira.Game.Board.Grid;
 
@@ -39,7 +35,7 @@ public sealed class GridHandler : Component, IGridCells
     public ShuffleController ShuffleController { get; set; } = null!;
 
     /// <summary>Called when the board has been cleared; set when the board is put together.</summary>
-    public LevelCompleteController LevelCompleteController { get; set; } = null!;
+    public ILevelCompletion LevelCompleteController { get; set; } = null!;
 
     /// <summary>The route search over this board's cells.</summary>
     public GridPathfinding gridPathfinding = null!;
@@ -91,23 +87,12 @@ public sealed class GridHandler : Component, IGridCells
     protected override void OnEnable()
     {
         var e = _settings.Events;
-        e.OnExit.Subscribe(OnExit);
-        e.OnGridHandlerInitialize.Subscribe(OnStartEvent);
-        e.OnRestart.Subscribe(OnRestart);
-        e.OnFailed.Subscribe(LevelFailed);
-        e.OnStartWithLevelInfo.Subscribe(OnStartEvent);
-        e.OnRevive.Subscribe(OnRevive);
-    }
-
-    protected override void OnDisable()
-    {
-        var e = _settings.Events;
-        e.OnExit.Unsubscribe(OnExit);
-        e.OnGridHandlerInitialize.Unsubscribe(OnStartEvent);
-        e.OnRestart.Unsubscribe(OnRestart);
-        e.OnFailed.Unsubscribe(LevelFailed);
-        e.OnStartWithLevelInfo.Unsubscribe(OnStartEvent);
-        e.OnRevive.Unsubscribe(OnRevive);
+        Listen(e.OnExit, OnExit);
+        Listen(e.OnGridHandlerInitialize, OnStartEvent);
+        Listen(e.OnRestart, OnRestart);
+        Listen(e.OnFailed, LevelFailed);
+        Listen(e.OnStartWithLevelInfo, OnStartEvent);
+        Listen(e.OnRevive, OnRevive);
     }
 
     /// <summary>Starts the map level the level loader has loaded, restoring it when it is in progress.</summary>
@@ -170,7 +155,7 @@ public sealed class GridHandler : Component, IGridCells
         var loader = _settings.LevelsLoader;
         if (load && !loader.isChallenge)
         {
-            var save = _settings.SaveSystem.SaveData;
+            var save = _settings.LevelInProgress.SaveData;
             if (save.LevelId == loader.LoadedLevel && save.Status == LevelSaveDataStatus.Playing)
             {
                 LevelData = new LevelSaveData();
@@ -408,19 +393,12 @@ public sealed class GridHandler : Component, IGridCells
 
     private void RestoreRun(LevelSaveData save)
     {
-        _settings.ScoreController.TotalPoints = save.Points;
+        _settings.LevelInProgress.RestoreScore(save.Points);
         _settings.GameplayTurnVariable.Value = save.GameplayTurn;
         _settings.Events.TimerStartWithValue.Invoke(save.TimeLeft);
     }
 
-    private void RestoreUsage(LevelSaveData save)
-    {
-        var usage = _settings.PowerUpsUsed;
-        usage.HintsUsed.Value = save.hintsUsed;
-        usage.BombsUsed.Value = save.bombsUsed;
-        usage.ShufflesUsed.Value = save.shufflesUsed;
-        usage.SwapsUsed.Value = save.swapsUsed;
-    }
+    private void RestoreUsage(LevelSaveData save) => _settings.LevelInProgress.RestoreUsage(save);
 
     private void ReportLevelStart()
     {

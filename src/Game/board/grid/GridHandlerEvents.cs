@@ -1,3 +1,4 @@
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Framework.Channels;
 
 namespace Mosaira.Game.Board.Grid;

@@ -1,4 +1,5 @@
 using Mosaira.Engine;
+using Mosaira.Game.Board;
 using Mosaira.Game.Board.Generation;
 using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Board.Pathfinding;
@@ -29,10 +30,8 @@ public static class GridBuilder
             ThemesController = shared.Themes,
             TilePool = tilePool,
             LevelsLoader = shared.LevelsLoader,
-            ScoreController = shared.ScoreController,
             GameplayTurnVariable = variables.GameplayTurn,
-            SaveSystem = shared.SaveSystem,
-            PowerUpsUsed = variables.PowerUpsUsed,
+            LevelInProgress = shared.SaveSystem,
             PressPlayLocation = variables.PressPlayLocation,
         }));
         gridObject.AddComponent(new GridHandlerReferenceSetter(shared.GridHandlerReference, handler));
@@ -42,6 +41,7 @@ public static class GridBuilder
         {
             InputBlocked = variables.InputBlocked,
             BeforeBoardRefresh = channels.BeforeBoardRefresh,
+            OnShuffleActivate = channels.OnShuffleActivate,
         }));
         var completion = gridObject.AddComponent(new LevelCompleteController(new LevelCompleteControllerSettings
         {
@@ -51,6 +51,9 @@ public static class GridBuilder
             LevelVariable = shared.LevelVariable,
             OnLevelComplete = channels.OnLevelComplete,
             SaveSystem = shared.SaveSystem,
+            DailyChallengeProgress = shared.DailyChallengeProgress,
+            DailyChallengeDate = shared.DailyChallengeDate,
+            DailyChallengeDifficulty = shared.DailyChallengeDifficulty,
         }, handler));
         var generator = gridObject.AddComponent(new GridGenerator(new GridGeneratorSettings
         {

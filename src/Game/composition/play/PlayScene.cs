@@ -1,14 +1,17 @@
 using Mosaira.Engine;
+using Mosaira.Game.Board;
 using Mosaira.Game.Board.Gravity;
 using Mosaira.Game.Board.Line;
 using Mosaira.Game.Board.Shuffle;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Composition.Board;
+using Mosaira.Game.Play;
 using Mosaira.Game.Play.Input;
 using Mosaira.Game.Play.PowerUps.Hint;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Commands;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
+using Mosaira.Game.Shell;
 
 namespace Mosaira.Game.Composition.Play;
 

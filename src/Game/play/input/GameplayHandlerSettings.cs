@@ -1,3 +1,4 @@
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Gravity;
@@ -8,7 +9,7 @@ using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Play.PowerUps.Hint;
 using Mosaira.Game.Services.Audio;
 using Mosaira.Game.Services.Commands;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
 
 namespace Mosaira.Game.Play.Input;
 

@@ -16,7 +16,7 @@ namespace Mosaira.Game.Play.Save;
 /// time, the points, the matches and the power-up uses go into the persisted record. A daily challenge,
 /// the tutorial and a cleared board are never written. The references are assigned when the game is put together.
 /// </summary>
-public sealed class SaveSystem
+public sealed class SaveSystem : ILevelInProgress
 {
     private const string Tag = "SaveSystem";
 
@@ -24,7 +24,7 @@ public sealed class SaveSystem
     public const float CellTolerance = 0.01f;
 
     private readonly LevelSaveDataVariable _saveData;
-    private SimpleEvent? _subscribedTrigger;
+    private readonly Subscriptions _subscriptions = new();
 
     /// <param name="saveData">The persisted record; an unstored one when omitted.</param>
     public SaveSystem(LevelSaveDataVariable? saveData = null) => _saveData = saveData ?? new LevelSaveDataVariable("");
@@ -57,18 +57,27 @@ public sealed class SaveSystem
     /// <summary>The save-trigger channel Save listens to while enabled.</summary>
     public SimpleEvent? SaveTrigger { get; set; }
 
-    public void Enable()
+    public void RestoreScore(int points)
     {
-        if (_subscribedTrigger != null || SaveTrigger == null) return;
-        _subscribedTrigger = SaveTrigger;
-        _subscribedTrigger.Subscribe(Save);
+        if (ScoreController != null) ScoreController.TotalPoints = points;
     }
 
-    public void Disable()
+    public void RestoreUsage(LevelSaveData save)
     {
-        _subscribedTrigger?.Unsubscribe(Save);
-        _subscribedTrigger = null;
+        if (PowerUpsUsed is not { } usage) return;
+        usage.HintsUsed.Value = save.hintsUsed;
+        usage.BombsUsed.Value = save.bombsUsed;
+        usage.ShufflesUsed.Value = save.shufflesUsed;
+        usage.SwapsUsed.Value = save.swapsUsed;
     }
+
+    public void Enable()
+    {
+        if (_subscriptions.Count > 0 || SaveTrigger == null) return;
+        _subscriptions.Listen(SaveTrigger, Save);
+    }
+
+    public void Disable() => _subscriptions.UndoAll();
 
     /// <summary>
     /// Copies the live board and the run into the record and has it written, for a map level with tiles

@@ -4,11 +4,12 @@ using Mosaira.Engine.Platform;
 using Mosaira.Engine.Rendering;
 using Mosaira.Engine.Scheduling;
 using Mosaira.Engine.Tweening;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
 
 namespace Mosaira.Game.Play.Score;
 
@@ -71,14 +72,8 @@ public sealed class UI_StarsAnimation : Component
 
     protected override void OnEnable()
     {
-        _onMatch.Subscribe(OnMatch);
-        _onStart.Subscribe(OnGameplayStart);
-    }
-
-    protected override void OnDisable()
-    {
-        _onMatch.Unsubscribe(OnMatch);
-        _onStart.Unsubscribe(OnGameplayStart);
+        Listen(_onMatch, OnMatch);
+        Listen(_onStart, OnGameplayStart);
     }
 
     private void OnMatch(TilePair pair, bool connected, Vector2[] points)

@@ -33,6 +33,7 @@ public sealed class LevelFlow : Component
 
     private void Begin(string from)
     {
+        _settings.LevelsLoader.isChallenge = false;
         Log.Info(Tag, $"Level {_settings.LevelsLoader.LoadedLevel} from {from}");
         _settings.PressPlayLocation.Value = from;
         _settings.Screens.Open(_settings.GameplayState);

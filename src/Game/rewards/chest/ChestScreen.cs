@@ -3,14 +3,13 @@ using Mosaira.Engine;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Ads;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Rewards.RewardScreens;
 using Mosaira.Game.Services.Audio;
 using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Services.Currency;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Screens;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Rewards.Chest;
 

@@ -26,9 +26,8 @@ public sealed class UI_ChestOpening : Component
         _open = Open;
     }
 
-    protected override void OnEnable() => _onChestOpen.Subscribe(_open);
+    protected override void OnEnable() => Listen(_onChestOpen, _open);
 
-    protected override void OnDisable() => _onChestOpen.Unsubscribe(_open);
 
     private void Open(ResourceReward[] rewards)
     {

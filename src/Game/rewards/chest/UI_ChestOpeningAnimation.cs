@@ -53,17 +53,13 @@ public sealed class UI_ChestOpeningAnimation : Component
 
     protected override void OnEnable()
     {
-        _screen.OnOpened.Subscribe(Play);
+        Listen(_screen.OnOpened, Play);
         _parts.Reveal._onAnimationComplete = () => _parts.ShowButtons(true);
         _parts.Collector._onAllRewardsCollected = OnRewardsCollected;
-        _parts.Collector._onWaitForRewards += _winChestHandler.OnRewardsCredited;
+        Listen(() => _parts.Collector._onWaitForRewards += _winChestHandler.OnRewardsCredited,
+            () => _parts.Collector._onWaitForRewards -= _winChestHandler.OnRewardsCredited);
     }
 
-    protected override void OnDisable()
-    {
-        _screen.OnOpened.Unsubscribe(Play);
-        _parts.Collector._onWaitForRewards -= _winChestHandler.OnRewardsCredited;
-    }
 
     private void Play()
     {

@@ -2,11 +2,10 @@ using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Collections.Catalogues;
-using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Localization;
 using Mosaira.Game.Services.Screens;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Rewards.LevelComplete;
 
@@ -161,9 +160,8 @@ public sealed class LevelCompleteScreen
         text.RectTransform.PlaceCentred(Vector2.Zero, new Vector2(1000f, 120f));
         text.Wrap = false;
         text.Overflow = UITextOverflow.Shrink;
-        w.Screen.OnOpened.Subscribe(() => text.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+        return new UI_LevelCompleteAnimation.Strip(rt, band, white, text, () => string.Format(System.Globalization.CultureInfo.InvariantCulture,
             locale.Get("level_completed", LetterCase.Upper), w.LevelsLoader.LoadedLevel));
-        return new UI_LevelCompleteAnimation.Strip(rt, band, white, text);
     }
 
     private static WinScreenProgressBar Bar(RectTransform parent, UIBuilder ui, string name, float y, string icon,

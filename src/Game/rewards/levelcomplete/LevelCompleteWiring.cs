@@ -1,5 +1,6 @@
 using Mosaira.Engine;
 using Mosaira.Game.Ads;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Processes;

@@ -27,9 +27,8 @@ public sealed class UIButton_Continue : Component
     /// <summary>Levels started from this button since the game started.</summary>
     public int Continued { get; private set; }
 
-    protected override void OnEnable() => _w.Screen.OnOpened.Subscribe(Rearm);
+    protected override void OnEnable() => Listen(_w.Screen.OnOpened, Rearm);
 
-    protected override void OnDisable() => _w.Screen.OnOpened.Unsubscribe(Rearm);
 
     private void Rearm()
     {

@@ -25,15 +25,9 @@ public sealed class UIText_NextLevel : Component
 
     protected override void OnEnable()
     {
-        _w.Screen.OnOpened.Subscribe(_refresh);
-        _w.LevelsLoader.onLevelChanged += _refresh;
+        Listen(_w.Screen.OnOpened, _refresh);
+        Listen(() => _w.LevelsLoader.onLevelChanged += _refresh, () => _w.LevelsLoader.onLevelChanged -= _refresh);
         Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        _w.Screen.OnOpened.Unsubscribe(_refresh);
-        _w.LevelsLoader.onLevelChanged -= _refresh;
     }
 
     public void Refresh()

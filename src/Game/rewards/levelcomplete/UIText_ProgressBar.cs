@@ -21,11 +21,9 @@ public sealed class UIText_ProgressBar : Component
 
     protected override void OnEnable()
     {
-        _progressBar.onValueChanged += Refresh;
+        Listen(() => _progressBar.onValueChanged += Refresh, () => _progressBar.onValueChanged -= Refresh);
         Refresh();
     }
-
-    protected override void OnDisable() => _progressBar.onValueChanged -= Refresh;
 
     public void Refresh()
     {

@@ -26,9 +26,8 @@ public sealed class UI_GameplayFadeOutWinAnimation : Component
 
     public float _fadeOutDuration { get; init; } = 0.4f;
 
-    protected override void OnEnable() => _onLevelCompleteCleanUp.Subscribe(FadeOut);
+    protected override void OnEnable() => Listen(_onLevelCompleteCleanUp, FadeOut);
 
-    protected override void OnDisable() => _onLevelCompleteCleanUp.Unsubscribe(FadeOut);
 
     private void FadeOut()
     {

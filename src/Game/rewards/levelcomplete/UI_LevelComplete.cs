@@ -22,6 +22,7 @@ public sealed class UI_LevelComplete : Component
     private readonly Action _onStarsLanded;
     private DelayedCall? _check;
     private LevelCompleteWatchdog? _wait;
+    private bool _waitingForStars;
 
     public UI_LevelComplete(LevelCompleteWiring wiring)
     {
@@ -37,16 +38,12 @@ public sealed class UI_LevelComplete : Component
 
     protected override void OnEnable()
     {
-        _w.OnCompleted.Subscribe(OnCompleted);
-        _w.OnGameOver.Subscribe(GameOver);
+        Listen(_w.OnCompleted, OnCompleted);
+        Listen(_w.OnGameOver, GameOver);
+        Listen(_w.StarsAnimationCompleted, _onStarsLanded);
     }
 
-    protected override void OnDisable()
-    {
-        _w.OnCompleted.Unsubscribe(OnCompleted);
-        _w.OnGameOver.Unsubscribe(GameOver);
-        StopWaiting();
-    }
+    protected override void OnDisable() => StopWaiting();
 
     private void OnCompleted()
     {
@@ -74,10 +71,10 @@ public sealed class UI_LevelComplete : Component
                 Activate();
                 return;
             }
-            _w.StarsAnimationCompleted.Subscribe(_onStarsLanded);
+            _waitingForStars = true;
             _wait = LevelCompleteWatchdog.Start(Scene.Host.Scheduler, "flying stars", MaxWait, () =>
             {
-                _w.StarsAnimationCompleted.Unsubscribe(_onStarsLanded);
+                _waitingForStars = false;
                 Activate();
             });
             return;
@@ -95,7 +92,7 @@ public sealed class UI_LevelComplete : Component
 
     private void OnStarsLanded()
     {
-        if (_w.StarsAnimationCompleted.Value) _wait?.Done();
+        if (_waitingForStars && _w.StarsAnimationCompleted.Value) _wait?.Done();
     }
 
     private void GameOver()
@@ -120,6 +117,6 @@ public sealed class UI_LevelComplete : Component
         _check = null;
         _wait?.Cancel();
         _wait = null;
-        _w.StarsAnimationCompleted.Unsubscribe(_onStarsLanded);
+        _waitingForStars = false;
     }
 }

@@ -15,8 +15,8 @@ namespace Mosaira.Game.Rewards.LevelComplete;
 /// </summary>
 public sealed class UI_LevelCompleteAnimation : Component
 {
-    /// <summary>The strip: its rectangle, its band picture, the white backing and its text.</summary>
-    public sealed record Strip(RectTransform Rect, UIImage Image, UIImage WhiteBackground, UIText Text);
+    /// <summary>The strip: its rectangle, its band picture, the white backing, its text and what the text says.</summary>
+    public sealed record Strip(RectTransform Rect, UIImage Image, UIImage WhiteBackground, UIText Text, Func<string> Announcement);
 
     private readonly LevelCompleteWiring _w;
     private readonly UI_LevelComplete _uiLevelComplete;
@@ -73,15 +73,10 @@ public sealed class UI_LevelCompleteAnimation : Component
 
     protected override void OnEnable()
     {
-        _w.Screen.OnOpened.Subscribe(OnActivated);
-        _w.Screen.OnClosed.Subscribe(OnLeft);
+        Listen(_w.Screen.OnOpened, OnActivated);
+        Listen(_w.Screen.OnClosed, OnLeft);
     }
 
-    protected override void OnDisable()
-    {
-        _w.Screen.OnOpened.Unsubscribe(OnActivated);
-        _w.Screen.OnClosed.Unsubscribe(OnLeft);
-    }
 
     private void ResetView()
     {
@@ -108,6 +103,7 @@ public sealed class UI_LevelCompleteAnimation : Component
     private void PlayWin()
     {
         var variant = _w.CompleteAnimation.Value;
+        _strip.Text.Text = _strip.Announcement();
         _w.Audio.FadeMusicTo(_fadedMusicVolume, 0.5f);
         _confetti.Play();
         this.Delay(1.15f, () =>

@@ -47,15 +47,10 @@ public sealed class UI_LevelCompleteMilestones : Component
 
     protected override void OnEnable()
     {
-        _w.Screen.OnOpened.Subscribe(OnActivated);
-        _w.Screen.OnClosed.Subscribe(OnLeft);
+        Listen(_w.Screen.OnOpened, OnActivated);
+        Listen(_w.Screen.OnClosed, OnLeft);
     }
 
-    protected override void OnDisable()
-    {
-        _w.Screen.OnOpened.Unsubscribe(OnActivated);
-        _w.Screen.OnClosed.Unsubscribe(OnLeft);
-    }
 
     private void OnActivated()
     {

@@ -25,9 +25,8 @@ public sealed class UI_LevelCompleteStar : Component
 
     public bool IsGrey => _image.Sprite == _starGray;
 
-    protected override void OnEnable() => _screen.OnOpened.Subscribe(Refresh);
+    protected override void OnEnable() => Listen(_screen.OnOpened, Refresh);
 
-    protected override void OnDisable() => _screen.OnOpened.Unsubscribe(Refresh);
 
     private void Refresh() => _image.Sprite = _levelComplete.Win ? _gold : _starGray;
 }

@@ -21,9 +21,8 @@ public sealed class UI_LevelCompleteTitleText : Component
         _text = text;
     }
 
-    protected override void OnEnable() => _screen.OnOpened.Subscribe(Refresh);
+    protected override void OnEnable() => Listen(_screen.OnOpened, Refresh);
 
-    protected override void OnDisable() => _screen.OnOpened.Unsubscribe(Refresh);
 
     private void Refresh() => _text.Text = _levelComplete.Win ? _locale.Get("congratulations") : _locale.Get("you_lost", LetterCase.Capitalized);
 }

@@ -3,10 +3,9 @@ using Mosaira.Engine.Tweening;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Ads;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Services.Audio;
 using Mosaira.Game.Services.Currency;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Rewards.RewardScreens;
 

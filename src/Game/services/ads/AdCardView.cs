@@ -4,7 +4,7 @@ using Mosaira.Engine;
 using Mosaira.Engine.Tweening;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Services.Localization;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Services.Ads;
 
@@ -45,14 +45,8 @@ public sealed class AdCardView : Component
 
     protected override void OnEnable()
     {
-        _ads.OnCardOpened.Subscribe(Show);
-        _ads.OnCardClosed.Subscribe(Hide);
-    }
-
-    protected override void OnDisable()
-    {
-        _ads.OnCardOpened.Unsubscribe(Show);
-        _ads.OnCardClosed.Unsubscribe(Hide);
+        Listen(_ads.OnCardOpened, Show);
+        Listen(_ads.OnCardClosed, Hide);
     }
 
     protected override void Update()

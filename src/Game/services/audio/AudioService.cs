@@ -87,7 +87,7 @@ public sealed class AudioService
         if (_sounds.TryGetValue(name, out var clip) && clip != null) _audio.Stop(clip);
     }
 
-    /// <summary>The track of that name (content/music/name.wav, else .ogg); null, logged once, when missing.</summary>
+    /// <summary>The track of that name (content/music/name.ogg, else .wav), streamed; null, logged once, when missing.</summary>
     public MusicTrack? GetTrack(string name)
     {
         if (_tracks.TryGetValue(name, out var track)) return track;
@@ -187,7 +187,7 @@ public sealed class AudioService
 
     private MusicTrack? LoadTrack(string name)
     {
-        foreach (var extension in new[] { ".wav", ".ogg" })
+        foreach (var extension in new[] { ".ogg", ".wav" })
         {
             var path = _content.PathOf(Path.Combine(MusicFolder, name + extension));
             if (!File.Exists(path)) continue;

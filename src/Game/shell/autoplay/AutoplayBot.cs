@@ -4,7 +4,6 @@ using Mosaira.Engine.Scheduling;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Tiles;
-using Mosaira.Game.Composition;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Services.Screens;
 
@@ -20,12 +19,14 @@ public sealed class AutoplayBot : Component
 {
     private const string Tag = "Autoplay";
 
-    private readonly GameComposition _game;
+    private readonly AutoplayGame _game;
     private readonly AutoplaySettings _settings;
     private readonly Random _pace;
     private readonly AutoplayReport _report = new();
     private readonly AutoplayPowerUps? _powerUps;
     private readonly AutoplayRewards _rewards;
+    private AutoplayMetaGame? _meta;
+    private bool _finishAtHome;
     private float _wait;
     private UIState? _seenState;
     private TileBehavior? _first;
@@ -44,7 +45,7 @@ public sealed class AutoplayBot : Component
     private readonly HashSet<Services.Ads.AdCardKind> _adsSeen = new();
     private Services.Ads.AdCard? _card;
 
-    private AutoplayBot(GameComposition game, AutoplaySettings settings)
+    private AutoplayBot(AutoplayGame game, AutoplaySettings settings)
     {
         _game = game;
         _settings = settings;
@@ -55,6 +56,9 @@ public sealed class AutoplayBot : Component
 
     public AutoplayReport Report => _report;
 
+    /// <summary>The bot's daily challenges and wheel spins; set once the game is ready.</summary>
+    public AutoplayMetaGame? MetaGame => _meta;
+
     /// <summary>How often the bot used each power-up; empty when it leaves them alone.</summary>
     public IReadOnlyDictionary<Services.Inventory.InventoryItem, int> PowerUpsUsed =>
         _powerUps?.UseCounts ?? new Dictionary<Services.Inventory.InventoryItem, int>();
@@ -63,38 +67,32 @@ public sealed class AutoplayBot : Component
     public bool IsFinished { get; private set; }
 
     /// <summary>Puts a bot on the game's scene.</summary>
-    public static AutoplayBot Attach(GameComposition game, AutoplaySettings settings) =>
-        game.Host.Scene.CreateObject("Autoplay").AddComponent(new AutoplayBot(game, settings));
+    public static AutoplayBot Attach(AutoplayGame game, AutoplaySettings settings) =>
+        game.Scene.CreateObject("Autoplay").AddComponent(new AutoplayBot(game, settings));
 
     protected override void OnEnable()
     {
+        if (_powerUps != null)
+        {
+            foreach (var item in _game.PowerUps.Buttons.Keys) Listen(item.OnActivate, () => _powerUps.CountUse(item));
+            Listen(_game.InputBlocked, _powerUps.CaptureAnimations);
+        }
         var board = _game.BoardChannels;
-        _game.PlayChannels.OnMatch.Subscribe(OnMatch);
-        board.OnGameplayStart.Subscribe(BeginRun);
-        board.OnRestart.Subscribe(BeginRun);
-        board.OnLevelComplete.Subscribe(OnWon);
-        board.OnFailed.Subscribe(OnLost);
-        board.OnRevive.Subscribe(OnRevive);
-        _game.BoardVariables.InputBlocked.Subscribe(OnProcessesChanged);
-        _rewards.Enable();
-    }
-
-    protected override void OnDisable()
-    {
-        var board = _game.BoardChannels;
-        _game.PlayChannels.OnMatch.Unsubscribe(OnMatch);
-        board.OnGameplayStart.Unsubscribe(BeginRun);
-        board.OnRestart.Unsubscribe(BeginRun);
-        board.OnLevelComplete.Unsubscribe(OnWon);
-        board.OnFailed.Unsubscribe(OnLost);
-        board.OnRevive.Unsubscribe(OnRevive);
-        _game.BoardVariables.InputBlocked.Unsubscribe(OnProcessesChanged);
-        _rewards.Disable();
+        Listen(_game.PlayChannels.OnMatch, OnMatch);
+        Listen(board.OnGameplayStart, BeginRun);
+        Listen(board.OnRestart, BeginRun);
+        Listen(board.OnLevelComplete, OnWon);
+        Listen(board.OnFailed, OnLost);
+        Listen(board.OnRevive, OnRevive);
+        Listen(_game.InputBlocked, OnProcessesChanged);
+        Listen(_game.Screens.Chest.Screen.OnOpened, _rewards.OnChestOpened);
+        Listen(_game.Services.Inventory.OnSourced, _rewards.OnSourced);
     }
 
     protected override void Update()
     {
-        if (IsFinished || !_game.IsReady) return;
+        if (IsFinished || !_game.IsReady()) return;
+        _meta ??= _game.MetaGame == null ? null : new AutoplayMetaGame(_game.MetaGame, _game.LevelsLoader);
         _wait -= Time.UnscaledDeltaTime;
         var states = _game.States;
         var state = _game.Services.Screens.CurrentState;
@@ -126,28 +124,43 @@ public sealed class AutoplayBot : Component
             return;
         }
         var screens = _game.Screens;
-        if (state == states.Home) Press(screens.Home.PlayButton);
+        var meta = _meta;
+        if (_finishAtHome && state == states.Home && meta?.ChallengeTripPending != true)
+        {
+            Finish();
+            return;
+        }
+        if (state == states.Home) Press(meta?.OnHome() ?? screens.Home.PlayButton);
         else if (state == states.Gameplay) Play();
         else if (state == states.Revive) Revive();
-        else if (state == states.LevelComplete || state == states.ChestOpening)
+        else if (state == states.LevelComplete)
+        {
+            // A challenge lost, or challenges waiting after a map level, are left for the home screen.
+            if (reward != null) Press(meta?.ChallengeTripPending == true || meta?.InChallenge == true ? screens.LevelComplete.HomeButton : reward);
+        }
+        else if (state == states.ChestOpening)
         {
             if (reward != null) Press(reward);
         }
         else if (state == states.GenericPopup) Press(screens.GenericPopup.Buttons[0]);
+        else if (meta != null && state == states.DailyChallenge) { if (meta.OnCalendar() is { } button) Press(button); }
+        else if (meta != null && state == states.Challenges) { if (meta.OnChallenges() is { } button) Press(button); else Back(); }
+        else if (meta != null && state == states.RewardPanel) Press(meta.OnRewardPanel());
+        else if (meta != null && state == states.Wheel) { if (meta.OnWheel() is { } button) Press(button); }
         else if (state == states.Pause) Press(screens.Pause.ResumeButton);
         else if (state != null) Back();
     }
 
     private void Play()
     {
-        if (!_game.BoardVariables.InputBlocked.IsEmpty() || (_losing && _matches > 0)) return;
-        var grid = _game.Board.GridHandler;
+        if (!_game.InputBlocked.IsEmpty() || (_losing && _matches > 0)) return;
+        var grid = _game.Grid;
         var left = grid.TilesCount;
         if (left == 0) return;
         if (!_captured && left * 2 <= _startTiles)
         {
             _captured = true;
-            Screenshots.RequestCapture($"gameplay-level-{_game.GameContent.LevelsLoader.LoadedLevel}");
+            Screenshots.RequestCapture($"gameplay-level-{_game.LevelsLoader.LoadedLevel}");
         }
         else if (_settings.PauseOnce && !_paused && left * 3 <= _startTiles)
         {
@@ -156,7 +169,7 @@ public sealed class AutoplayBot : Component
             return;
         }
 
-        var selected = _game.Play.GameplayHandler.Pair.StartTile;
+        var selected = _game.GameplayHandler.Pair.StartTile;
         if (_second != null && selected == _first && Playable(_second))
         {
             Tap(_second);
@@ -186,27 +199,27 @@ public sealed class AutoplayBot : Component
     {
         if (_settings.PreferredPair?.Invoke() is { } preferred && Playable(preferred.StartTile) && Playable(preferred.EndTile))
             return preferred;
-        foreach (var pair in _game.Board.GridHandler.cachedPairs)
+        foreach (var pair in _game.Grid.cachedPairs)
             if (Playable(pair.StartTile) && Playable(pair.EndTile)) return pair;
-        var hinted = _game.Play.Hint.CurrentPair;
+        var hinted = _game.Hint.CurrentPair;
         return hinted != null && Playable(hinted.StartTile) && Playable(hinted.EndTile) ? hinted : null;
     }
 
     private bool Playable(TileBehavior? tile) =>
         tile is { IsDestroyed: false, interactable: true } && tile.SceneObject.ActiveInHierarchy
-        && !_game.Board.GridHandler.MarkedTiles.Contains(tile);
+        && !_game.Grid.MarkedTiles.Contains(tile);
 
     private void Revive()
     {
         if (_losing) return;
         var revive = _game.Screens.Revive;
         var coins = _game.Services.Inventory.Coins;
-        Press(coins.CanAfford(_game.PlayVariables.ReviveCost.Value) ? revive.BuyButton : revive.WatchButton);
+        Press(coins.CanAfford(_game.ReviveCost.Value) ? revive.BuyButton : revive.WatchButton);
     }
 
     private void Tap(TileBehavior tile)
     {
-        var camera = _game.Board.Camera;
+        var camera = _game.Camera;
         var renderer = Scene.Host.Renderer;
         TapAt(camera.WorldToScreen(tile.Transform.Position, renderer.Width, renderer.Height));
     }
@@ -232,7 +245,7 @@ public sealed class AutoplayBot : Component
 
     private void BeginRun()
     {
-        _losing = _settings.LoseOnce && !_lostOnce && _report.Results.Count == 1;
+        _losing = _settings.LoseOnce && !_lostOnce && _report.Results.Count == 1 && _meta?.InChallenge != true;
         _matches = _shuffles = _revives = 0;
         _powerUps?.BeginRun();
         _runStart = Time.TimeSinceStart;
@@ -240,7 +253,7 @@ public sealed class AutoplayBot : Component
         _first = _second = null;
         // The board is dealt after the run starts; its size is read at the first move.
         _startTiles = int.MaxValue;
-        this.NextFrame(() => _startTiles = _game.Board.GridHandler.TilesCount);
+        this.NextFrame(() => _startTiles = _game.Grid.TilesCount);
     }
 
     private void OnMatch(TilePair pair, bool success, Vector2[] points) => _matches++;
@@ -249,7 +262,7 @@ public sealed class AutoplayBot : Component
 
     private void OnProcessesChanged()
     {
-        var shuffling = _game.BoardVariables.InputBlocked.Contains(ProcessNames.Shuffle);
+        var shuffling = _game.InputBlocked.Contains(ProcessNames.Shuffle);
         if (shuffling && !_shuffling) _shuffles++;
         _shuffling = shuffling;
     }
@@ -266,11 +279,25 @@ public sealed class AutoplayBot : Component
     private void EndRun(bool won)
     {
         if (IsFinished) return;
-        var result = new AutoplayLevelResult(_game.GameContent.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
+        if (_meta is { InChallenge: true } meta)
+        {
+            meta.ChallengeEnded(won);
+            Write($"challenge {meta.View.SelectedDate.Value:yyyy-MM-dd} {Mosaira.Game.Play.Save.LevelCompleteController.ChallengeType(meta.View.Difficulty.Value)}: " +
+                  (won ? "won" : "lost") + $", {_matches} matches, {_revives} revives");
+            return;
+        }
+        var result = new AutoplayLevelResult(_game.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
             Time.TimeSinceStart - _runStart);
         _report.Add(result);
         Write(result.ToString());
+        if (won) _meta?.MapLevelWon(result.Level);
         if (_report.Results.Count < _settings.Levels) return;
+        // The challenges earned by the last level are played before the bot leaves.
+        if (_meta is { ChallengeTripPending: true })
+        {
+            _finishAtHome = true;
+            return;
+        }
         // The last level's screen plays out (its stars, its chest) before the summary.
         _finishing = true;
     }
@@ -280,7 +307,7 @@ public sealed class AutoplayBot : Component
         IsFinished = true;
         Write(_report.Summary());
         if (_powerUps != null) Write(_powerUps.Summary());
-        Write(_rewards.Summary());
+        Write(_meta == null ? _rewards.Summary() : $"{_rewards.Summary()}, {_meta.Summary()["rewards: ".Length..]}");
         _settings.OnFinished?.Invoke();
     }
 

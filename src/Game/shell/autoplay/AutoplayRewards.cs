@@ -1,9 +1,7 @@
 using System.Globalization;
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
-using Mosaira.Game.Composition;
 using Mosaira.Game.Rewards.Chest;
-using Mosaira.Game.Rewards.RewardScreens;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Screens;
 
@@ -15,19 +13,15 @@ namespace Mosaira.Game.Shell.Autoplay;
 /// </summary>
 internal sealed class AutoplayRewards
 {
-    private readonly GameComposition _game;
-    private readonly Action<ResourceReward[]> _onChest;
-    private readonly Action<InventoryTransaction> _onSourced;
+    private readonly AutoplayGame _game;
     private readonly HashSet<string> _captured = new();
     private float _onScreen;
     private float _ready;
     private UIState? _state;
 
-    public AutoplayRewards(GameComposition game)
+    public AutoplayRewards(AutoplayGame game)
     {
         _game = game;
-        _onChest = _ => Chests++;
-        _onSourced = OnSourced;
     }
 
     public int Stars { get; private set; }
@@ -35,17 +29,8 @@ internal sealed class AutoplayRewards
     public int Coins { get; private set; }
     public int Doubles { get; private set; }
 
-    public void Enable()
-    {
-        _game.OnChestOpen.Subscribe(_onChest);
-        _game.Services.Inventory.OnSourced.Subscribe(_onSourced);
-    }
-
-    public void Disable()
-    {
-        _game.OnChestOpen.Unsubscribe(_onChest);
-        _game.Services.Inventory.OnSourced.Unsubscribe(_onSourced);
-    }
+    /// <summary>The chest screen opened.</summary>
+    public void OnChestOpened() => Chests++;
 
     /// <summary>True once the level-complete screen has nothing more to show (its button is ready, or the level was lost).</summary>
     public bool IsLevelEndSettled => _game.Services.Screens.CurrentState == _game.States.LevelComplete
@@ -109,7 +94,8 @@ internal sealed class AutoplayRewards
         if (_captured.Add(label)) Screenshots.RequestCapture(label);
     }
 
-    private void OnSourced(InventoryTransaction t)
+    /// <summary>An item was credited: stars of every counted win, coins of the chest.</summary>
+    public void OnSourced(InventoryTransaction t)
     {
         var inventory = _game.Services.Inventory;
         if (t.Item == inventory.Stars) Stars += t.Amount;

@@ -129,7 +129,6 @@ public sealed class GameplayHandlerTests
     [Fact]
     public void Milestones_fire_once_per_run_and_again_after_a_restart_from_the_pause_menu()
     {
-        using var log = new LogCapture();
         var rig = new InputRig(3);
         var driver = rig.Driver;
         int Fired(string milestone) => rig.Commands.Executed.Count(c => c == (VantoryCommands.FireMilestone, milestone));
@@ -142,7 +141,8 @@ public sealed class GameplayHandlerTests
         Assert.Same(driver.States.Gameplay, driver.State);
         driver.RunUntil(() => driver.InputOpen, 3f, "the restarted board did not land");
         Assert.Equal(0, driver.Game.BoardVariables.GameplayTurn.Value);
-        Assert.True(log.Any(LogLevel.Info, m => m.StartsWith("level_restart mode=progress level=3 ", StringComparison.Ordinal)));
+        var lines = ((Mosaira.Game.Services.Analytics.MemoryAnalyticsSink)driver.Game.Analytics.Service.Sink).Lines;
+        Assert.Contains(lines, l => l.Contains("\"event\":\"level_restart\",\"params\":{\"mode\":\"progress\",\"level\":3,", StringComparison.Ordinal));
         for (var i = 0; i < 5; i++) driver.TapCachedPair();
 
         Assert.Equal(2, Fired("5_tiles_connected"));

@@ -1,10 +1,11 @@
+using Mosaira.Game.Framework;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Play.Timer;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Screens;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Tests.Play.Timer;
 

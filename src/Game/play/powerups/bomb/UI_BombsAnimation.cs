@@ -5,7 +5,7 @@ using Mosaira.Engine.UI;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Play.PowerUps.Effects;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
 
 namespace Mosaira.Game.Play.PowerUps.Bomb;
 
@@ -43,13 +43,7 @@ public sealed class UI_BombsAnimation : PowerUpAnimation
     protected override void OnEnable()
     {
         base.OnEnable();
-        _settings.OnBombTiles.Subscribe(OnBombTiles);
-    }
-
-    protected override void OnDisable()
-    {
-        _settings.OnBombTiles.Unsubscribe(OnBombTiles);
-        base.OnDisable();
+        Listen(_settings.OnBombTiles, OnBombTiles);
     }
 
     public void OnBombTiles(TilePair[] pairs, Action completion)

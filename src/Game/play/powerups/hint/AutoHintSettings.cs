@@ -1,4 +1,5 @@
 using Mosaira.Engine.Scheduling;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
