@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
 using Mosaira.Engine.Physics;
+using Mosaira.Engine.Platform;
 using Mosaira.Engine.Rendering;
 using Mosaira.Game.Board;
 using Mosaira.Game.Board.Data;

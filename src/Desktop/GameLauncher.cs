@@ -1,4 +1,4 @@
-using Mosaira.Desktop.Demo;
+using Mosaira.Desktop.Viewer;
 using Mosaira.Desktop.Options;
 using Mosaira.Engine;
 using Mosaira.Game.Composition;
@@ -7,7 +7,7 @@ using Mosaira.Game.Shell.Autoplay;
 
 namespace Mosaira.Desktop;
 
-/// <summary>Starts the game on a ready host (or the board viewer with --demo), with the bot when --autoplay asks for it.</summary>
+/// <summary>Starts the game on a ready host (or the board viewer with --board-viewer), with the bot when --autoplay asks for it.</summary>
 public static class GameLauncher
 {
     /// <summary>Name of the remote-configuration override in the data folder.</summary>
@@ -16,7 +16,7 @@ public static class GameLauncher
     /// <param name="lifetime">Its <see cref="AppLifetime.Leaving"/> is where the game saves when the app is left.</param>
     public static RunningGame Start(GameHost host, DesktopOptions options, FrameStats stats, AppLifetime lifetime)
     {
-        if (options.Demo) return new RunningGame(null, BoardViewerDemo.Start(host, stats), null);
+        if (options.BoardViewer) return new RunningGame(null, BoardViewerHost.Start(host, stats), null);
 
         var data = DataFolder.Resolve(options.DataDir);
         var game = new GameComposition(host, new GameCompositionOptions

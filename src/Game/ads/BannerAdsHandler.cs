@@ -15,11 +15,11 @@ public class BannerAdsHandler
     private readonly UISystem? _uiSystem;
     private readonly BannerAdUnit? _banner;
     private readonly SimpleEvent? _onGameplayCleanup;
+    private readonly Subscriptions _subscriptions = new();
     private readonly IReadOnlyCollection<UIState> _bannerActiveStates;
     private readonly IReadOnlyCollection<UIState> _bannerInactiveStates;
     private readonly Action<UIState, bool> _onStateChanged;
     private readonly Action _onBannerChanged;
-    private readonly Subscriptions _subscriptions = new();
 
     /// <summary>No banner network: nothing is shown and every height is 0.</summary>
     public BannerAdsHandler() : this(null, null, null, [], []) { }

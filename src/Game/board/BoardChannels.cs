@@ -31,6 +31,8 @@ public sealed class BoardChannels
     public SimpleEvent OnLevelCompleteCleanUp { get; } = new();
     /// <summary>The shuffle power-up: reshuffle the board.</summary>
     public SimpleEvent OnShuffleActivate { get; } = new();
+    /// <summary>The grid handler wants this many connectable pairs cached; the move search finds them or shuffles.</summary>
+    public IntEvent MovesNeeded { get; } = new();
 
     /// <summary>The grid handler's part of these channels.</summary>
     public GridHandlerEvents ForGridHandler() => new()
@@ -43,5 +45,6 @@ public sealed class BoardChannels
         OnStartWithLevelInfo = OnStartWithLevelInfo,
         SaveTrigger = SaveTrigger,
         TimerStartWithValue = TimerStartWithValue,
+        MovesNeeded = MovesNeeded,
     };
 }

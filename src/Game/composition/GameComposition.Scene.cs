@@ -116,9 +116,7 @@ public sealed partial class GameComposition
             HomeState = States.Home,
             GameplayState = States.Gameplay,
             PressPlayLocation = BoardVariables.PressPlayLocation,
-            OnGridHandlerInitialize = BoardChannels.OnGridHandlerInitialize,
-            OnGameplayStart = BoardChannels.OnGameplayStart,
-            OnExit = BoardChannels.OnExit,
+            Events = PlayChannels.ForLevelFlow(BoardChannels),
         }));
         LevelFlow = flow;
 

@@ -155,16 +155,7 @@ public sealed partial class GameComposition
         GameplayTurn = BoardVariables.GameplayTurn,
         TimerLevel = PlayVariables.TimerLevel,
         IsTutorialActive = PlayVariables.IsTutorialActive,
-        OnStart = BoardChannels.OnGameplayStart,
-        OnRestart = BoardChannels.OnRestart,
-        OnToggleTimer = PlayChannels.OnToggleTimer,
-        OnStartWithValue = BoardChannels.TimerStartWithValue,
-        OnComplete = BoardChannels.OnLevelComplete,
-        OnGameOver = PlayChannels.OnTimeUp,
-        OnGameplayQuit = BoardChannels.OnExit,
-        OnRevive = BoardChannels.OnRevive,
-        OnTimeExpired = PlayChannels.OnTimeExpired,
-        OnFirstMatch = PlayChannels.OnFirstMatch,
+        Events = PlayChannels.ForTimer(BoardChannels),
         TimerRunningOutSFX = Services.Audio.GetSound("timer_warning"),
     });
 

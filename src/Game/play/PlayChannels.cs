@@ -1,6 +1,10 @@
+using Mosaira.Game.Board;
 using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Play.Input;
+using Mosaira.Game.Play.PowerUps.Hint;
+using Mosaira.Game.Play.Screens;
+using Mosaira.Game.Play.Timer;
 
 namespace Mosaira.Game.Play;
 
@@ -32,4 +36,55 @@ public sealed class PlayChannels
     public SimpleEvent OnGameplayDeactivate { get; } = new();
     /// <summary>Raised with the callback to call once the remaining-time bonus has been counted.</summary>
     public ActionEvent OnDisplayTimeRemainingStars { get; } = new();
+
+    /// <summary>The gameplay handler's part of these channels and of the board's.</summary>
+    public GameplayHandlerEvents ForGameplayHandler(BoardChannels board) => new()
+    {
+        SaveTrigger = board.SaveTrigger,
+        OnMatchEvent = OnMatch,
+        OnTileSelect = OnTileSelect,
+        OnPairProcessingSuccess = OnPairProcessingSuccess,
+        UpdatePairProcessing = UpdatePairProcessing,
+        OnStart = board.OnGameplayStart,
+        OnToggleTimer = OnToggleTimer,
+        OnRestart = board.OnRestart,
+        OnGameplayQuit = board.OnExit,
+        OnBoardUpdated = board.BeforeBoardRefresh,
+        OnFirstMatch = OnFirstMatch,
+    };
+
+    /// <summary>The level timer's part of these channels and of the board's.</summary>
+    public TimerControllerEvents ForTimer(BoardChannels board) => new()
+    {
+        OnStart = board.OnGameplayStart,
+        OnRestart = board.OnRestart,
+        OnToggleTimer = OnToggleTimer,
+        OnStartWithValue = board.TimerStartWithValue,
+        OnComplete = board.OnLevelComplete,
+        OnGameOver = OnTimeUp,
+        OnGameplayQuit = board.OnExit,
+        OnRevive = board.OnRevive,
+        OnTimeExpired = OnTimeExpired,
+        OnFirstMatch = OnFirstMatch,
+    };
+
+    /// <summary>The automatic hint's part of these channels and of the board's.</summary>
+    public AutoHintEvents ForAutoHint(BoardChannels board) => new()
+    {
+        OnStart = board.OnGameplayStart,
+        OnMatch = OnMatch,
+        OnHintActivate = OnActivateHint,
+        OnLevelComplete = board.OnLevelComplete,
+        OnGameplayQuit = board.OnExit,
+        FullBoardRefresh = board.BeforeBoardRefresh,
+        TileSelect = OnTileSelect,
+    };
+
+    /// <summary>The level flow's part of these channels and of the board's.</summary>
+    public LevelFlowEvents ForLevelFlow(BoardChannels board) => new()
+    {
+        OnGridHandlerInitialize = board.OnGridHandlerInitialize,
+        OnGameplayStart = board.OnGameplayStart,
+        OnExit = board.OnExit,
+    };
 }

@@ -31,9 +31,6 @@ public sealed class GridHandler : Component, IGridCells
     /// <summary>Fills the board; set when the board is put together.</summary>
     public GridGenerator GridGenerator { get; set; } = null!;
 
-    /// <summary>Move search and shuffle; set when the board is put together.</summary>
-    public ShuffleController ShuffleController { get; set; } = null!;
-
     /// <summary>Called when the board has been cleared; set when the board is put together.</summary>
     public ILevelCompletion LevelCompleteController { get; set; } = null!;
 
@@ -317,10 +314,10 @@ public sealed class GridHandler : Component, IGridCells
     public void CheckLevelComplete()
     {
         if (TilesCount == 0) LevelCompleteController.OnComplete();
-        else if (cachedPairs.Count == 0) ShuffleController.CheckForMoves(pairsToCache);
+        else if (cachedPairs.Count == 0) _settings.Events.MovesNeeded.Invoke(pairsToCache);
     }
 
-    public void CheckForMoves() => ShuffleController.CheckForMoves(pairsToCache);
+    public void CheckForMoves() => _settings.Events.MovesNeeded.Invoke(pairsToCache);
 
     /// <summary>
     /// Reserves two unreserved tiles of the same, randomly drawn picture; none when no unreserved tile
@@ -359,7 +356,7 @@ public sealed class GridHandler : Component, IGridCells
         if (cachedPairs.Count == 0) return null;
         var pair = cachedPairs[0];
         cachedPairs.RemoveAt(0);
-        if (cachedPairs.Count == 0) ShuffleController.CheckForMoves(pairsToCache);
+        if (cachedPairs.Count == 0) _settings.Events.MovesNeeded.Invoke(pairsToCache);
         return pair;
     }
 

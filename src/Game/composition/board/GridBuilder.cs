@@ -42,7 +42,8 @@ public static class GridBuilder
             InputBlocked = variables.InputBlocked,
             BeforeBoardRefresh = channels.BeforeBoardRefresh,
             OnShuffleActivate = channels.OnShuffleActivate,
-        }));
+            MovesNeeded = channels.MovesNeeded,
+        }, handler, pathfinding));
         var completion = gridObject.AddComponent(new LevelCompleteController(new LevelCompleteControllerSettings
         {
             InputBlocked = variables.InputBlocked,
@@ -68,12 +69,8 @@ public static class GridBuilder
         }, handler, shuffle));
 
         handler.GridGenerator = generator;
-        handler.ShuffleController = shuffle;
         handler.LevelCompleteController = completion;
         handler.gridPathfinding = pathfinding;
-        shuffle.GridHandler = handler;
-        shuffle.GridGenerator = generator;
-        shuffle.GridPathfinding = pathfinding;
         return new Parts(handler, generator, shuffle, pathfinding, completion, tilePool);
     }
 }

@@ -27,7 +27,7 @@ public sealed class LevelFlow : Component
     /// <summary>Leaves the level (it is saved) for the home screen.</summary>
     public void GoHome()
     {
-        _settings.OnExit.Invoke();
+        _settings.Events.OnExit.Invoke();
         _settings.Screens.Open(_settings.HomeState);
     }
 
@@ -38,7 +38,7 @@ public sealed class LevelFlow : Component
         _settings.PressPlayLocation.Value = from;
         _settings.Screens.Open(_settings.GameplayState);
         // The run starts first, so that a restored board's score, matches, timer and power-up uses are not reset.
-        _settings.OnGameplayStart.Invoke();
-        _settings.OnGridHandlerInitialize.Invoke();
+        _settings.Events.OnGameplayStart.Invoke();
+        _settings.Events.OnGridHandlerInitialize.Invoke();
     }
 }

@@ -64,7 +64,6 @@ public sealed class GenericPopupScreen : Component
         Listen(_onClose, Close);
     }
 
-
     private void Open(GenericPopupRequest request)
     {
         Shown = request;

@@ -1,6 +1,4 @@
-using Mosaira.Engine.Platform;
-
-namespace Mosaira.Engine.Headless;
+namespace Mosaira.Engine.Platform;
 
 /// <summary>Deterministic random numbers from a seed.</summary>
 public sealed class SeededRandom : IRandom

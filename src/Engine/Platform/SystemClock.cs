@@ -1,6 +1,4 @@
-using Mosaira.Engine.Platform;
-
-namespace Mosaira.Engine.Headless;
+namespace Mosaira.Engine.Platform;
 
 /// <summary>The machine's clock plus a debug offset.</summary>
 public sealed class SystemClock : IClock

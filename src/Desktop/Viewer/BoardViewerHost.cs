@@ -5,10 +5,10 @@ using Mosaira.Engine.UI;
 using Mosaira.Game.Composition.Viewer;
 using Mosaira.Game.Services;
 
-namespace Mosaira.Desktop.Demo;
+namespace Mosaira.Desktop.Viewer;
 
 /// <summary>The board viewer on the desktop, with the frame-rate read-out in its top corner.</summary>
-public static class BoardViewerDemo
+public static class BoardViewerHost
 {
     public static BoardViewerScreen Start(GameHost host, FrameStats stats)
     {

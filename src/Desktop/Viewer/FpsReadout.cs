@@ -2,7 +2,7 @@ using System.Globalization;
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
 
-namespace Mosaira.Desktop.Demo;
+namespace Mosaira.Desktop.Viewer;
 
 /// <summary>Shows frames per second, work time per frame and texture switches per frame.</summary>
 public sealed class FpsReadout : Component
