@@ -172,6 +172,7 @@ public sealed partial class GameComposition
     public void Start()
     {
         Storage.Load();
+        WinChest.CreditPendingChest();
         RemoteConfig.Fetch();
         GameContent.Assets.Initialize();
         GameContent.Assets.LoadTexture(Mosaira.Game.Services.Assets.AssetAddress.Background(
