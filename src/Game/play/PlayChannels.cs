@@ -87,10 +87,6 @@ public sealed class PlayChannels
     {
         OnGridHandlerInitialize = board.OnGridHandlerInitialize,
         OnGameplayStart = board.OnGameplayStart,
-        OnRestart = board.OnRestart,
         OnExit = board.OnExit,
-        OnLevelComplete = board.OnLevelComplete,
-        OnLevelLost = board.OnFailed,
-        OnDisplayTimeRemainingStars = OnDisplayTimeRemainingStars,
     };
 }

@@ -84,7 +84,7 @@ public sealed class DamagedStoreTests
         game.PlayToTheEnd(damage);
         Assert.Equal(Math.Min(level + 1, LevelsLoader.MaxLevel), game.Game.PlayVariables.PlayerLevel.Value);
 
-        game.Press(game.Game.Screens.Won.ContinueButton);
+        game.PressContinue();
         game.TapCachedPair();
         game.Game.Leave();
 

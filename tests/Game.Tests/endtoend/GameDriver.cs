@@ -8,6 +8,7 @@ using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Composition;
 using Mosaira.Game.Composition.Play;
+using Mosaira.Game.Rewards.LevelComplete;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Services.Screens;
@@ -121,6 +122,23 @@ internal sealed class GameDriver
         Run(0.5f);
     }
 
+    public LevelCompleteScreen LevelComplete => Game.Screens.LevelComplete;
+
+    /// <summary>
+    /// Waits on the level-complete screen for the next-level button, presses it, closes the interstitial that may
+    /// come up, and returns once the next board has landed.
+    /// </summary>
+    public void PressContinue()
+    {
+        RunUntil(() => State == States.LevelComplete && LevelComplete.Milestones.IsFinished, 20f, "the next-level button never came");
+        Host.Input.InjectTap(LevelComplete.ContinueButton.RectTransform.ScreenRect.Center);
+        RunUntil(() => Game.Services.Ads.ActiveCard != null || State == States.Gameplay, 3f, "the next-level button did nothing");
+        Game.Services.Ads.ActiveCard?.Close();
+        // The next board is dealt once the card has left.
+        RunUntil(() => State == States.Gameplay && InputOpen && Game.Screens.LevelComplete.Screen.SceneObject.ActiveSelf == false
+            && Grid.TilesCount > 0 && Game.BoardVariables.GameplayTurn.Value == 0, 5f, "the next board did not open for taps");
+    }
+
     /// <summary>The play button of the home screen; returns once the board has landed.</summary>
     public void PressPlay()
     {
@@ -178,7 +196,7 @@ internal sealed class GameDriver
             }
             else TapCachedPair();
         }
-        RunUntil(() => State == States.LevelWon, 30f, $"{because}: the won screen did not open");
+        RunUntil(() => State == States.LevelComplete && LevelComplete.LevelComplete.Win, 30f, $"{because}: the won screen did not open");
     }
 
     public (int X, int Y) CellOf(TileBehavior tile) => GridUtility.WorldToCell(tile.Transform.Position, Grid.Width, Grid.Height);

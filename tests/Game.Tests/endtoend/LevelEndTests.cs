@@ -28,7 +28,8 @@ public sealed class LevelEndTests
         Assert.Equal(1, wins);
         Assert.Same(game.States.Gameplay, game.State);
         Assert.True(game.Game.BoardVariables.InputBlocked.Contains(ProcessNames.LevelComplete));
-        game.RunUntil(() => game.State == game.States.LevelWon, 30f, "the won screen did not open");
+        game.RunUntil(() => game.State == game.States.LevelComplete && game.LevelComplete.LevelComplete.Win, 30f,
+            "the won screen did not open");
         Assert.Equal(1, wins);
         Assert.Equal(Level + 1, game.Game.PlayVariables.PlayerLevel.Value);
     }
@@ -50,12 +51,13 @@ public sealed class LevelEndTests
         game.Press(revive.BuyButton);
         Assert.Same(game.States.Shop, game.State);
 
-        game.RunUntil(() => game.State == game.States.LevelLost, game.Game.Screens.Revive.Timer.time + 1f, "the level was not lost");
+        game.RunUntil(() => game.State == game.States.LevelComplete && !game.LevelComplete.LevelComplete.Win,
+            game.Game.Screens.Revive.Timer.time + 1f, "the level was not lost");
 
         Assert.DoesNotContain(game.States.Revive, game.Game.Services.Screens.History);
         Assert.DoesNotContain(game.States.Shop, game.Game.Services.Screens.History);
         Assert.False(game.Game.Screens.Revive.Screen.IsOpen);
-        game.Press(game.Game.Screens.Lost.ContinueButton);
+        game.PressContinue();
         Assert.Same(game.States.Gameplay, game.State);
     }
 
