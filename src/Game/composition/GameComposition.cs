@@ -141,7 +141,7 @@ public sealed partial class GameComposition
 
     private PowerUpsUsedVariable Usage(SimpleEvent? onActivate)
     {
-        var usage = Variables.Add(new PowerUpsUsedVariable(BoardChannels.OnGameplayStart, onActivate));
+        var usage = Variables.Add(new PowerUpsUsedVariable(BoardChannels.OnGameplayStart, onActivate, BoardChannels.OnRestart));
         usage.Enable();
         return usage;
     }
@@ -172,6 +172,7 @@ public sealed partial class GameComposition
     public void Start()
     {
         Storage.Load();
+        WinChest.CreditPendingChest();
         RemoteConfig.Fetch();
         GameContent.Assets.Initialize();
         GameContent.Assets.LoadTexture(Mosaira.Game.Services.Assets.AssetAddress.Background(
