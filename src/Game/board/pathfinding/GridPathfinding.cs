@@ -66,10 +66,10 @@ public sealed class GridPathfinding : Component
         if (!BeginTwoTurnSearch(startingPosition, endPosition, maxDepth))
             return FindPathByRays(startingPosition, endPosition, width, height, maxDepth);
 
-        // One search finds a route whenever one exists. The backward route wins ties, so the forward search matters
-        // only when the backward route is longer than the straight distance.
         if (!_twoTurns.MayConnect()) return new List<Vector2>();
         if (!_twoTurns.EndsHoldTiles()) return FindPathByRays(startingPosition, endPosition, width, height, maxDepth);
+        // One search finds a route whenever one exists. The backward route wins ties, so the forward search matters
+        // only when the backward route is longer than the straight distance.
         if (!_twoTurns.Search(fromA: false, maxDepth)) return new List<Vector2>();
         TwoTurnSearch.Route choice = _twoTurns.Found;
         if (choice.Points > choice.StraightPoints && _twoTurns.Search(fromA: true, maxDepth) && _twoTurns.Found.Points < choice.Points)
@@ -390,15 +390,9 @@ public sealed class GridPathfinding : Component
         private readonly float _ringX = (shapeWidth + 1) / 2f;
         private readonly float _ringY = (shapeHeight + 1) / 2f;
 
-        public float X(int x) => Pull(x - _originX, _ringX);
+        public float X(int x) => PullToRing(x - _originX, _ringX);
 
-        public float Y(int y) => Pull(_originY - y, _ringY);
-
-        private static float Pull(float coordinate, float ring)
-        {
-            if (MathF.Abs(MathF.Abs(coordinate) - ring) >= OutsideRingTolerance) return coordinate;
-            return coordinate >= 0 ? coordinate - OutsideRingPull : coordinate + OutsideRingPull;
-        }
+        public float Y(int y) => PullToRing(_originY - y, _ringY);
     }
 
     /// <summary>A new list of the route's points, those in the first ring outside the board drawn 0.15 beyond its edge.</summary>
@@ -412,9 +406,12 @@ public sealed class GridPathfinding : Component
     private Vector2 FormatPoint(Vector2 point) =>
         new(PullToEdge(point.X, _shapeWidth), PullToEdge(point.Y, _shapeHeight));
 
-    private static float PullToEdge(float coordinate, int size)
+    private static float PullToEdge(float coordinate, int size) => PullToRing(coordinate, (size + 1) / 2f);
+
+    /// <summary>Moves a coordinate within 0.1 of ±<paramref name="ring"/> (a centre in the first ring outside) 0.35 inward.</summary>
+    private static float PullToRing(float coordinate, float ring)
     {
-        if (MathF.Abs(MathF.Abs(coordinate) - (size + 1) / 2f) >= OutsideRingTolerance) return coordinate;
+        if (MathF.Abs(MathF.Abs(coordinate) - ring) >= OutsideRingTolerance) return coordinate;
         return coordinate >= 0 ? coordinate - OutsideRingPull : coordinate + OutsideRingPull;
     }
 
