@@ -1,5 +1,6 @@
 using Mosaira.Engine.Headless;
 using Mosaira.Game.Challenge;
+using Mosaira.Game.Challenge.Calendar;
 using Mosaira.Game.Play.Save;
 
 namespace Mosaira.Game.Tests.EndToEnd;
@@ -98,6 +99,20 @@ public sealed class DailyChallengeTests
         game.Press(calendar.PreviousMonth);
         Assert.Same(game.States.MessagePopup, game.State);
         Assert.Equal(-3, calendar.Calendar.calendar.offsetMonths);
+    }
+
+    [Fact]
+    public void A_month_starting_on_a_Sunday_leaves_the_first_six_cells_empty_and_greys_the_days_after_today()
+    {
+        var game = new GameDriver(GameDriver.StoreAtLevel(12), clock: new ManualClock(new DateTime(2024, 9, 10, 10, 0, 0, DateTimeKind.Utc)));
+        game.Press(game.Game.MetaGame.Home.DailyChallenge);
+        var days = game.Game.MetaGame.Calendar.Calendar.Days;
+        Assert.All(days.Take(6), d => Assert.True(d.disabled));
+        Assert.Equal(1, days[6].day);
+        Assert.True(days[6 + 9].IsPressable);
+        Assert.False(days[6 + 10].IsPressable);
+        Assert.Equal(new DateTime(2024, 9, 10), game.Game.Challenge.SelectedDate.Value);
+        Assert.Equal(DailyChallenge_DayButton.Grey, days[6 + 10].NumberColor);
     }
 
     /// <summary>Clears the challenge board; an interstitial after the trophy is closed like a player would.</summary>
