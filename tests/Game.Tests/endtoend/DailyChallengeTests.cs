@@ -115,6 +115,30 @@ public sealed class DailyChallengeTests
         Assert.Equal(DailyChallenge_DayButton.Grey, days[6 + 10].NumberColor);
     }
 
+    [Fact]
+    public void A_profile_without_shapes_plays_a_fallback_board_and_no_tile_set_at_all_starts_nothing()
+    {
+        var game = new GameDriver(GameDriver.StoreAtLevel(12), clock: new ManualClock(FirstOfMarch));
+        var meta = game.Game.MetaGame;
+        var profiles = game.Game.Challenge.Profiles;
+        profiles.Value = [new DailyChallengeProfile { ShapesIds = [], challengeType = "bronze" }, .. profiles.Value.Skip(1)];
+        using var log = new Framework.LogCapture();
+        game.Press(meta.Home.DailyChallenge);
+        game.Press(meta.Calendar.PlayButton);
+        game.Press(meta.Rows.Rows[0].PlayButton);
+        Assert.Same(game.States.Gameplay, game.State);
+        game.RunUntil(() => game.InputOpen, 5f, "the fallback board did not open");
+        Assert.True(game.Grid.TilesCount > 0);
+        Assert.NotEmpty(log.Lines("DailyChallenge", "lists no board shape"));
+
+        game.Game.Services.Screens.Open(game.States.Challenges);
+        game.Run(0.5f);
+        game.Game.GameContent.ThemesController.themes.Clear();
+        game.Press(meta.Rows.Rows[0].PlayButton);
+        Assert.Same(game.States.Challenges, game.State);
+        Assert.NotEmpty(log.Lines("DailyChallenge", "No tile set is loaded"));
+    }
+
     /// <summary>Clears the challenge board; an interstitial after the trophy is closed like a player would.</summary>
     private static void WinBoard(GameDriver game)
     {
