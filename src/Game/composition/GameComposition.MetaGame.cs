@@ -41,7 +41,8 @@ public sealed partial class GameComposition
         var screens = Services.Screens;
         var c = Challenge;
         var rewarded = Ads.Rewarded;
-        var panel = UI_RewardPanel.Build(scene, ui, screens, States.RewardPanel, texts, rewarded, Services.Audio);
+        var panel = UI_RewardPanel.Build(scene, ui, screens, States.RewardPanel, texts, Services.Audio, Services.Currency, rewarded,
+            FirstAdTutorialShown, RewardView);
         var tooFarBack = GameScreens.Question(scene, ui, screens, States.MessagePopup, texts.Get("pair_loom"), texts.Get("calendar_popup"),
             (texts.Get("ok"), () => screens.GoBack()));
 
@@ -99,9 +100,7 @@ public sealed partial class GameComposition
             Spins = Services.Inventory.WheelSpins, LastAdSpin = Wheel.LastAdSpin, RewardedAds = rewarded, Items = Wheel.Items,
             OnPrize = (item, onClosed) =>
             {
-                var prize = new List<(Mosaira.Game.Services.Inventory.InventoryItem, int)> { (item.resourceItem, item.amount) };
-                RewardCredit.CreditAll(prize, "wheel");
-                panel.Present(texts.Get("you_won"), "icon_wheel", prize, onClosed);
+                panel.Present(texts.Get("you_won"), "icon_wheel", [(item.resourceItem, item.amount)], onClosed);
             },
             OnClose = () => screens.Open(States.Home),
             OnSpin = Shared.EventsHandler.WheelSpin,

@@ -18,7 +18,7 @@ public class DailyChestTests
     };
 
     [Fact]
-    public void The_chest_credits_its_known_items_in_full_before_showing_them_and_skips_unknown_ones()
+    public void The_chest_shows_its_known_items_for_collecting_and_skips_unknown_ones()
     {
         var inventory = new InventoryService(new VariableFactory(new Dispatcher(new Mosaira.Engine.MainThreadQueue())));
         var presenter = new Recorder(inventory);
@@ -27,7 +27,7 @@ public class DailyChestTests
 
         Assert.True(chest.GiveReward());
         Assert.Equal([("coins", 40), ("hint", 1)], presenter.Shown.Select(r => (r.Item.Name, r.Amount)).OrderBy(r => r.Name));
-        Assert.Equal((240, 4), presenter.BalancesWhenShown);
+        Assert.Equal((200, 3), presenter.BalancesWhenShown);
         Assert.NotEmpty(log.Lines(InventoryService.LogTag, "'gems'"));
     }
 

@@ -45,10 +45,12 @@ public sealed class DailyChallengeTests
 
         Assert.Same(game.States.RewardPanel, game.State);
         Assert.Equal(1, opened);
-        Assert.True(coins.Balance >= balanceBeforeGold, "the chest's rewards are credited before they are shown");
         Assert.Equal(111, c.Progress.Days.Value[DailyChallenge_Progress.DayKey(FirstOfMarch)]);
+        var coinsInChest = meta.Panel.Rewards.Where(r => r.Item == coins).Sum(r => r.Amount);
+        game.RunUntil(() => meta.Panel.IsRevealed, 5f, "the chest's rewards did not grow in");
         game.Press(meta.Panel.CollectButton);
-        Assert.Same(game.States.DailyChallenge, game.State);
+        Assert.Equal(balanceBeforeGold + coinsInChest, coins.Balance);
+        game.RunUntil(() => game.State == game.States.DailyChallenge, 15f, "the chest did not close after collecting");
         Assert.Equal(1, opened);
         var cell = meta.Calendar.Calendar.CellOf(new DateTime(2025, 3, 1))!;
         Assert.Equal([1, 1, 1], cell.progress);
