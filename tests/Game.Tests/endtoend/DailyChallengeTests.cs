@@ -99,7 +99,10 @@ public sealed class DailyChallengeTests
         Assert.Equal(new DateTime(2024, 12, 1), calendar.Calendar.calendar.firstDay);
         Assert.True(calendar.Calendar.Days.Where(d => !d.disabled).All(d => d.IsPressable), "every day of an earlier month can be chosen");
         game.Press(calendar.PreviousMonth);
-        Assert.Same(game.States.MessagePopup, game.State);
+        Assert.Same(game.States.GenericPopup, game.State);
+        Assert.Equal("calendar_popup", game.Game.Screens.GenericPopup.Shown?.MessageKey);
+        game.Press(game.Game.Screens.GenericPopup.Buttons[0]);
+        Assert.Same(game.States.DailyChallenge, game.State);
         Assert.Equal(-3, calendar.Calendar.calendar.offsetMonths);
     }
 
