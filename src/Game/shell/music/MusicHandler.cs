@@ -13,6 +13,7 @@ public sealed class MusicHandler
     private const string Tag = "Music";
 
     private readonly MusicHandlerSettings _settings;
+    private readonly Subscriptions _subscriptions = new();
     private bool _enabled;
 
     public MusicHandler(MusicHandlerSettings settings) => _settings = settings;
@@ -24,16 +25,15 @@ public sealed class MusicHandler
     {
         if (_enabled) return;
         _enabled = true;
-        _settings.WhenToStart.Subscribe(Initialize);
-        _settings.MusicVariable.Subscribe(FadeIn);
+        _subscriptions.Listen(_settings.WhenToStart, Initialize);
+        _subscriptions.Listen(_settings.MusicVariable, FadeIn);
     }
 
     public void Disable()
     {
         if (!_enabled) return;
         _enabled = false;
-        _settings.WhenToStart.Unsubscribe(Initialize);
-        _settings.MusicVariable.Unsubscribe(FadeIn);
+        _subscriptions.UndoAll();
     }
 
     /// <summary>Plays the current track from silence and fades it in.</summary>
