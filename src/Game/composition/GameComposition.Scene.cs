@@ -140,9 +140,9 @@ public sealed partial class GameComposition
         var quit = GameScreens.BuildQuit(scene, ui, screens, States.Quit, Text, () => _onQuit?.Invoke());
         if (_onQuit != null) screens.OnBackAtRoot.Subscribe(() => screens.Open(States.Quit));
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
-            () => GameScreens.Pictures(GameContent), flow.PlayPlayerLevel);
+            () => GameScreens.Pictures(GameContent), () => PlayButton.OnPress());
 
-        BuildShell(scene);
+        BuildShell(scene, home, flow);
         Screens = new GameScreens
         {
             Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, Won = won, Lost = lost, Shop = shop, Quit = quit,

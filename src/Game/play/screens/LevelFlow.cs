@@ -44,6 +44,13 @@ public sealed class LevelFlow : Component
         Begin(FromMenu);
     }
 
+    /// <summary>A start button: <paramref name="level"/> (restored when it is in progress), started from <paramref name="from"/>.</summary>
+    public void PlayLevel(int level, string from)
+    {
+        _settings.LevelsLoader.LoadLevelInfo(level);
+        Begin(from);
+    }
+
     /// <summary>The won screen's button: the level after the one just won.</summary>
     public void PlayNextLevel()
     {

@@ -25,6 +25,7 @@ public sealed class AutoplayBot : Component
     private readonly Random _pace;
     private readonly AutoplayReport _report = new();
     private readonly AutoplayPowerUps? _powerUps;
+    private readonly AutoplayMenus _menus;
     private float _wait;
     private UIState? _seenState;
     private TileBehavior? _first;
@@ -44,6 +45,7 @@ public sealed class AutoplayBot : Component
         _settings = settings;
         _pace = new Random(settings.Seed);
         _powerUps = settings.UsePowerUps ? new AutoplayPowerUps(game) : null;
+        _menus = new AutoplayMenus(game);
     }
 
     public AutoplayReport Report => _report;
@@ -103,10 +105,13 @@ public sealed class AutoplayBot : Component
             return;
         }
         var screens = _game.Screens;
-        if (state == states.Home) Press(screens.Home.PlayButton);
+        if (state == states.Home) PressOrBack(_menus.OnHome(_report.Results.Count));
+        else if (state == states.Map) PressOrBack(_menus.OnMap());
+        else if (state == states.Settings) PressOrBack(_menus.OnSettings());
         else if (state == states.Gameplay) Play();
         else if (state == states.Revive) Revive();
-        else if (state == states.LevelWon) Press(screens.Won.ContinueButton);
+        // A won level goes home, so that the next one starts from the map or Play as a player starts it.
+        else if (state == states.LevelWon) Press(screens.Won.HomeButton);
         else if (state == states.LevelLost) Press(screens.Lost.ContinueButton);
         else if (state == states.Pause) Press(screens.Pause.ResumeButton);
         else if (state != null) Back();
@@ -191,6 +196,12 @@ public sealed class AutoplayBot : Component
         _wait = Math.Max(_wait, _settings.ReadSeconds);
     }
 
+    private void PressOrBack(UIButton? button)
+    {
+        if (button == null) Back();
+        else Press(button);
+    }
+
     private void TapAt(Vector2 screen)
     {
         Scene.Host.Input.InjectTap(screen);
@@ -241,6 +252,7 @@ public sealed class AutoplayBot : Component
         IsFinished = true;
         Write(_report.Summary());
         if (_powerUps != null) Write(_powerUps.Summary());
+        Write(_menus.Summary());
         _settings.OnFinished?.Invoke();
     }
 

@@ -1,0 +1,22 @@
+namespace Mosaira.Game.Shell.Home;
+
+/// <summary>Where an entry stands on the home screen.</summary>
+public enum HomeEntrySlot
+{
+    /// <summary>The top left corner (settings).</summary>
+    Corner,
+    /// <summary>The column down the left side.</summary>
+    Left,
+    /// <summary>The column down the right side.</summary>
+    Right,
+}
+
+/// <summary>
+/// One button of the home screen's hub: an icon with its label, a badge when <see cref="Badge"/> answers a text
+/// (a count, "!"), ordered by <see cref="Order"/> within its slot.
+/// </summary>
+public sealed record HomeEntry(string Id, HomeEntrySlot Slot, int Order, string Icon, string Label, Action OnPress)
+{
+    /// <summary>The badge's text, read while the home screen is shown; null or empty shows none.</summary>
+    public Func<string?>? Badge { get; init; }
+}
