@@ -41,4 +41,39 @@ public class LifecycleTests
             "c.disable", "p.disable", "c.destroy", "p.destroy",
         }, Recorder.Calls);
     }
+
+    private sealed class Source : ISubscribable<Action>
+    {
+        public readonly List<Action> Handlers = new();
+        public void Subscribe(Action handler) => Handlers.Add(handler);
+        public void Unsubscribe(Action handler) => Handlers.RemoveAll(h => h.Target == handler.Target && h.Method == handler.Method);
+    }
+
+    private sealed class Listener(Source wholeLife, Source whileEnabled) : Component
+    {
+        protected internal override void Awake() => Listen(wholeLife, OnWholeLife);
+        protected internal override void OnEnable() => Listen(whileEnabled, OnWhileEnabled);
+        private void OnWholeLife() { }
+        private void OnWhileEnabled() { }
+    }
+
+    [Fact]
+    public void A_subscription_ends_with_the_phase_it_was_made_in()
+    {
+        var (wholeLife, whileEnabled) = (new Source(), new Source());
+        var host = HeadlessHost.Create();
+        var parent = host.Scene.CreateObject("parent");
+        var listener = parent.CreateChild("child").AddComponent(new Listener(wholeLife, whileEnabled));
+        Assert.Equal((1, 1), (wholeLife.Handlers.Count, whileEnabled.Handlers.Count));
+
+        parent.SetActive(false);
+        Assert.Equal((1, 0), (wholeLife.Handlers.Count, whileEnabled.Handlers.Count));
+        parent.SetActive(true);
+        listener.Enabled = false;
+        listener.Enabled = true;
+        Assert.Equal((1, 1), (wholeLife.Handlers.Count, whileEnabled.Handlers.Count));
+
+        host.Scene.Destroy(listener);
+        Assert.Equal((0, 0), (wholeLife.Handlers.Count, whileEnabled.Handlers.Count));
+    }
 }

@@ -56,6 +56,7 @@ public sealed class Scene
         else
         {
             c.OnDisable();
+            c.EndEnabledSubscriptions();
         }
     }
 
@@ -83,12 +84,13 @@ public sealed class Scene
         foreach (var o in subtree) comps.AddRange(o.Components);
         comps.Sort((a, b) => a.Order.CompareTo(b.Order));
         foreach (var c in comps)
-            if (c.CallbacksEnabled) { c.CallbacksEnabled = false; c.OnDisable(); }
+            if (c.CallbacksEnabled) { c.CallbacksEnabled = false; c.OnDisable(); c.EndEnabledSubscriptions(); }
         foreach (var o in subtree) o.IsDestroyed = true;
         foreach (var c in comps)
         {
             c.IsDestroyed = true;
             c.OnDestroy();
+            c.EndAllSubscriptions();
         }
         root.Transform.SetParentSilently(null);
         _needsCompaction = true;
@@ -98,9 +100,10 @@ public sealed class Scene
     public void Destroy(Component c)
     {
         if (c.IsDestroyed) return;
-        if (c.CallbacksEnabled) { c.CallbacksEnabled = false; c.OnDisable(); }
+        if (c.CallbacksEnabled) { c.CallbacksEnabled = false; c.OnDisable(); c.EndEnabledSubscriptions(); }
         c.IsDestroyed = true;
         c.OnDestroy();
+        c.EndAllSubscriptions();
         c.SceneObject.RemoveComponent(c);
         _needsCompaction = true;
     }

@@ -27,7 +27,7 @@ public sealed partial class GameComposition
         PowerUpsVariables = new PowerUpsVariables(Variables, items);
         AdPacks = AdResourcePacks.Create(Variables, Host.Clock, items, BoardVariables.InputBlocked, Services.Screens);
         items.Hints.OnActivate.Subscribe(PlayChannels.OnActivateHint.Invoke);
-        items.Shuffles.OnActivate.Subscribe(Board.ShuffleController.OnShuffleActivate);
+        items.Shuffles.OnActivate.Subscribe(BoardChannels.OnShuffleActivate.Invoke);
 
         var layer = gameplay.Screen.Canvas.RectTransform.CreateChild("PowerUp layer");
         layer.Stretch();

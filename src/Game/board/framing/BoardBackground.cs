@@ -2,7 +2,6 @@ using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.Rendering;
 using Mosaira.Engine.Tweening;
-using Mosaira.Game.Framework.Channels;
 
 namespace Mosaira.Game.Board.Framing;
 
@@ -16,7 +15,6 @@ public sealed class BoardBackground : Component
     private const string Tag = "BoardBackground";
 
     private readonly BoardBackgroundSettings _settings;
-    private SimpleEvent? _cleanUpChannel;
     private SpriteRenderer? _background;
     private SpriteRenderer? _backgroundOutline;
 
@@ -31,22 +29,11 @@ public sealed class BoardBackground : Component
     protected override void OnEnable()
     {
         var s = _settings;
-        s.OnExit.Subscribe(CleanUpInstant);
-        s.OnStart.Subscribe(OnStartEvent);
-        s.OnRestart.Subscribe(OnStartEvent);
+        Listen(s.OnExit, CleanUpInstant);
+        Listen(s.OnStart, OnStartEvent);
+        Listen(s.OnRestart, OnStartEvent);
         // The channel chosen now is the one left on disable, even if the variable changes meanwhile.
-        _cleanUpChannel = s.CompleteAnimationVariable.Value != 0 ? s.OnLevelCompleteCleanUp : s.OnLevelComplete;
-        _cleanUpChannel.Subscribe(CleanUp);
-    }
-
-    protected override void OnDisable()
-    {
-        var s = _settings;
-        s.OnExit.Unsubscribe(CleanUpInstant);
-        s.OnStart.Unsubscribe(OnStartEvent);
-        s.OnRestart.Unsubscribe(OnStartEvent);
-        _cleanUpChannel?.Unsubscribe(CleanUp);
-        _cleanUpChannel = null;
+        Listen(s.CompleteAnimationVariable.Value != 0 ? s.OnLevelCompleteCleanUp : s.OnLevelComplete, CleanUp);
     }
 
     public void OnStartEvent()

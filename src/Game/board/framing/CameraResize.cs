@@ -48,9 +48,7 @@ public sealed class CameraResize : Component
     protected override void Awake() =>
         _camera = GetComponent<Camera>() ?? throw new InvalidOperationException("CameraResize needs a camera on its object.");
 
-    protected override void OnEnable() => _onGameplayStart.Subscribe(OnGameplayStart);
-
-    protected override void OnDisable() => _onGameplayStart.Unsubscribe(OnGameplayStart);
+    protected override void OnEnable() => Listen(_onGameplayStart, OnGameplayStart);
 
     private void OnGameplayStart() => UpdateSize();
 

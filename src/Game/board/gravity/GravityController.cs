@@ -34,9 +34,7 @@ public sealed class GravityController : Component
     /// <summary>True while a slide runs.</summary>
     public bool IsSliding => _slide is { IsActive: true };
 
-    protected override void OnEnable() => _settings.BeforeBoardRefresh.Subscribe(StopSlide);
-
-    protected override void OnDisable() => _settings.BeforeBoardRefresh.Unsubscribe(StopSlide);
+    protected override void OnEnable() => Listen(_settings.BeforeBoardRefresh, StopSlide);
 
     /// <summary>Slides toward <see cref="GridUtility.directions"/>[<paramref name="directionIndex"/>] (0 up, 1 right, 2 down, 3 left).</summary>
     public void ApplyGravity(int directionIndex, Action? onComplete)

@@ -91,23 +91,12 @@ public sealed class GridHandler : Component, IGridCells
     protected override void OnEnable()
     {
         var e = _settings.Events;
-        e.OnExit.Subscribe(OnExit);
-        e.OnGridHandlerInitialize.Subscribe(OnStartEvent);
-        e.OnRestart.Subscribe(OnRestart);
-        e.OnFailed.Subscribe(LevelFailed);
-        e.OnStartWithLevelInfo.Subscribe(OnStartEvent);
-        e.OnRevive.Subscribe(OnRevive);
-    }
-
-    protected override void OnDisable()
-    {
-        var e = _settings.Events;
-        e.OnExit.Unsubscribe(OnExit);
-        e.OnGridHandlerInitialize.Unsubscribe(OnStartEvent);
-        e.OnRestart.Unsubscribe(OnRestart);
-        e.OnFailed.Unsubscribe(LevelFailed);
-        e.OnStartWithLevelInfo.Unsubscribe(OnStartEvent);
-        e.OnRevive.Unsubscribe(OnRevive);
+        Listen(e.OnExit, OnExit);
+        Listen(e.OnGridHandlerInitialize, OnStartEvent);
+        Listen(e.OnRestart, OnRestart);
+        Listen(e.OnFailed, LevelFailed);
+        Listen(e.OnStartWithLevelInfo, OnStartEvent);
+        Listen(e.OnRevive, OnRevive);
     }
 
     /// <summary>Starts the map level the level loader has loaded, restoring it when it is in progress.</summary>

@@ -90,20 +90,11 @@ public sealed class MatchLineHandler : Component
 
     protected override void OnEnable()
     {
-        _settings.OnMatch.Subscribe(OnMatch);
-        _settings.OnGameplayStart.Subscribe(CleanUp);
-        _settings.OnLevelComplete.Subscribe(CleanUp);
-        _settings.OnGameplayRestart.Subscribe(CleanUp);
-        _settings.OnGameplayQuit.Subscribe(CleanUp);
-    }
-
-    protected override void OnDisable()
-    {
-        _settings.OnMatch.Unsubscribe(OnMatch);
-        _settings.OnGameplayStart.Unsubscribe(CleanUp);
-        _settings.OnLevelComplete.Unsubscribe(CleanUp);
-        _settings.OnGameplayRestart.Unsubscribe(CleanUp);
-        _settings.OnGameplayQuit.Unsubscribe(CleanUp);
+        Listen(_settings.OnMatch, OnMatch);
+        Listen(_settings.OnGameplayStart, CleanUp);
+        Listen(_settings.OnLevelComplete, CleanUp);
+        Listen(_settings.OnGameplayRestart, CleanUp);
+        Listen(_settings.OnGameplayQuit, CleanUp);
     }
 
     /// <summary>A successful pair gets its line (timed by the tutorial while it runs) and sparkles at both ends.</summary>

@@ -49,14 +49,8 @@ public sealed class ShuffleController : Component
 
     protected override void OnEnable()
     {
-        _settings.OnShuffleActivate.Subscribe(OnShuffleActivate);
-        _settings.BeforeBoardRefresh.Subscribe(StopShuffle);
-    }
-
-    protected override void OnDisable()
-    {
-        _settings.OnShuffleActivate.Unsubscribe(OnShuffleActivate);
-        _settings.BeforeBoardRefresh.Unsubscribe(StopShuffle);
+        Listen(_settings.OnShuffleActivate, OnShuffleActivate);
+        Listen(_settings.BeforeBoardRefresh, StopShuffle);
     }
 
     /// <summary>The shuffle power-up: reshuffles the board even when it holds moves.</summary>

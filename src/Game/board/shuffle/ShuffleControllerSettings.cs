@@ -14,7 +14,7 @@ public sealed class ShuffleControllerSettings
     public required SimpleEvent BeforeBoardRefresh { get; init; }
 
     /// <summary>Raised by the shuffle power-up.</summary>
-    public SimpleEvent OnShuffleActivate { get; init; } = new();
+    public required SimpleEvent OnShuffleActivate { get; init; }
 
     /// <summary>Played at every shuffle; none plays nothing.</summary>
     public SoundClip? ShuffleSFX { get; init; }

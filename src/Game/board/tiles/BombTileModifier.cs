@@ -69,16 +69,9 @@ public sealed class BombTileModifier : TileModifier
 
     protected override void OnEnable()
     {
-        _onToggleTimer?.Subscribe(ToggleTimer);
-        _reviveEvent?.Subscribe(OnRevive);
-        _onFirstMatch?.Subscribe(FirstMatch);
-    }
-
-    protected override void OnDisable()
-    {
-        _onToggleTimer?.Unsubscribe(ToggleTimer);
-        _reviveEvent?.Unsubscribe(OnRevive);
-        _onFirstMatch?.Unsubscribe(FirstMatch);
+        if (_onToggleTimer != null) Listen(_onToggleTimer, ToggleTimer);
+        if (_reviveEvent != null) Listen(_reviveEvent, OnRevive);
+        if (_onFirstMatch != null) Listen(_onFirstMatch, FirstMatch);
     }
 
     protected override void OnDestroy()

@@ -21,9 +21,10 @@ public sealed class StateBasedLayerIncrease : Component
     /// <summary>True while the canvas is lifted.</summary>
     public bool Increased => _increased;
 
-    protected override void OnEnable() => _onStateChanged?.Subscribe(CheckActivation);
-
-    protected override void OnDisable() => _onStateChanged?.Unsubscribe(CheckActivation);
+    protected override void OnEnable()
+    {
+        if (_onStateChanged != null) Listen(_onStateChanged, CheckActivation);
+    }
 
     public void CheckActivation(UIState state, bool isPopup)
     {

@@ -1,3 +1,4 @@
+using Mosaira.Engine;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 
@@ -13,6 +14,7 @@ public sealed class SelectThemes
     private readonly ThemesController _themesController;
     private readonly ListVariable_String _selectedTiles;
     private readonly SimpleEvent _onSystemsInitialized;
+    private readonly Subscriptions _subscriptions = new();
     private bool _enabled;
 
     public SelectThemes(ThemesController themesController, ListVariable_String selectedTiles, SimpleEvent onSystemsInitialized)
@@ -30,16 +32,15 @@ public sealed class SelectThemes
     {
         if (_enabled) return;
         _enabled = true;
-        _selectedTiles.Subscribe(OnSelectTilesChanged);
-        _onSystemsInitialized.Subscribe(OnSelectTilesChanged);
+        _subscriptions.Listen(_selectedTiles, OnSelectTilesChanged);
+        _subscriptions.Listen(_onSystemsInitialized, OnSelectTilesChanged);
     }
 
     public void Disable()
     {
         if (!_enabled) return;
         _enabled = false;
-        _selectedTiles.Unsubscribe(OnSelectTilesChanged);
-        _onSystemsInitialized.Unsubscribe(OnSelectTilesChanged);
+        _subscriptions.UndoAll();
     }
 
     /// <summary>Rebuilds <see cref="selectThemes"/> from the selected list.</summary>

@@ -28,6 +28,8 @@ public sealed class BoardChannels
     public SimpleEvent OnLevelComplete { get; } = new();
     /// <summary>The level-complete animation is done with the board.</summary>
     public SimpleEvent OnLevelCompleteCleanUp { get; } = new();
+    /// <summary>The shuffle power-up: reshuffle the board.</summary>
+    public SimpleEvent OnShuffleActivate { get; } = new();
 
     /// <summary>The grid handler's part of these channels.</summary>
     public GridHandlerEvents ForGridHandler() => new()

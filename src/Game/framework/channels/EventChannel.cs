@@ -1,10 +1,12 @@
+using Mosaira.Engine;
+
 namespace Mosaira.Game.Framework.Channels;
 
 /// <summary>
 /// Common part of every channel: the ordered handler list with subscribe and unsubscribe.
 /// Derived channels add an Invoke with their payload.
 /// </summary>
-public abstract class EventChannel<TDelegate> where TDelegate : Delegate
+public abstract class EventChannel<TDelegate> : ISubscribable<TDelegate> where TDelegate : Delegate
 {
     private readonly HandlerList<TDelegate> _handlers = new();
 

@@ -21,11 +21,9 @@ public sealed class GlobalInputBlocker : Component
 
     protected override void OnEnable()
     {
-        _globalInputBlocked.Subscribe(OnProcessesChanged);
+        Listen(_globalInputBlocked, OnProcessesChanged);
         OnProcessesChanged();
     }
-
-    protected override void OnDisable() => _globalInputBlocked.Unsubscribe(OnProcessesChanged);
 
     private void OnProcessesChanged() => _setInputEnabled(_globalInputBlocked.IsEmpty());
 }

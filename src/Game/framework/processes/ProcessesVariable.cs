@@ -1,3 +1,4 @@
+using Mosaira.Engine;
 using Mosaira.Game.Framework.Channels;
 
 namespace Mosaira.Game.Framework.Processes;
@@ -6,7 +7,7 @@ namespace Mosaira.Game.Framework.Processes;
 /// A shared set of named reasons for blocking input, each with a count. Input is allowed while the set
 /// is empty. Change handlers run synchronously inside AddProcess and RemoveProcess.
 /// </summary>
-public sealed class ProcessesVariable
+public sealed class ProcessesVariable : ISubscribable<Action>
 {
     /// <summary>Removes a name whatever its count.</summary>
     public const int RemoveAll = -1;

@@ -1,10 +1,14 @@
+using Mosaira.Engine;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Services;
 
 namespace Mosaira.Game.Framework.Variables;
 
-/// <summary>A shared value whose change handlers are told at the dispatcher's next per-frame step.</summary>
-public interface IReactiveVariable
+/// <summary>
+/// A shared value whose change handlers are told at the dispatcher's next per-frame step. Subscribing does not
+/// call the handler at once; unsubscribing removes it by owner and method.
+/// </summary>
+public interface IReactiveVariable : ISubscribable<Action>
 {
     /// <summary>The change handlers (no arguments).</summary>
     SimpleEvent OnValueChanged { get; }
@@ -14,10 +18,4 @@ public interface IReactiveVariable
     /// over as soon as it is.
     /// </summary>
     Dispatcher? Dispatcher { get; set; }
-
-    /// <summary>Adds a change handler; it is not called at once.</summary>
-    void Subscribe(Action handler);
-
-    /// <summary>Removes a change handler by owner and method.</summary>
-    void Unsubscribe(Action handler);
 }

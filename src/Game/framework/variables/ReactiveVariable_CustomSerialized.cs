@@ -11,7 +11,7 @@ namespace Mosaira.Game.Framework.Variables;
 /// <typeparamref name="S"/>. A write marks it dirty and queues one change notification on the dispatcher;
 /// the handlers never run inside the write. It starts at a fresh copy of its default.
 /// </summary>
-public abstract class ReactiveVariable_CustomSerialized<T, S> : ISerialized where S : CustomSerializer<T>, new()
+public abstract class ReactiveVariable_CustomSerialized<T, S> : ISerialized, ISubscribable<Action> where S : CustomSerializer<T>, new()
 {
     /// <summary>Logged when a stored text cannot be read: name, text, default, error message, stack trace.</summary>
     public const string DeserializeErrorFormat =

@@ -20,14 +20,8 @@ public sealed class GameplayActivator : Component
 
     protected override void OnEnable()
     {
-        _onGameplayActivate.Subscribe(Activate);
-        _onGameplayDeactivate.Subscribe(Deactivate);
-    }
-
-    protected override void OnDisable()
-    {
-        _onGameplayActivate.Unsubscribe(Activate);
-        _onGameplayDeactivate.Unsubscribe(Deactivate);
+        Listen(_onGameplayActivate, Activate);
+        Listen(_onGameplayDeactivate, Deactivate);
     }
 
     private void Activate() => _camera.ShowLayer(DrawingLayers.Gameplay);

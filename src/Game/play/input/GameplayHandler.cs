@@ -50,23 +50,12 @@ public sealed class GameplayHandler : Component
     protected override void OnEnable()
     {
         var s = _settings;
-        s.OnStart.Subscribe(StartGame);
-        s.OnRestart.Subscribe(StartGame);
-        s.OnGameplayQuit?.Subscribe(DropGravityWaits);
-        s.OnBoardUpdated.Subscribe(OnBoardUpdated);
-        s.OnPairProcessingSuccess.Subscribe(PairSuccess);
-        s.UpdatePairProcessing.Subscribe(UpdatePairProcessingConfiguration);
-    }
-
-    protected override void OnDisable()
-    {
-        var s = _settings;
-        s.OnStart.Unsubscribe(StartGame);
-        s.OnRestart.Unsubscribe(StartGame);
-        s.OnGameplayQuit?.Unsubscribe(DropGravityWaits);
-        s.OnBoardUpdated.Unsubscribe(OnBoardUpdated);
-        s.OnPairProcessingSuccess.Unsubscribe(PairSuccess);
-        s.UpdatePairProcessing.Unsubscribe(UpdatePairProcessingConfiguration);
+        Listen(s.OnStart, StartGame);
+        Listen(s.OnRestart, StartGame);
+        if (s.OnGameplayQuit != null) Listen(s.OnGameplayQuit, DropGravityWaits);
+        Listen(s.OnBoardUpdated, OnBoardUpdated);
+        Listen(s.OnPairProcessingSuccess, PairSuccess);
+        Listen(s.UpdatePairProcessing, UpdatePairProcessingConfiguration);
     }
 
     protected override void Update()

@@ -30,9 +30,7 @@ public sealed class GameplayPauseHandler : Component
 
     public bool IsPaused => _isPaused;
 
-    protected override void OnEnable() => _uiSystem.OnStateChanged.Subscribe(OnStateChanged);
-
-    protected override void OnDisable() => _uiSystem.OnStateChanged.Unsubscribe(OnStateChanged);
+    protected override void OnEnable() => Listen(_uiSystem.OnStateChanged, OnStateChanged);
 
     private void OnStateChanged(UIState state, bool isPopup)
     {

@@ -1,3 +1,4 @@
+using Mosaira.Engine;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 
@@ -12,6 +13,7 @@ public class PowerUpsUsedVariable : IntVariable
 {
     private readonly SimpleEvent? _onGameplayStart;
     private readonly SimpleEvent? _onPowerUpActivate;
+    private readonly Subscriptions _subscriptions = new();
     private bool _enabled;
 
     /// <param name="onGameplayStart">Gameplay start: the count goes back to 0.</param>
@@ -26,16 +28,15 @@ public class PowerUpsUsedVariable : IntVariable
     {
         if (_enabled) return;
         _enabled = true;
-        _onGameplayStart?.Subscribe(ResetCount);
-        _onPowerUpActivate?.Subscribe(CountUse);
+        if (_onGameplayStart != null) _subscriptions.Listen(_onGameplayStart, ResetCount);
+        if (_onPowerUpActivate != null) _subscriptions.Listen(_onPowerUpActivate, CountUse);
     }
 
     public void Disable()
     {
         if (!_enabled) return;
         _enabled = false;
-        _onGameplayStart?.Unsubscribe(ResetCount);
-        _onPowerUpActivate?.Unsubscribe(CountUse);
+        _subscriptions.UndoAll();
     }
 
     private void ResetCount() => RawValue = 0;

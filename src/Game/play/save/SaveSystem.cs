@@ -24,7 +24,7 @@ public sealed class SaveSystem
     public const float CellTolerance = 0.01f;
 
     private readonly LevelSaveDataVariable _saveData;
-    private SimpleEvent? _subscribedTrigger;
+    private readonly Subscriptions _subscriptions = new();
 
     /// <param name="saveData">The persisted record; an unstored one when omitted.</param>
     public SaveSystem(LevelSaveDataVariable? saveData = null) => _saveData = saveData ?? new LevelSaveDataVariable("");
@@ -59,16 +59,11 @@ public sealed class SaveSystem
 
     public void Enable()
     {
-        if (_subscribedTrigger != null || SaveTrigger == null) return;
-        _subscribedTrigger = SaveTrigger;
-        _subscribedTrigger.Subscribe(Save);
+        if (_subscriptions.Count > 0 || SaveTrigger == null) return;
+        _subscriptions.Listen(SaveTrigger, Save);
     }
 
-    public void Disable()
-    {
-        _subscribedTrigger?.Unsubscribe(Save);
-        _subscribedTrigger = null;
-    }
+    public void Disable() => _subscriptions.UndoAll();
 
     /// <summary>
     /// Copies the live board and the run into the record and has it written, for a map level with tiles

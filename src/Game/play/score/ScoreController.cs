@@ -1,3 +1,4 @@
+using Mosaira.Engine;
 using Mosaira.Game.Framework.Channels;
 
 namespace Mosaira.Game.Play.Score;
@@ -8,6 +9,7 @@ public sealed class ScoreController
     private readonly SimpleEvent? _onStart;
     private readonly SimpleEvent? _onRestart;
     private int _totalPoints;
+    private readonly Subscriptions _subscriptions = new();
     private bool _enabled;
 
     /// <param name="onStart">Gameplay start.</param>
@@ -48,15 +50,14 @@ public sealed class ScoreController
         _totalPoints = 0;
         if (_enabled) return;
         _enabled = true;
-        _onStart?.Subscribe(Reset);
-        _onRestart?.Subscribe(Reset);
+        if (_onStart != null) _subscriptions.Listen(_onStart, Reset);
+        if (_onRestart != null) _subscriptions.Listen(_onRestart, Reset);
     }
 
     public void Disable()
     {
         if (!_enabled) return;
         _enabled = false;
-        _onStart?.Unsubscribe(Reset);
-        _onRestart?.Unsubscribe(Reset);
+        _subscriptions.UndoAll();
     }
 }

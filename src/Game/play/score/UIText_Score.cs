@@ -21,13 +21,12 @@ public sealed class UIText_Score : Component
 
     protected override void OnEnable()
     {
-        _scoreController.onScoreChanged.Subscribe(OnScoreChanged);
+        Listen(_scoreController.onScoreChanged, OnScoreChanged);
         Refresh();
     }
 
     protected override void OnDisable()
     {
-        _scoreController.onScoreChanged.Unsubscribe(OnScoreChanged);
         _tween?.Kill();
     }
 

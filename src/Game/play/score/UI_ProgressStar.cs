@@ -82,11 +82,9 @@ public sealed class UI_ProgressStar : Component
 
     protected override void OnEnable()
     {
-        _progressBar.onValueChanged.Subscribe(UpdateFill);
+        Listen(_progressBar.onValueChanged, UpdateFill);
         UpdateFill(0f, false);
     }
-
-    protected override void OnDisable() => _progressBar.onValueChanged.Unsubscribe(UpdateFill);
 
     /// <summary>Lights the star when <paramref name="fill"/> has passed its threshold; the first lighting shakes it.</summary>
     public void UpdateFill(float fill, bool animated)

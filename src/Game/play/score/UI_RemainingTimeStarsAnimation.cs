@@ -56,9 +56,7 @@ public sealed class UI_RemainingTimeStarsAnimation : Component
         _stripMoveDuration = stripMoveDuration;
     }
 
-    protected override void OnEnable() => _onDisplayTimeRemainingStars.Subscribe(Display);
-
-    protected override void OnDisable() => _onDisplayTimeRemainingStars.Unsubscribe(Display);
+    protected override void OnEnable() => Listen(_onDisplayTimeRemainingStars, Display);
 
     private void Display(Action onComplete) => this.StartRoutine(Bonus(onComplete));
 

@@ -71,14 +71,8 @@ public sealed class UI_StarsAnimation : Component
 
     protected override void OnEnable()
     {
-        _onMatch.Subscribe(OnMatch);
-        _onStart.Subscribe(OnGameplayStart);
-    }
-
-    protected override void OnDisable()
-    {
-        _onMatch.Unsubscribe(OnMatch);
-        _onStart.Unsubscribe(OnGameplayStart);
+        Listen(_onMatch, OnMatch);
+        Listen(_onStart, OnGameplayStart);
     }
 
     private void OnMatch(TilePair pair, bool connected, Vector2[] points)

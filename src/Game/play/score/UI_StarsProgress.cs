@@ -39,15 +39,13 @@ public sealed class UI_StarsProgress : Component
 
     protected override void OnEnable()
     {
-        _scoreController.onScoreChanged.Subscribe(OnScoreChanged);
-        _uiBehaviour?.OnOpened.Subscribe(Refresh);
+        Listen(_scoreController.onScoreChanged, OnScoreChanged);
+        if (_uiBehaviour != null) Listen(_uiBehaviour.OnOpened, Refresh);
         Refresh();
     }
 
     protected override void OnDisable()
     {
-        _scoreController.onScoreChanged.Unsubscribe(OnScoreChanged);
-        _uiBehaviour?.OnOpened.Unsubscribe(Refresh);
         _tween?.Kill();
     }
 

@@ -27,14 +27,8 @@ public sealed class LevelFlow : Component
 
     protected override void OnEnable()
     {
-        _settings.OnLevelComplete.Subscribe(OnLevelComplete);
-        _settings.OnLevelLost.Subscribe(OnLevelLost);
-    }
-
-    protected override void OnDisable()
-    {
-        _settings.OnLevelComplete.Unsubscribe(OnLevelComplete);
-        _settings.OnLevelLost.Unsubscribe(OnLevelLost);
+        Listen(_settings.OnLevelComplete, OnLevelComplete);
+        Listen(_settings.OnLevelLost, OnLevelLost);
     }
 
     /// <summary>The play button: the player's level starts (restoring it when it is in progress).</summary>

@@ -28,11 +28,9 @@ public sealed class UIText_LoadedLevel : Component
 
     protected override void OnEnable()
     {
-        _levelsLoader.onLevelChanged += Refresh;
+        Listen(() => _levelsLoader.onLevelChanged += Refresh, () => _levelsLoader.onLevelChanged -= Refresh);
         Refresh();
     }
-
-    protected override void OnDisable() => _levelsLoader.onLevelChanged -= Refresh;
 
     private void Refresh()
     {

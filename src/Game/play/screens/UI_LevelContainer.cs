@@ -31,9 +31,7 @@ public sealed class UI_LevelContainer : Component
         _trophiesSprite = trophiesSprite;
     }
 
-    protected override void OnEnable() => _onStartEvent.Subscribe(OnStart);
-
-    protected override void OnDisable() => _onStartEvent.Unsubscribe(OnStart);
+    protected override void OnEnable() => Listen(_onStartEvent, OnStart);
 
     private void OnStart()
     {

@@ -31,9 +31,7 @@ public sealed class UI_LevelEndStars : Component
     /// <summary>Stars shown at the last opening.</summary>
     public int Shown { get; private set; }
 
-    protected override void OnEnable() => _screen.OnOpened.Subscribe(Play);
-
-    protected override void OnDisable() => _screen.OnOpened.Unsubscribe(Play);
+    protected override void OnEnable() => Listen(_screen.OnOpened, Play);
 
     private void Play()
     {

@@ -25,6 +25,7 @@ public sealed class TimerController
     private Routine? _timer;
     private PeriodicCall? _warningSound;
     private Tween? _blink;
+    private readonly Subscriptions _subscriptions = new();
     private bool _enabled;
 
     /// <summary>The last-ten-seconds warning was given in this countdown.</summary>
@@ -74,15 +75,15 @@ public sealed class TimerController
         if (_enabled) return;
         _enabled = true;
         var s = _settings;
-        s.OnStart.Subscribe(OnStart);
-        s.OnRestart.Subscribe(OnStart);
-        s.OnStartWithValue.Subscribe(OnStart);
-        s.OnToggleTimer.Subscribe(ToggleTimer);
-        s.OnFirstMatch.Subscribe(FirstMatch);
-        s.OnComplete.Subscribe(Stop);
-        s.OnGameOver.Subscribe(Stop);
-        s.OnGameplayQuit.Subscribe(Stop);
-        s.OnRevive.Subscribe(OnRevive);
+        _subscriptions.Listen(s.OnStart, OnStart);
+        _subscriptions.Listen(s.OnRestart, OnStart);
+        _subscriptions.Listen(s.OnStartWithValue, OnStart);
+        _subscriptions.Listen(s.OnToggleTimer, ToggleTimer);
+        _subscriptions.Listen(s.OnFirstMatch, FirstMatch);
+        _subscriptions.Listen(s.OnComplete, Stop);
+        _subscriptions.Listen(s.OnGameOver, Stop);
+        _subscriptions.Listen(s.OnGameplayQuit, Stop);
+        _subscriptions.Listen(s.OnRevive, OnRevive);
     }
 
     /// <summary>Stops listening to the game's channels.</summary>
@@ -90,16 +91,7 @@ public sealed class TimerController
     {
         if (!_enabled) return;
         _enabled = false;
-        var s = _settings;
-        s.OnStart.Unsubscribe(OnStart);
-        s.OnRestart.Unsubscribe(OnStart);
-        s.OnStartWithValue.Unsubscribe(OnStart);
-        s.OnToggleTimer.Unsubscribe(ToggleTimer);
-        s.OnFirstMatch.Unsubscribe(FirstMatch);
-        s.OnComplete.Unsubscribe(Stop);
-        s.OnGameOver.Unsubscribe(Stop);
-        s.OnGameplayQuit.Unsubscribe(Stop);
-        s.OnRevive.Unsubscribe(OnRevive);
+        _subscriptions.UndoAll();
     }
 
     /// <summary>Gameplay start or restart: the full time is shown, not counting until the first match.</summary>

@@ -27,11 +27,9 @@ public sealed class UIText_Timer : Component
 
     protected override void OnEnable()
     {
-        _timerController.onTimeChanged.Subscribe(Refresh);
+        Listen(_timerController.onTimeChanged, Refresh);
         Refresh();
     }
-
-    protected override void OnDisable() => _timerController.onTimeChanged.Unsubscribe(Refresh);
 
     private void Refresh() => _text.Text = Format(_timerController.TimeLeft);
 }

@@ -64,14 +64,12 @@ public sealed class UI_GameOverTimer : Component
 
     protected override void OnEnable()
     {
-        _reviveScreen.OnOpened.Subscribe(StartCountdown);
-        _reviveScreen.OnClosed.Subscribe(StopCountdown);
+        Listen(_reviveScreen.OnOpened, StartCountdown);
+        Listen(_reviveScreen.OnClosed, StopCountdown);
     }
 
     protected override void OnDisable()
     {
-        _reviveScreen.OnOpened.Unsubscribe(StartCountdown);
-        _reviveScreen.OnClosed.Unsubscribe(StopCountdown);
         StopCountdown();
     }
 

@@ -16,9 +16,7 @@ public sealed class UI_Revive : Component
         _onGameOver = onGameOver;
     }
 
-    protected override void OnEnable() => _onGameOver.Subscribe(OnGameOver);
-
-    protected override void OnDisable() => _onGameOver.Unsubscribe(OnGameOver);
+    protected override void OnEnable() => Listen(_onGameOver, OnGameOver);
 
     private void OnGameOver()
     {

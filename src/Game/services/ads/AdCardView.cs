@@ -45,14 +45,8 @@ public sealed class AdCardView : Component
 
     protected override void OnEnable()
     {
-        _ads.OnCardOpened.Subscribe(Show);
-        _ads.OnCardClosed.Subscribe(Hide);
-    }
-
-    protected override void OnDisable()
-    {
-        _ads.OnCardOpened.Unsubscribe(Show);
-        _ads.OnCardClosed.Unsubscribe(Hide);
+        Listen(_ads.OnCardOpened, Show);
+        Listen(_ads.OnCardClosed, Hide);
     }
 
     protected override void Update()

@@ -36,11 +36,9 @@ public sealed class BannerView : Component
 
     protected override void OnEnable()
     {
-        _banner.OnStateChanged.Subscribe(Refresh);
+        Listen(_banner.OnStateChanged, Refresh);
         Refresh();
     }
-
-    protected override void OnDisable() => _banner.OnStateChanged.Unsubscribe(Refresh);
 
     protected override void Update()
     {

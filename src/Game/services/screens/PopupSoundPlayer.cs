@@ -23,10 +23,8 @@ public sealed class PopupSoundPlayer : Component
     protected override void OnEnable()
     {
         Remember();
-        _ui.OnStateChanged.Subscribe(OnStateChanged);
+        Listen(_ui.OnStateChanged, OnStateChanged);
     }
-
-    protected override void OnDisable() => _ui.OnStateChanged.Unsubscribe(OnStateChanged);
 
     private void OnStateChanged(UIState state, bool isPopup)
     {

@@ -63,26 +63,19 @@ public sealed class AutoplayBot : Component
 
     protected override void OnEnable()
     {
+        if (_powerUps != null)
+        {
+            foreach (var item in _game.PowerUps.Buttons.Keys) Listen(item.OnActivate, () => _powerUps.CountUse(item));
+            Listen(_game.BoardVariables.InputBlocked, _powerUps.CaptureAnimations);
+        }
         var board = _game.BoardChannels;
-        _game.PlayChannels.OnMatch.Subscribe(OnMatch);
-        board.OnGameplayStart.Subscribe(BeginRun);
-        board.OnRestart.Subscribe(BeginRun);
-        board.OnLevelComplete.Subscribe(OnWon);
-        board.OnFailed.Subscribe(OnLost);
-        board.OnRevive.Subscribe(OnRevive);
-        _game.BoardVariables.InputBlocked.Subscribe(OnProcessesChanged);
-    }
-
-    protected override void OnDisable()
-    {
-        var board = _game.BoardChannels;
-        _game.PlayChannels.OnMatch.Unsubscribe(OnMatch);
-        board.OnGameplayStart.Unsubscribe(BeginRun);
-        board.OnRestart.Unsubscribe(BeginRun);
-        board.OnLevelComplete.Unsubscribe(OnWon);
-        board.OnFailed.Unsubscribe(OnLost);
-        board.OnRevive.Unsubscribe(OnRevive);
-        _game.BoardVariables.InputBlocked.Unsubscribe(OnProcessesChanged);
+        Listen(_game.PlayChannels.OnMatch, OnMatch);
+        Listen(board.OnGameplayStart, BeginRun);
+        Listen(board.OnRestart, BeginRun);
+        Listen(board.OnLevelComplete, OnWon);
+        Listen(board.OnFailed, OnLost);
+        Listen(board.OnRevive, OnRevive);
+        Listen(_game.BoardVariables.InputBlocked, OnProcessesChanged);
     }
 
     protected override void Update()

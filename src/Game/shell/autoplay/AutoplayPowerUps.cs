@@ -24,12 +24,10 @@ public sealed class AutoplayPowerUps
     private readonly HashSet<string> _captured = new(StringComparer.Ordinal);
     private bool _triedThisRun;
 
-    public AutoplayPowerUps(GameComposition game)
-    {
-        _game = game;
-        foreach (var item in game.PowerUps.Buttons.Keys) item.OnActivate.Subscribe(() => _uses[item] = Uses(item) + 1);
-        game.BoardVariables.InputBlocked.Subscribe(CaptureAnimations);
-    }
+    public AutoplayPowerUps(GameComposition game) => _game = game;
+
+    /// <summary>Counts a use of <paramref name="item"/>; the bot calls it when the item's activation channel fires.</summary>
+    public void CountUse(InventoryItem item) => _uses[item] = Uses(item) + 1;
 
     /// <summary>How often each power-up was used so far.</summary>
     public IReadOnlyDictionary<InventoryItem, int> UseCounts => _uses;
@@ -65,7 +63,8 @@ public sealed class AutoplayPowerUps
                 Capture($"powerup-{button.CurrentState.ToString().ToLowerInvariant()}");
     }
 
-    private void CaptureAnimations()
+    /// <summary>Asks for a picture of each bomb and hammer animation the first time it plays.</summary>
+    public void CaptureAnimations()
     {
         var blocked = _game.BoardVariables.InputBlocked;
         if (blocked.Contains(ProcessNames.BombAnimation)) Capture("powerup-bomb-throw");

@@ -68,7 +68,6 @@ public sealed class HomeScreen : Component
         icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(110f, 8f));
         home.PlayButton = play;
 
-        uiScreen.OnOpened.Subscribe(home.OnOpened);
         screens.Register(uiScreen);
         return home;
     }
@@ -92,6 +91,8 @@ public sealed class HomeScreen : Component
             _tiles.Add(slot);
         }
     }
+
+    protected override void OnEnable() => Listen(Screen.OnOpened, OnOpened);
 
     private void OnOpened()
     {

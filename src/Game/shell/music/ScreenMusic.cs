@@ -17,9 +17,7 @@ public sealed class ScreenMusic : Component
         _tracks = tracks;
     }
 
-    protected override void OnEnable() => _screens.OnStateChanged.Subscribe(OnStateChanged);
-
-    protected override void OnDisable() => _screens.OnStateChanged.Unsubscribe(OnStateChanged);
+    protected override void OnEnable() => Listen(_screens.OnStateChanged, OnStateChanged);
 
     private void OnStateChanged(UIState state, bool isPopup)
     {

@@ -8,9 +8,10 @@ public sealed class DestroyOnEvent : Component
 {
     public SimpleEvent? _event;
 
-    protected override void OnEnable() => _event?.Subscribe(DestroySelf);
-
-    protected override void OnDisable() => _event?.Unsubscribe(DestroySelf);
+    protected override void OnEnable()
+    {
+        if (_event != null) Listen(_event, DestroySelf);
+    }
 
     private void DestroySelf() => SceneObject.Destroy();
 }

@@ -16,9 +16,7 @@ public sealed class TapSoundPlayer : Component
         _audio = audio;
     }
 
-    protected override void OnEnable() => _dispatcher.Clicked += Play;
-
-    protected override void OnDisable() => _dispatcher.Clicked -= Play;
+    protected override void OnEnable() => Listen(() => _dispatcher.Clicked += Play, () => _dispatcher.Clicked -= Play);
 
     private void Play(Component control) => _audio.PlaySFX(UITheme.TapSound);
 }

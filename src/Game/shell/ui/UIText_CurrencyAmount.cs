@@ -33,23 +33,14 @@ public class UIText_CurrencyAmount : Component
 
     protected override void OnEnable()
     {
-        _resourceItem.Amount.Subscribe(Refresh);
+        Listen(_resourceItem.Amount, Refresh);
         if (_display != null)
         {
-            _display.OnChanged.Subscribe(_onDisplay);
-            _display.OnArrival.Subscribe(_onArrival);
-            if (_target != null) _display.AddTarget(_resourceItem, _target);
+            Listen(_display.OnChanged, _onDisplay);
+            Listen(_display.OnArrival, _onArrival);
+            if (_target != null) Listen(() => _display.AddTarget(_resourceItem, _target), () => _display.RemoveTarget(_resourceItem, _target));
         }
         Refresh();
-    }
-
-    protected override void OnDisable()
-    {
-        _resourceItem.Amount.Unsubscribe(Refresh);
-        if (_display == null) return;
-        _display.OnChanged.Unsubscribe(_onDisplay);
-        _display.OnArrival.Unsubscribe(_onArrival);
-        if (_target != null) _display.RemoveTarget(_resourceItem, _target);
     }
 
     /// <summary>The number shown now.</summary>

@@ -18,9 +18,7 @@ public sealed class BombPowerUpController : Component
     /// <summary>Pairs one bomb use removes (one when the board holds fewer than twice as many tiles).</summary>
     public int pairsToDestroy = 3;
 
-    protected override void OnEnable() => _settings.OnBombActivated.Subscribe(OnBombActivated);
-
-    protected override void OnDisable() => _settings.OnBombActivated.Unsubscribe(OnBombActivated);
+    protected override void OnEnable() => Listen(_settings.OnBombActivated, OnBombActivated);
 
     public void OnBombActivated()
     {

@@ -43,13 +43,7 @@ public sealed class UI_BombsAnimation : PowerUpAnimation
     protected override void OnEnable()
     {
         base.OnEnable();
-        _settings.OnBombTiles.Subscribe(OnBombTiles);
-    }
-
-    protected override void OnDisable()
-    {
-        _settings.OnBombTiles.Unsubscribe(OnBombTiles);
-        base.OnDisable();
+        Listen(_settings.OnBombTiles, OnBombTiles);
     }
 
     public void OnBombTiles(TilePair[] pairs, Action completion)

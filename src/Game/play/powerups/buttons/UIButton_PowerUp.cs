@@ -31,21 +31,14 @@ public sealed class UIButton_PowerUp : Component
 
     protected override void OnEnable()
     {
-        _settings.Button.Clicked += OnClick;
-        _settings.ResourceItem.Amount.Subscribe(UpdateView);
-        _settings.Coins.Amount.Subscribe(UpdateView);
-        _settings.AdsWatchedBoosters.Subscribe(UpdateView);
+        var button = _settings.Button;
+        Listen(() => button.Clicked += OnClick, () => button.Clicked -= OnClick);
+        Listen(_settings.ResourceItem.Amount, UpdateView);
+        Listen(_settings.Coins.Amount, UpdateView);
+        Listen(_settings.AdsWatchedBoosters, UpdateView);
         if (_settings.PriceText != null)
             _settings.PriceText.Text = _settings.PriceVariable.Value.ToString(CultureInfo.InvariantCulture);
         UpdateView();
-    }
-
-    protected override void OnDisable()
-    {
-        _settings.Button.Clicked -= OnClick;
-        _settings.ResourceItem.Amount.Unsubscribe(UpdateView);
-        _settings.Coins.Amount.Unsubscribe(UpdateView);
-        _settings.AdsWatchedBoosters.Unsubscribe(UpdateView);
     }
 
     /// <summary>The next use is free until <see cref="ResetFree"/>.</summary>

@@ -29,13 +29,9 @@ public sealed class UI_PowerUpsActivator : Component
     /// <summary>The buttons, in bar order once sorted.</summary>
     public IReadOnlyList<PowerUpUnlock> PowerUpsUnlock => _powerUpsUnlock;
 
-    protected override void Awake() => _onSystemsInitialized.Subscribe(SortButtons);
+    protected override void Awake() => Listen(_onSystemsInitialized, SortButtons);
 
-    protected override void OnDestroy() => _onSystemsInitialized.Unsubscribe(SortButtons);
-
-    protected override void OnEnable() => _onStart.Subscribe(OnGameplayStart);
-
-    protected override void OnDisable() => _onStart.Unsubscribe(OnGameplayStart);
+    protected override void OnEnable() => Listen(_onStart, OnGameplayStart);
 
     /// <summary>Sorts by unlock level (stable) and places the buttons at sibling positions 1, 2, 3 … in that order.</summary>
     public void SortButtons()

@@ -31,12 +31,11 @@ public abstract class PowerUpAnimation : Component
 
     protected override void OnEnable()
     {
-        foreach (var channel in _cancelOn) channel.Subscribe(CancelAll);
+        foreach (var channel in _cancelOn) Listen(channel, CancelAll);
     }
 
     protected override void OnDisable()
     {
-        foreach (var channel in _cancelOn) channel.Unsubscribe(CancelAll);
         CancelAll();
     }
 

@@ -16,9 +16,7 @@ public sealed class HammerController : Component
 
     public HammerController(HammerControllerSettings settings) => _settings = settings;
 
-    protected override void OnEnable() => _settings.OnHammerActivated.Subscribe(OnHammerActivated);
-
-    protected override void OnDisable() => _settings.OnHammerActivated.Unsubscribe(OnHammerActivated);
+    protected override void OnEnable() => Listen(_settings.OnHammerActivated, OnHammerActivated);
 
     public void OnHammerActivated(TileBehavior hammerTile, int pairs)
     {

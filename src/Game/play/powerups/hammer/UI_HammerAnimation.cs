@@ -47,13 +47,7 @@ public sealed class UI_HammerAnimation : PowerUpAnimation
     protected override void OnEnable()
     {
         base.OnEnable();
-        _settings.OnHammerTiles.Subscribe(OnHammerTiles);
-    }
-
-    protected override void OnDisable()
-    {
-        _settings.OnHammerTiles.Unsubscribe(OnHammerTiles);
-        base.OnDisable();
+        Listen(_settings.OnHammerTiles, OnHammerTiles);
     }
 
     public void OnHammerTiles(TileBehavior hammerTile, TilePair[] pairs, Action completion)

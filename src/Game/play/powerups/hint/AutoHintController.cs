@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mosaira.Engine;
 using Mosaira.Engine.Scheduling;
 using Mosaira.Game.Board.Data;
 
@@ -13,6 +14,7 @@ public sealed class AutoHintController
 {
     private readonly AutoHintSettings _settings;
     private DelayedCall? _routineHandle;
+    private readonly Subscriptions _subscriptions = new();
     private bool _enabled;
 
     public AutoHintController(AutoHintSettings settings) => _settings = settings;
@@ -26,27 +28,20 @@ public sealed class AutoHintController
         if (_enabled) return;
         _enabled = true;
         var s = _settings;
-        s.OnStart.Subscribe(StartTimer);
-        s.OnMatch.Subscribe(OnMatch);
-        s.OnLevelComplete.Subscribe(StopTimer);
-        s.OnGameplayQuit.Subscribe(StopTimer);
-        s.OnHintActivate.Subscribe(StopTimer);
-        s.FullBoardRefresh.Subscribe(ResetTimer);
-        s.TileSelect.Subscribe(ResetTimer);
+        _subscriptions.Listen(s.OnStart, StartTimer);
+        _subscriptions.Listen(s.OnMatch, OnMatch);
+        _subscriptions.Listen(s.OnLevelComplete, StopTimer);
+        _subscriptions.Listen(s.OnGameplayQuit, StopTimer);
+        _subscriptions.Listen(s.OnHintActivate, StopTimer);
+        _subscriptions.Listen(s.FullBoardRefresh, ResetTimer);
+        _subscriptions.Listen(s.TileSelect, ResetTimer);
     }
 
     public void Disable()
     {
         if (!_enabled) return;
         _enabled = false;
-        var s = _settings;
-        s.OnStart.Unsubscribe(StartTimer);
-        s.OnMatch.Unsubscribe(OnMatch);
-        s.OnLevelComplete.Unsubscribe(StopTimer);
-        s.OnGameplayQuit.Unsubscribe(StopTimer);
-        s.OnHintActivate.Unsubscribe(StopTimer);
-        s.FullBoardRefresh.Unsubscribe(ResetTimer);
-        s.TileSelect.Unsubscribe(ResetTimer);
+        _subscriptions.UndoAll();
         StopTimer();
     }
 

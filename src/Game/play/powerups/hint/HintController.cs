@@ -35,16 +35,9 @@ public sealed class HintController : Component
 
     protected override void OnEnable()
     {
-        _settings.OnActivateHint.Subscribe(OnActivateHint);
-        _settings.OnBeforeFullBoardRefresh.Subscribe(Deactivate);
-        _settings.OnGameplayQuit.Subscribe(Deactivate);
-    }
-
-    protected override void OnDisable()
-    {
-        _settings.OnActivateHint.Unsubscribe(OnActivateHint);
-        _settings.OnBeforeFullBoardRefresh.Unsubscribe(Deactivate);
-        _settings.OnGameplayQuit.Unsubscribe(Deactivate);
+        Listen(_settings.OnActivateHint, OnActivateHint);
+        Listen(_settings.OnBeforeFullBoardRefresh, Deactivate);
+        Listen(_settings.OnGameplayQuit, Deactivate);
     }
 
     /// <summary>Hints the next cached pair, replacing a hint already shown; nothing when no cached pair connects.</summary>

@@ -23,11 +23,10 @@ public sealed class SwapTileController : Component
 
     public SwapTileController(SwapTileSettings settings) => _settings = settings;
 
-    protected override void OnEnable() => _settings.OnSwapTileActivate.Subscribe(OnSwapTileActivate);
+    protected override void OnEnable() => Listen(_settings.OnSwapTileActivate, OnSwapTileActivate);
 
     protected override void OnDisable()
     {
-        _settings.OnSwapTileActivate.Unsubscribe(OnSwapTileActivate);
         ReleaseProcess();
     }
 
