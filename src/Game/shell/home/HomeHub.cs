@@ -25,6 +25,7 @@ public sealed class HomeHub : Component
     private readonly RectTransform _parent;
     private readonly Dictionary<string, UIButton> _buttons = new();
     private readonly List<(HomeEntry Entry, RectTransform Badge, UIText Text)> _badges = new();
+    private UIScreen _home = null!;
     private RectTransform? _root;
     private bool _stale = true;
     private float _sinceBadges;
@@ -39,9 +40,7 @@ public sealed class HomeHub : Component
     /// <summary>Puts the hub on the home screen's content.</summary>
     public static HomeHub Attach(UIScreen home, UIBuilder ui, HomeEntries entries)
     {
-        var hub = home.SceneObject.AddComponent(new HomeHub(ui, entries, home.Content));
-        home.OnOpened.Subscribe(hub.Show);
-        return hub;
+        return home.SceneObject.AddComponent(new HomeHub(ui, entries, home.Content) { _home = home });
     }
 
     /// <summary>The button of an entry, once built.</summary>
@@ -51,9 +50,11 @@ public sealed class HomeHub : Component
         return _buttons.GetValueOrDefault(id);
     }
 
-    protected override void OnEnable() => _entries.Changed += MarkStale;
-
-    protected override void OnDisable() => _entries.Changed -= MarkStale;
+    protected override void OnEnable()
+    {
+        Listen(_home.OnOpened, Show);
+        Listen(() => _entries.Changed += MarkStale, () => _entries.Changed -= MarkStale);
+    }
 
     protected override void Update()
     {

@@ -29,6 +29,7 @@ public sealed class MapScreen : Component
     private readonly IntVariable _levelVariable;
     private readonly List<UI_MapLine> _lines = new();
     private ScrollList _list = null!;
+    private IMapUnlocks _unlocks = null!;
 
     private MapScreen(IntVariable levelVariable) => _levelVariable = levelVariable;
 
@@ -64,10 +65,20 @@ public sealed class MapScreen : Component
         map.HomeButton.RectTransform.Place(new Vector2(0f, 1f), new Vector2(110f, -110f));
         ui.CoinCounter(content, coins);
 
-        screen.OnOpened.Subscribe(map.OnOpened);
-        unlocks.Changed += () => { if (screen.IsOpen) map._list.Refresh(); };
+        map._unlocks = unlocks;
         screens.Register(screen);
         return map;
+    }
+
+    protected override void OnEnable()
+    {
+        Listen(Screen.OnOpened, OnOpened);
+        Listen(() => _unlocks.Changed += OnUnlocksChanged, () => _unlocks.Changed -= OnUnlocksChanged);
+    }
+
+    private void OnUnlocksChanged()
+    {
+        if (Screen.IsOpen) _list.Refresh();
     }
 
     /// <summary>The list position of a line index (level 1's line is the last position, at the bottom).</summary>

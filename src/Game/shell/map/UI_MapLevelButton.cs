@@ -48,9 +48,7 @@ public sealed class UI_MapLevelButton : Component
 
     public State Current { get; private set; }
 
-    protected override void OnEnable() => _button.Clicked += OnPress;
-
-    protected override void OnDisable() => _button.Clicked -= OnPress;
+    protected override void OnEnable() => Listen(() => _button.Clicked += OnPress, () => _button.Clicked -= OnPress);
 
     /// <summary>The state of <paramref name="level"/> against the stored level.</summary>
     public static State StateOf(int level, int storedLevel) =>

@@ -13,7 +13,7 @@ public sealed class MusicHandler
     private const string Tag = "Music";
 
     private readonly MusicHandlerSettings _settings;
-    private bool _enabled;
+    private readonly Subscriptions _subscriptions = new();
 
     public MusicHandler(MusicHandlerSettings settings) => _settings = settings;
 
@@ -22,19 +22,12 @@ public sealed class MusicHandler
 
     public void Enable()
     {
-        if (_enabled) return;
-        _enabled = true;
-        _settings.WhenToStart.Subscribe(Initialize);
-        _settings.MusicVariable.Subscribe(FadeIn);
+        if (_subscriptions.Count > 0) return;
+        _subscriptions.Listen(_settings.WhenToStart, Initialize);
+        _subscriptions.Listen(_settings.MusicVariable, FadeIn);
     }
 
-    public void Disable()
-    {
-        if (!_enabled) return;
-        _enabled = false;
-        _settings.WhenToStart.Unsubscribe(Initialize);
-        _settings.MusicVariable.Unsubscribe(FadeIn);
-    }
+    public void Disable() => _subscriptions.UndoAll();
 
     /// <summary>Plays the current track from silence and fades it in.</summary>
     public void Initialize()

@@ -38,11 +38,6 @@ public sealed class SettingsScreen
         version.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(700f, 60f));
 
         var settings = new SettingsScreen(screen, music, sound);
-        screen.OnOpened.Subscribe(() =>
-        {
-            music.OnScreenActivated();
-            sound.OnScreenActivated();
-        });
         screens.Register(screen);
         return settings;
     }
