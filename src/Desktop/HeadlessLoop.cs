@@ -20,7 +20,7 @@ public static class HeadlessLoop
         var gameClock = GameClock.For(options.Now, () => host?.Time.UnscaledTimeSinceStart ?? 0d);
         host = new GameHost(new HostServices(renderer, renderer, new SilentAudio(), store, gameClock, random));
         var stats = new FrameStats();
-        GameLauncher.Start(host, options, stats, lifetime);
+        GameLauncher.Start(host, options, stats, lifetime, new StartupClock(host));
 
         var frames = options.ExitAfterSeconds is { } seconds ? (long)Math.Ceiling(seconds / Step - 1e-6) : long.MaxValue;
         var clock = Stopwatch.StartNew();

@@ -25,7 +25,9 @@ public static class WindowLoop
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        StartupClock.Mark("window asked");
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Mosaira Connect");
+        StartupClock.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("App", "The window could not be opened. Try --headless.");
@@ -49,12 +51,14 @@ public static class WindowLoop
     private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime)
     {
         using var renderer = new RaylibRenderer();
+        StartupClock.Mark("renderer");
         using var audio = new RaylibAudio();
+        StartupClock.Mark("audio");
         var started = Stopwatch.StartNew();
         var host = new GameHost(new HostServices(renderer, renderer, audio, store, GameClock.For(options.Now, () => started.Elapsed.TotalSeconds), random));
         var input = new InputBridge(host.Input);
         var stats = new FrameStats();
-        GameLauncher.Start(host, options, stats, lifetime);
+        GameLauncher.Start(host, options, stats, lifetime, new StartupClock(host));
         using var screenshots = options.ScreenshotDir == null ? null : new ScreenshotRecorder(options.ScreenshotDir, renderer.CaptureNextFrame);
 
         var clock = Stopwatch.StartNew();

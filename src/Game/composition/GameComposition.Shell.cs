@@ -45,6 +45,7 @@ public sealed partial class GameComposition
     private void BuildShell(Scene scene, HomeScreen home, LevelFlow flow)
     {
         BuildMusic(scene);
+        BuildStartup(scene, _startupOptions.LoadGameFinished ?? (() => true), _startupOptions.StageTimeout);
         var ui = Services.UI;
         var screens = Services.Screens;
         var texts = Services.Texts;
