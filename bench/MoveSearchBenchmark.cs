@@ -3,7 +3,9 @@ using BenchmarkDotNet.Attributes;
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
 using Mosaira.Engine.Physics;
+using Mosaira.Engine.Platform;
 using Mosaira.Engine.Rendering;
+using Mosaira.Game.Board;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Generation;
@@ -12,6 +14,7 @@ using Mosaira.Game.Board.Shuffle;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Collections.Themes;
 using Mosaira.Game.Composition.Board;
+using Mosaira.Game.Framework;
 using Mosaira.Game.Services;
 
 namespace Mosaira.Bench;

@@ -1,19 +1,20 @@
-using Mosaira.Desktop.Demo;
+using Mosaira.Desktop.Viewer;
 using Mosaira.Desktop.Options;
 using Mosaira.Engine;
 using Mosaira.Game.Composition;
+using Mosaira.Game.Composition.Viewer;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Analytics;
 using Mosaira.Game.Services.Localization;
+using Mosaira.Game.Services.UI;
 using Mosaira.Game.Shell.Autoplay;
 using Mosaira.Game.Shell.Startup;
-using Mosaira.Game.Shell.UI;
 
 namespace Mosaira.Desktop;
 
 /// <summary>
-/// Starts the game on a ready host (or the board viewer with --demo), with the bot when --autoplay asks for it:
-/// the splash shows from the first frame, and the game itself is put together once that frame is on screen.
+/// Starts the game on a ready host (or the board viewer with --board-viewer), with the bot when --autoplay asks for
+/// it: the splash shows from the first frame, and the game itself is put together once that frame is on screen.
 /// </summary>
 public static class GameLauncher
 {
@@ -21,12 +22,13 @@ public static class GameLauncher
     public const string RemoteConfigFile = "remote-config.json";
 
     /// <param name="lifetime">Its <see cref="AppLifetime.Leaving"/> is where the game saves when the app is left.</param>
+    /// <param name="clock">Told when the splash and the home screen are first on screen.</param>
     public static RunningGame Start(GameHost host, DesktopOptions options, FrameStats stats, AppLifetime lifetime, StartupClock? clock = null)
     {
         var running = new RunningGame();
-        if (options.Demo)
+        if (options.BoardViewer)
         {
-            running.Viewer = BoardViewerDemo.Start(host, stats);
+            running.Viewer = BoardViewerHost.Start(host, stats);
             return running;
         }
 
@@ -53,7 +55,7 @@ public static class GameLauncher
             running.Game = game;
             if (options.AutoplayLevels is { } levels)
             {
-                running.Bot = AutoplayBot.Attach(game, new AutoplaySettings
+                running.Bot = AutoplayBot.Attach(game.ForAutoplay(), new AutoplaySettings
                 {
                     Levels = levels,
                     Seed = host.Random.Seed,
@@ -73,6 +75,6 @@ public static class GameLauncher
 public sealed class RunningGame
 {
     public GameComposition? Game { get; set; }
-    public Game.Shell.Viewer.BoardViewerScreen? Viewer { get; set; }
+    public BoardViewerScreen? Viewer { get; set; }
     public AutoplayBot? Bot { get; set; }
 }

@@ -4,7 +4,6 @@ using Mosaira.Desktop.Input;
 using Mosaira.Desktop.Options;
 using Mosaira.Desktop.Rendering;
 using Mosaira.Engine;
-using Mosaira.Engine.Headless;
 using Mosaira.Engine.Platform;
 using Raylib_cs;
 

@@ -18,7 +18,7 @@ public sealed record DesktopOptions
     /// <summary>Levels the bot should play.</summary>
     public int? AutoplayLevels { get; init; }
     /// <summary>Show the board viewer instead of the game.</summary>
-    public bool Demo { get; init; }
+    public bool BoardViewer { get; init; }
     /// <summary>Local moment the game clock starts at (it runs on from there); null is the machine's clock.</summary>
     public DateTime? Now { get; init; }
 }

@@ -23,7 +23,7 @@ public static class OptionsParser
           --screenshot DIR       save a PNG of the first frame and of every new screen state into DIR
           --exit-after SECONDS   leave after this much time (game time when headless, real time in a window)
           --autoplay N           let the bot play N levels
-          --demo                 show the board viewer instead of the game
+          --board-viewer         show the board viewer (any level's board and the routes between its tiles) instead of the game
           --now YYYY-MM-DDTHH:MM for testing: start the game clock at this local moment and let it run
           --help                 print this text
         """;
@@ -43,14 +43,14 @@ public static class OptionsParser
             var inlineValue = hasInline ? arg[(eq + 1)..] : null;
 
             if (name is "--help" or "-h") return OptionsParseResult.Help();
-            if (name is "--fullscreen" or "--headless" or "--demo")
+            if (name is "--fullscreen" or "--headless" or "--board-viewer")
             {
                 if (inlineValue != null) return OptionsParseResult.Fail($"{name} takes no value");
                 options = name switch
                 {
                     "--fullscreen" => options with { Fullscreen = true },
                     "--headless" => options with { Headless = true },
-                    _ => options with { Demo = true },
+                    _ => options with { BoardViewer = true },
                 };
                 continue;
             }

@@ -1,3 +1,5 @@
+using Mosaira.Engine.Platform;
+
 namespace Mosaira.Engine.Headless;
 
 /// <summary>Builds a host on the headless implementations: recording renderer, in-memory store, manual clock, seeded random.</summary>

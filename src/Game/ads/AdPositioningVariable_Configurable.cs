@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Mosaira.Engine;
 using Mosaira.Game.Framework.Channels;
-using Mosaira.Game.Services.RemoteConfig;
+using Mosaira.Game.Framework.RemoteConfig;
 
 namespace Mosaira.Game.Ads;
 

@@ -116,6 +116,9 @@ public class EventsHandler
         Send("level_restart", Of("mode", ModeProgress), Of("level", level.Level), Of("board_id", level.BoardId),
             Of("tile_number", level.TileNumber), Of("tile_set", level.TileSetId));
 
+    /// <summary>The wheel was spun, with a stored spin (free) or for an advertisement.</summary>
+    public virtual void WheelSpin(bool free) => Send("wheel_spin", Of("free", free ? "True" : "False"));
+
     /// <summary>A rewarded ad was asked for where none could be shown.</summary>
     public virtual void AdUnavailableRewarded(string location) => Send("ad_unavailable_rewarded", Of("location", location));
 

@@ -31,7 +31,7 @@ public sealed partial class GameComposition
 
         var layer = gameplay.Screen.Canvas.RectTransform.CreateChild("PowerUp layer");
         layer.Stretch();
-        return PowerUpsBuilder.Build(new PowerUpsContext
+        var powerUps = PowerUpsBuilder.Build(new PowerUpsContext
         {
             Host = Host,
             Services = Services,
@@ -57,5 +57,7 @@ public sealed partial class GameComposition
             BoardDrawingLayer = DrawingLayers.Gameplay,
             ShopState = States.Shop,
         });
+        AdPacks.BoostersPack.rewardGenericCurrencyCollection = powerUps.RewardFlight;
+        return powerUps;
     }
 }

@@ -1,18 +1,21 @@
 using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Board;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Composition.Board;
 using Mosaira.Game.Composition.Play;
+using Mosaira.Game.Play;
 using Mosaira.Game.Play.Input;
 using Mosaira.Game.Play.Score;
 using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Play.Timer;
+using Mosaira.Game.Services.Pools;
+using Mosaira.Game.Services.UI;
 using Mosaira.Game.Services.Storage;
+using Mosaira.Game.Shell;
 using Mosaira.Game.Shell.Home;
-using Mosaira.Game.Shell.Pools;
-using Mosaira.Game.Shell.UI;
 
 namespace Mosaira.Game.Composition;
 
@@ -52,6 +55,7 @@ public sealed partial class GameComposition
             OnMatch = PlayChannels.OnMatch,
             StarsAnimationCompleted = PlayVariables.StarsAnimationCompleted,
             IsTutorialActive = PlayVariables.IsTutorialActive,
+            ChallengeDifficulty = Challenge.Difficulty,
             EffectsLayer = EffectsLayer,
             EffectsSortingOrder = EffectsSortingOrder,
             OnPause = () => { if (CanPause()) screens.Open(States.Pause); },
@@ -117,14 +121,9 @@ public sealed partial class GameComposition
             InputBlocked = BoardVariables.InputBlocked,
             PressPlayLocation = BoardVariables.PressPlayLocation,
             StarsAnimationCompleted = PlayVariables.StarsAnimationCompleted,
-            OnGridHandlerInitialize = BoardChannels.OnGridHandlerInitialize,
-            OnGameplayStart = BoardChannels.OnGameplayStart,
-            OnRestart = BoardChannels.OnRestart,
-            OnExit = BoardChannels.OnExit,
-            OnLevelComplete = BoardChannels.OnLevelComplete,
-            OnLevelLost = BoardChannels.OnFailed,
-            OnDisplayTimeRemainingStars = PlayChannels.OnDisplayTimeRemainingStars,
+            Events = PlayChannels.ForLevelFlow(BoardChannels),
             BeforeBonus = () => AimBonus(bonus, gameplay),
+            OnChallengeComplete = OnChallengeComplete,
         }));
         LevelFlow = flow;
 
@@ -140,7 +139,8 @@ public sealed partial class GameComposition
         var quit = GameScreens.BuildQuit(scene, ui, screens, States.Quit, Text, () => _onQuit?.Invoke());
         if (_onQuit != null) screens.OnBackAtRoot.Subscribe(() => screens.Open(States.Quit));
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
-            () => GameScreens.Pictures(GameContent), () => PlayButton.OnPress());
+            () => GameScreens.Pictures(GameContent.Themes), () => PlayButton.OnPress());
+        BuildMetaGame(scene, home);
 
         BuildShell(scene, home, flow);
         Screens = new GameScreens

@@ -90,6 +90,8 @@ public sealed partial class GameComposition
             [States.Home] = "menu",
             [States.Map] = "map",
             [States.Gameplay] = "gameplay",
+            [States.DailyChallenge] = "menu",
+            [States.Wheel] = "menu",
         }));
         BoardChannels.OnLevelComplete.Subscribe(() => Music.FadeOut(mute: false));
     }

@@ -1,8 +1,11 @@
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Board;
 using Mosaira.Game.Composition.Board;
 using Mosaira.Game.Composition.Play;
+using Mosaira.Game.Framework;
 using Mosaira.Game.Framework.Channels;
+using Mosaira.Game.Play;
 using Mosaira.Game.Play.PowerUps;
 using Mosaira.Game.Play.Save;
 using Mosaira.Game.Play.Score;
@@ -13,6 +16,7 @@ using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Services.RemoteConfig;
 using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.Storage;
+using Mosaira.Game.Shell;
 
 namespace Mosaira.Game.Composition;
 
@@ -50,6 +54,7 @@ public sealed partial class GameComposition
         PlayVariables = new PlayVariables(Variables);
         GameContent = GameContent.Load(host, Content, Services.Theme, Services.Audio, Variables, PlayVariables.PlayerLevel,
             OnSystemsInitialized);
+        DeclareMetaGame();
         var items = Services.Inventory;
         BoardVariables = new BoardVariables(Variables, new PowerUpsUsage(
             Usage(items.Hints.OnActivate), Usage(items.Bombs.OnActivate), Usage(items.Shuffles.OnActivate), Usage(items.Swaps.OnActivate)));
@@ -82,6 +87,9 @@ public sealed partial class GameComposition
             ScoreController = Score,
             LevelVariable = PlayVariables.PlayerLevel,
             EventsHandler = Analytics.Events,
+            DailyChallengeProgress = Challenge.Progress,
+            DailyChallengeDate = Challenge.SelectedDate,
+            DailyChallengeDifficulty = Challenge.Difficulty,
         };
         SaveSystem.GridHandlerReference = Shared.GridHandlerReference;
         SaveSystem.Enable();
@@ -149,16 +157,7 @@ public sealed partial class GameComposition
         GameplayTurn = BoardVariables.GameplayTurn,
         TimerLevel = PlayVariables.TimerLevel,
         IsTutorialActive = PlayVariables.IsTutorialActive,
-        OnStart = BoardChannels.OnGameplayStart,
-        OnRestart = BoardChannels.OnRestart,
-        OnToggleTimer = PlayChannels.OnToggleTimer,
-        OnStartWithValue = BoardChannels.TimerStartWithValue,
-        OnComplete = BoardChannels.OnLevelComplete,
-        OnGameOver = PlayChannels.OnTimeUp,
-        OnGameplayQuit = BoardChannels.OnExit,
-        OnRevive = BoardChannels.OnRevive,
-        OnTimeExpired = PlayChannels.OnTimeExpired,
-        OnFirstMatch = PlayChannels.OnFirstMatch,
+        Events = PlayChannels.ForTimer(BoardChannels),
         TimerRunningOutSFX = Services.Audio.GetSound("timer_warning"),
     });
 

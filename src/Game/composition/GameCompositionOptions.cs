@@ -22,7 +22,7 @@ public sealed record GameCompositionOptions
     public Func<bool>? LoadGameFinished { get; init; }
 
     /// <summary>The shared look, when the splash has loaded it already.</summary>
-    public Mosaira.Game.Shell.UI.UITheme? Theme { get; init; }
+    public Mosaira.Game.Services.UI.UITheme? Theme { get; init; }
 
     /// <summary>Seconds a start-up stage may take before start-up stops with a message.</summary>
     public float StageTimeout { get; init; } = 30f;

@@ -11,7 +11,7 @@ using Mosaira.Game.Play.Input;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Assets;
 using Mosaira.Game.Services.Audio;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Composition;
 

@@ -1,5 +1,6 @@
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Framework;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Services.Ads;
 using Mosaira.Game.Services.Audio;
@@ -7,7 +8,7 @@ using Mosaira.Game.Services.Currency;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Localization;
 using Mosaira.Game.Services.Screens;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Services;
 

@@ -1,5 +1,6 @@
+using Mosaira.Game.Framework;
+using Mosaira.Game.Framework.RemoteConfig;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Services.RemoteConfig;
 using Mosaira.Game.Services.Storage;
 
 namespace Mosaira.Game.Services;

@@ -1,3 +1,4 @@
+using Mosaira.Game.Framework;
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
 using Mosaira.Game.Ads;

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
 using Mosaira.Game.Collections.Themes;
+using Mosaira.Game.Framework;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Services;

@@ -12,6 +12,7 @@ using Mosaira.Game.Services;
 using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.Storage;
+using Mosaira.Game.Shell;
 
 namespace Mosaira.Game.Tests.EndToEnd;
 
@@ -27,10 +28,12 @@ internal sealed class GameDriver
     /// <summary>How long one round of tile-set reads (off the main thread) may take.</summary>
     private static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(60);
 
-    public GameDriver(InMemoryKeyValueStore? store = null, int seed = 7, CommandFacade? commands = null, Action? onQuit = null)
+    public GameDriver(InMemoryKeyValueStore? store = null, int seed = 7, CommandFacade? commands = null, Action? onQuit = null,
+        ManualClock? clock = null)
     {
         Store = store ?? new InMemoryKeyValueStore();
-        Host = HeadlessHost.Create(seed, Store);
+        Clock = clock ?? new ManualClock();
+        Host = HeadlessHost.Create(seed, Store, Clock);
         Game = new GameComposition(Host, new GameCompositionOptions
         {
             Content = ContentLocator.Locate(), Commands = commands, OnQuit = onQuit,
@@ -45,6 +48,8 @@ internal sealed class GameDriver
     }
 
     public InMemoryKeyValueStore Store { get; }
+    /// <summary>The game clock; it moves only when told to.</summary>
+    public ManualClock Clock { get; }
     public GameHost Host { get; }
     public GameComposition Game { get; }
     public GridHandler Grid => Game.Board.GridHandler;

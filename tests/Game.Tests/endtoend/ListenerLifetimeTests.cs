@@ -27,7 +27,7 @@ public sealed class ListenerLifetimeTests
     {
         // The bot plays into a level with power-ups, so tiles, bombs, the bar and its animations have all been live.
         var game = new GameDriver(GameDriver.StoreAtLevel(12));
-        var bot = AutoplayBot.Attach(game.Game, new AutoplaySettings { Levels = 1, Seed = 5, UsePowerUps = true });
+        var bot = AutoplayBot.Attach(game.Game.ForAutoplay(), new AutoplaySettings { Levels = 1, Seed = 5, UsePowerUps = true });
         game.RunUntil(() => bot.PowerUpsUsed.Count > 0 && game.InputOpen, 60f, "the bot used no power-up");
 
         foreach (var root in game.Host.Scene.Roots.ToList())

@@ -1,5 +1,6 @@
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
+using Mosaira.Game.Framework;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Services;

@@ -1,7 +1,7 @@
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
+using Mosaira.Game.Framework;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Services;
 
 namespace Mosaira.Game.Tests.Framework;
 

@@ -30,7 +30,7 @@ public class LootTableTests
             """);
         Assert.Equal(10f, table.entries![0].FinalWeight(0f));
         Assert.Equal(11f, table.entries[1].FinalWeight(4f));
-        var random = new Mosaira.Engine.Headless.SeededRandom(3);
+        var random = new Mosaira.Engine.Platform.SeededRandom(3);
         for (var i = 0; i < 200; i++)
         {
             var rewards = table.GetRewards(0f, random);
@@ -66,7 +66,7 @@ public class LootTableTests
     public void Bounds_given_the_wrong_way_round_are_swapped()
     {
         var table = new LootTable { minRolls = 3, maxRolls = 1, entries = [Row("a", min: 9, max: 4), Row("b"), Row("c"), Row("d")] };
-        var random = new Mosaira.Engine.Headless.SeededRandom(5);
+        var random = new Mosaira.Engine.Platform.SeededRandom(5);
         for (var i = 0; i < 100; i++)
         {
             var drawn = table.GetRewards(0f, random);
@@ -92,7 +92,7 @@ public class LootTableTests
         Assert.NotEmpty(log.Lines("RemoteConfig", "could not be read"));
     }
 
-    private sealed class TextConfig : Mosaira.Game.Services.RemoteConfig.IRemoteConfig
+    private sealed class TextConfig : Mosaira.Game.Framework.RemoteConfig.IRemoteConfig
     {
         public Dictionary<string, string> Texts { get; } = new();
         public string GetString(string key) => Texts.GetValueOrDefault(key, "");

@@ -1,5 +1,6 @@
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
+using Mosaira.Game.Framework;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Ads;
 

@@ -1,3 +1,4 @@
+using Mosaira.Game.Framework;
 using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Framework;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Ads;
 using Mosaira.Game.Services.Screens;

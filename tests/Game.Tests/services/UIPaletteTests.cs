@@ -1,6 +1,6 @@
 using Mosaira.Engine;
 using Mosaira.Game.Services;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 using Mosaira.Game.Tests.Framework;
 
 namespace Mosaira.Game.Tests.Services;

@@ -1,3 +1,4 @@
+using Mosaira.Game.Framework;
 using Mosaira.Engine.Headless;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
@@ -102,7 +103,7 @@ public sealed class MusicHandlerTests
         Assert.Equal(1, mark.Value);
     }
 
-    private sealed class TextConfig : Mosaira.Game.Services.RemoteConfig.IRemoteConfig
+    private sealed class TextConfig : Mosaira.Game.Framework.RemoteConfig.IRemoteConfig
     {
         private readonly Dictionary<string, string> _values = new();
         public IReadOnlyDictionary<string, string> Values => _values;

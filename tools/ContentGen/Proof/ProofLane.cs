@@ -56,7 +56,7 @@ internal sealed class ProofLane
         _game.PlayVariables.PlayerLevel.Value = level;
         _end = null;
         _startedAt = double.NaN;
-        var bot = AutoplayBot.Attach(_game, _pace.Settings(level) with { PreferredPair = _bombFirst.Choose });
+        var bot = AutoplayBot.Attach(_game.ForAutoplay(), _pace.Settings(level) with { PreferredPair = _bombFirst.Choose });
         try
         {
             var startBy = _host.Time.TimeSinceStart + StartUpSeconds;

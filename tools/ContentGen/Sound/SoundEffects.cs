@@ -32,6 +32,8 @@ internal static class SoundEffects
         ("fireworks", Fireworks),
         ("chest_open", ChestOpen),
         ("wheel_tick", WheelTick),
+        ("wheel_win", _ => Sparkle([76, 79, 83, 86, 91], 0.07, 0.9)),
+        ("trophy", _ => Sparkle([67, 71, 74, 79], 0.08, 0.7)),
         ("fill", Fill),
         ("unlock", Unlock),
         ("start", _ => Sparkle([72, 76, 79, 84], 0.09, 0.6)),

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Mosaira.Engine.Headless;
+using Mosaira.Engine.Platform;
 using Mosaira.Game.Collections.Themes;
 
 namespace Mosaira.Game.Board.Data;

@@ -6,11 +6,7 @@ using Mosaira.Game.Board.Generation;
 using Mosaira.Game.Board.Pathfinding;
 using Mosaira.Game.Board.Shuffle;
 using Mosaira.Game.Board.Tiles;
-using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Play.Save;
-using Mosaira.Game.Play.Score;
-using Mosaira.Game.Play.PowerUps;
 
 namespace Mosaira.Game.Board.Grid;
 
@@ -35,11 +31,8 @@ public sealed class GridHandler : Component, IGridCells
     /// <summary>Fills the board; set when the board is put together.</summary>
     public GridGenerator GridGenerator { get; set; } = null!;
 
-    /// <summary>Move search and shuffle; set when the board is put together.</summary>
-    public ShuffleController ShuffleController { get; set; } = null!;
-
     /// <summary>Called when the board has been cleared; set when the board is put together.</summary>
-    public LevelCompleteController LevelCompleteController { get; set; } = null!;
+    public ILevelCompletion LevelCompleteController { get; set; } = null!;
 
     /// <summary>The route search over this board's cells.</summary>
     public GridPathfinding gridPathfinding = null!;
@@ -159,7 +152,7 @@ public sealed class GridHandler : Component, IGridCells
         var loader = _settings.LevelsLoader;
         if (load && !loader.isChallenge)
         {
-            var save = _settings.SaveSystem.SaveData;
+            var save = _settings.LevelInProgress.SaveData;
             if (save.LevelId == loader.LoadedLevel && save.Status == LevelSaveDataStatus.Playing)
             {
                 LevelData = new LevelSaveData();
@@ -321,10 +314,10 @@ public sealed class GridHandler : Component, IGridCells
     public void CheckLevelComplete()
     {
         if (TilesCount == 0) LevelCompleteController.OnComplete();
-        else if (cachedPairs.Count == 0) ShuffleController.CheckForMoves(pairsToCache);
+        else if (cachedPairs.Count == 0) _settings.Events.MovesNeeded.Invoke(pairsToCache);
     }
 
-    public void CheckForMoves() => ShuffleController.CheckForMoves(pairsToCache);
+    public void CheckForMoves() => _settings.Events.MovesNeeded.Invoke(pairsToCache);
 
     /// <summary>
     /// Reserves two unreserved tiles of the same, randomly drawn picture; none when no unreserved tile
@@ -363,7 +356,7 @@ public sealed class GridHandler : Component, IGridCells
         if (cachedPairs.Count == 0) return null;
         var pair = cachedPairs[0];
         cachedPairs.RemoveAt(0);
-        if (cachedPairs.Count == 0) ShuffleController.CheckForMoves(pairsToCache);
+        if (cachedPairs.Count == 0) _settings.Events.MovesNeeded.Invoke(pairsToCache);
         return pair;
     }
 
@@ -397,19 +390,12 @@ public sealed class GridHandler : Component, IGridCells
 
     private void RestoreRun(LevelSaveData save)
     {
-        _settings.ScoreController.TotalPoints = save.Points;
+        _settings.LevelInProgress.RestoreScore(save.Points);
         _settings.GameplayTurnVariable.Value = save.GameplayTurn;
         _settings.Events.TimerStartWithValue.Invoke(save.TimeLeft);
     }
 
-    private void RestoreUsage(LevelSaveData save)
-    {
-        var usage = _settings.PowerUpsUsed;
-        usage.HintsUsed.Value = save.hintsUsed;
-        usage.BombsUsed.Value = save.bombsUsed;
-        usage.ShufflesUsed.Value = save.shufflesUsed;
-        usage.SwapsUsed.Value = save.swapsUsed;
-    }
+    private void RestoreUsage(LevelSaveData save) => _settings.LevelInProgress.RestoreUsage(save);
 
     private void ReportLevelStart()
     {

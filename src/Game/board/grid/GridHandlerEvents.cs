@@ -1,3 +1,4 @@
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Framework.Channels;
 
 namespace Mosaira.Game.Board.Grid;
@@ -18,4 +19,6 @@ public sealed class GridHandlerEvents
     public required SimpleEvent SaveTrigger { get; init; }
     /// <summary>Raised to restart the level timer with the given seconds.</summary>
     public required FloatEvent TimerStartWithValue { get; init; }
+    /// <summary>Raised with the number of pairs to cache when the cache has run empty.</summary>
+    public required IntEvent MovesNeeded { get; init; }
 }

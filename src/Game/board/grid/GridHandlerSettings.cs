@@ -1,10 +1,8 @@
 using Mosaira.Game.Analytics;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Tiles;
+using Mosaira.Game.Collections.Themes;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Play.Save;
-using Mosaira.Game.Play.Score;
-using Mosaira.Game.Play.PowerUps;
 
 namespace Mosaira.Game.Board.Grid;
 
@@ -17,14 +15,10 @@ public sealed class GridHandlerSettings
     public required IThemeCatalogue ThemesController { get; init; }
     public required TilePool TilePool { get; init; }
     public required LevelsLoader LevelsLoader { get; init; }
-    /// <summary>Score total, restored from a save.</summary>
-    public required ScoreController ScoreController { get; init; }
     /// <summary>Matches made in the level, restored from a save.</summary>
     public required IntVariable GameplayTurnVariable { get; init; }
-    /// <summary>The level in progress.</summary>
-    public required SaveSystem SaveSystem { get; init; }
-    /// <summary>Power-up uses of the level, restored from a save.</summary>
-    public required PowerUpsUsage PowerUpsUsed { get; init; }
+    /// <summary>The level in progress, with the score and power-up uses a restored run gets back.</summary>
+    public required ILevelInProgress LevelInProgress { get; init; }
     /// <summary>Where the level was started ("menu", "map", "continue").</summary>
     public required StringVariable PressPlayLocation { get; init; }
 }

@@ -1,5 +1,5 @@
 using Mosaira.Engine;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
 
 namespace Mosaira.Game.Board.Line;
 

@@ -6,7 +6,7 @@ using Mosaira.Engine.Scheduling;
 using Mosaira.Engine.Tweening;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Tiles;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
 
 namespace Mosaira.Game.Board.Line;
 

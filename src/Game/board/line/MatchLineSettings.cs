@@ -1,8 +1,9 @@
 using Mosaira.Engine.Rendering;
 using Mosaira.Engine.Tweening;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
 
 namespace Mosaira.Game.Board.Line;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.Tweening;
 using Mosaira.Game.Board.Data;
-using Mosaira.Game.Board.Generation;
 using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Board.Pathfinding;
 using Mosaira.Game.Board.Tiles;
@@ -33,16 +32,20 @@ public sealed class ShuffleController : Component
 
     private Sequence? _shuffleSequence;
 
-    public ShuffleController(ShuffleControllerSettings settings) => _settings = settings;
+    /// <param name="gridHandler">The board it searches and shuffles: its cells, shape and pair cache.</param>
+    /// <param name="gridPathfinding">The route search over that board.</param>
+    public ShuffleController(ShuffleControllerSettings settings, GridHandler gridHandler, GridPathfinding gridPathfinding)
+    {
+        _settings = settings;
+        GridHandler = gridHandler;
+        GridPathfinding = gridPathfinding;
+    }
 
-    /// <summary>The board's cell grid, shape and cache; set when the board is put together.</summary>
-    public GridHandler GridHandler { get; set; } = null!;
+    /// <summary>The board's cell grid, shape and cache.</summary>
+    public GridHandler GridHandler { get; }
 
-    /// <summary>World-to-cell conversion of the spawned board; set when the board is put together.</summary>
-    public GridGenerator GridGenerator { get; set; } = null!;
-
-    /// <summary>The route search; set when the board is put together.</summary>
-    public GridPathfinding GridPathfinding { get; set; } = null!;
+    /// <summary>The route search.</summary>
+    public GridPathfinding GridPathfinding { get; }
 
     /// <summary>True from the start of a shuffle until its tiles have faded in again.</summary>
     public bool IsShuffling => _shuffleSequence is { IsActive: true };
@@ -51,6 +54,7 @@ public sealed class ShuffleController : Component
     {
         Listen(_settings.OnShuffleActivate, OnShuffleActivate);
         Listen(_settings.BeforeBoardRefresh, StopShuffle);
+        Listen(_settings.MovesNeeded, CheckForMoves);
     }
 
     /// <summary>The shuffle power-up: reshuffles the board even when it holds moves.</summary>
@@ -147,8 +151,8 @@ public sealed class ShuffleController : Component
         var grid = new TileBehavior?[old.GetLength(0), old.GetLength(1)];
         for (var n = 0; n < tiles.Count; n++)
         {
-            var cell = GridGenerator.FromVectorPositionToGridPosition(positions[n]);
-            grid[cell[0], cell[1]] = tiles[n];
+            var (x, y) = GridUtility.WorldToCell(positions[n], grid.GetLength(0), grid.GetLength(1));
+            grid[x, y] = tiles[n];
         }
         handler.gridTiles = grid;
 
@@ -194,8 +198,7 @@ public sealed class ShuffleController : Component
         if (grid == null) return false;
         for (var k = 1; k < chain.Count - 1; k++)
         {
-            var cell = GridGenerator.FromVectorPositionToGridPosition(chain[k]);
-            int x = cell[0], y = cell[1];
+            var (x, y) = GridUtility.WorldToCell(chain[k], grid.GetLength(0), grid.GetLength(1));
             if ((uint)x >= (uint)grid.GetLength(0) || (uint)y >= (uint)grid.GetLength(1)) continue;
             var occupant = grid[x, y];
             if (occupant == null) continue;

@@ -16,6 +16,9 @@ public sealed class ShuffleControllerSettings
     /// <summary>Raised by the shuffle power-up.</summary>
     public required SimpleEvent OnShuffleActivate { get; init; }
 
+    /// <summary>Raised by the grid handler with the number of pairs to cache.</summary>
+    public required IntEvent MovesNeeded { get; init; }
+
     /// <summary>Played at every shuffle; none plays nothing.</summary>
     public SoundClip? ShuffleSFX { get; init; }
 }

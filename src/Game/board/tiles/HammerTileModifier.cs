@@ -1,5 +1,5 @@
 using Mosaira.Engine.Rendering;
-using Mosaira.Game.Framework.Channels;
+using Mosaira.Game.Board.Channels;
 
 namespace Mosaira.Game.Board.Tiles;
 

@@ -4,7 +4,7 @@ using Mosaira.Engine.Platform;
 using Mosaira.Engine.Rendering;
 using Mosaira.Engine.Tweening;
 using Mosaira.Game.Collections.Themes;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
 
 namespace Mosaira.Game.Board.Tiles;
 

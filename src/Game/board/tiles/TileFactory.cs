@@ -3,8 +3,8 @@ using Mosaira.Engine;
 using Mosaira.Engine.Physics;
 using Mosaira.Engine.Platform;
 using Mosaira.Engine.Rendering;
-using Mosaira.Game.Framework.Channels;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Board.Channels;
+using Mosaira.Game.Services.Pools;
 
 namespace Mosaira.Game.Board.Tiles;
 

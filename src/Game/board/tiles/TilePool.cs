@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.Tweening;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
 
 namespace Mosaira.Game.Board.Tiles;
 

@@ -1,4 +1,3 @@
-using Mosaira.Game.Board.Data;
 
 namespace Mosaira.Game.Collections.Themes;
 

@@ -1,5 +1,6 @@
 using Mosaira.Engine;
 using Mosaira.Engine.Rendering;
+using Mosaira.Game.Board;
 using Mosaira.Game.Board.Framing;
 
 namespace Mosaira.Game.Composition.Board;

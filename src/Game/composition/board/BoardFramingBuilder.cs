@@ -1,4 +1,5 @@
 using Mosaira.Engine;
+using Mosaira.Game.Board;
 using Mosaira.Game.Board.Framing;
 
 namespace Mosaira.Game.Composition.Board;

@@ -1,5 +1,6 @@
 using Mosaira.Engine;
 using Mosaira.Engine.Rendering;
+using Mosaira.Game.Board;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Generation;
 using Mosaira.Game.Board.Grid;

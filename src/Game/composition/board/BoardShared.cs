@@ -3,6 +3,7 @@ using Mosaira.Game.Analytics;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Grid;
+using Mosaira.Game.Collections.Themes;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Play.Save;
 using Mosaira.Game.Play.Score;
@@ -24,4 +25,8 @@ public sealed class BoardShared
     public IntVariable LevelVariable { get; init; } = new("", 1);
     public BannerAdsHandler BannerAdsHandler { get; init; } = new();
     public GridHandlerReference GridHandlerReference { get; } = new();
+    /// <summary>Where a won daily challenge is recorded: the day's progress, the played date and difficulty.</summary>
+    public IDailyChallengeProgress? DailyChallengeProgress { get; init; }
+    public DateTimeVariable? DailyChallengeDate { get; init; }
+    public IntVariable? DailyChallengeDifficulty { get; init; }
 }

@@ -1,4 +1,5 @@
 using Mosaira.Engine;
+using Mosaira.Game.Board;
 using Mosaira.Game.Board.Generation;
 using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Board.Pathfinding;
@@ -29,10 +30,8 @@ public static class GridBuilder
             ThemesController = shared.Themes,
             TilePool = tilePool,
             LevelsLoader = shared.LevelsLoader,
-            ScoreController = shared.ScoreController,
             GameplayTurnVariable = variables.GameplayTurn,
-            SaveSystem = shared.SaveSystem,
-            PowerUpsUsed = variables.PowerUpsUsed,
+            LevelInProgress = shared.SaveSystem,
             PressPlayLocation = variables.PressPlayLocation,
         }));
         gridObject.AddComponent(new GridHandlerReferenceSetter(shared.GridHandlerReference, handler));
@@ -43,7 +42,8 @@ public static class GridBuilder
             InputBlocked = variables.InputBlocked,
             BeforeBoardRefresh = channels.BeforeBoardRefresh,
             OnShuffleActivate = channels.OnShuffleActivate,
-        }));
+            MovesNeeded = channels.MovesNeeded,
+        }, handler, pathfinding));
         var completion = gridObject.AddComponent(new LevelCompleteController(new LevelCompleteControllerSettings
         {
             InputBlocked = variables.InputBlocked,
@@ -52,6 +52,9 @@ public static class GridBuilder
             LevelVariable = shared.LevelVariable,
             OnLevelComplete = channels.OnLevelComplete,
             SaveSystem = shared.SaveSystem,
+            DailyChallengeProgress = shared.DailyChallengeProgress,
+            DailyChallengeDate = shared.DailyChallengeDate,
+            DailyChallengeDifficulty = shared.DailyChallengeDifficulty,
         }, handler));
         var generator = gridObject.AddComponent(new GridGenerator(new GridGeneratorSettings
         {
@@ -66,12 +69,8 @@ public static class GridBuilder
         }, handler, shuffle));
 
         handler.GridGenerator = generator;
-        handler.ShuffleController = shuffle;
         handler.LevelCompleteController = completion;
         handler.gridPathfinding = pathfinding;
-        shuffle.GridHandler = handler;
-        shuffle.GridGenerator = generator;
-        shuffle.GridPathfinding = pathfinding;
         return new Parts(handler, generator, shuffle, pathfinding, completion, tilePool);
     }
 }

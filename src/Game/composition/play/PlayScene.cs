@@ -1,14 +1,17 @@
 using Mosaira.Engine;
+using Mosaira.Game.Board;
 using Mosaira.Game.Board.Gravity;
 using Mosaira.Game.Board.Line;
 using Mosaira.Game.Board.Shuffle;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Composition.Board;
+using Mosaira.Game.Play;
 using Mosaira.Game.Play.Input;
 using Mosaira.Game.Play.PowerUps.Hint;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Commands;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
+using Mosaira.Game.Shell;
 
 namespace Mosaira.Game.Composition.Play;
 
@@ -67,13 +70,7 @@ public sealed class PlayScene
             LevelsLoader = w.Shared.LevelsLoader,
             IsTutorialActive = w.Variables.IsTutorialActive,
             AutoHintMaxLevel = w.Variables.AutoHintMaxLevel,
-            OnStart = w.BoardChannels.OnGameplayStart,
-            OnMatch = w.Channels.OnMatch,
-            OnHintActivate = w.Channels.OnActivateHint,
-            OnLevelComplete = w.BoardChannels.OnLevelComplete,
-            OnGameplayQuit = w.BoardChannels.OnExit,
-            FullBoardRefresh = w.BoardChannels.BeforeBoardRefresh,
-            TileSelect = w.Channels.OnTileSelect,
+            Events = w.Channels.ForAutoHint(w.BoardChannels),
         });
         autoHint.Enable();
 
@@ -94,23 +91,13 @@ public sealed class PlayScene
         var gameplayObject = scene.CreateObject("Gameplay");
         var handler = gameplayObject.AddComponent(new GameplayHandler(new GameplayHandlerSettings
         {
+            Events = w.Channels.ForGameplayHandler(w.BoardChannels),
             HintController = hint,
             Audio = w.Services.Audio,
             InputBlocked = w.BoardVariables.InputBlocked,
             ApplyGravityVariable = w.Variables.ApplyGravity,
             TileDestroyParticlesPool = w.TileBursts,
-            SaveTrigger = w.BoardChannels.SaveTrigger,
             GridHandler = board.GridHandler,
-            OnMatchEvent = w.Channels.OnMatch,
-            OnTileSelect = w.Channels.OnTileSelect,
-            OnPairProcessingSuccess = w.Channels.OnPairProcessingSuccess,
-            UpdatePairProcessing = w.Channels.UpdatePairProcessing,
-            OnStart = w.BoardChannels.OnGameplayStart,
-            OnToggleTimer = w.Channels.OnToggleTimer,
-            OnRestart = w.BoardChannels.OnRestart,
-            OnGameplayQuit = w.BoardChannels.OnExit,
-            OnBoardUpdated = w.BoardChannels.BeforeBoardRefresh,
-            OnFirstMatch = w.Channels.OnFirstMatch,
             GravityController = gravity,
             TutorialConfiguration = tutorial,
             OnboardingConfiguration = onboarding,

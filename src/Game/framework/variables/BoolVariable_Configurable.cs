@@ -1,4 +1,4 @@
-using Mosaira.Game.Services.RemoteConfig;
+using Mosaira.Game.Framework.RemoteConfig;
 
 namespace Mosaira.Game.Framework.Variables;
 

@@ -1,6 +1,5 @@
 using Mosaira.Engine;
 using Mosaira.Game.Framework.Channels;
-using Mosaira.Game.Services;
 
 namespace Mosaira.Game.Framework.Variables;
 

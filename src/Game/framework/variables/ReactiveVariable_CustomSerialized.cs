@@ -2,7 +2,6 @@ using System.Globalization;
 using Mosaira.Engine;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Serialization;
-using Mosaira.Game.Services;
 
 namespace Mosaira.Game.Framework.Variables;
 

@@ -50,12 +50,12 @@ public sealed class GameplayHandler : Component
     protected override void OnEnable()
     {
         var s = _settings;
-        Listen(s.OnStart, StartGame);
-        Listen(s.OnRestart, StartGame);
-        if (s.OnGameplayQuit != null) Listen(s.OnGameplayQuit, DropGravityWaits);
-        Listen(s.OnBoardUpdated, OnBoardUpdated);
-        Listen(s.OnPairProcessingSuccess, PairSuccess);
-        Listen(s.UpdatePairProcessing, UpdatePairProcessingConfiguration);
+        Listen(s.Events.OnStart, StartGame);
+        Listen(s.Events.OnRestart, StartGame);
+        if (s.Events.OnGameplayQuit != null) Listen(s.Events.OnGameplayQuit, DropGravityWaits);
+        Listen(s.Events.OnBoardUpdated, OnBoardUpdated);
+        Listen(s.Events.OnPairProcessingSuccess, PairSuccess);
+        Listen(s.Events.UpdatePairProcessing, UpdatePairProcessingConfiguration);
     }
 
     protected override void Update()
@@ -114,7 +114,7 @@ public sealed class GameplayHandler : Component
         {
             _pair.StartTile = tile;
             tile.Select();
-            _settings.OnTileSelect.Invoke();
+            _settings.Events.OnTileSelect.Invoke();
             return;
         }
         if (_pair.StartTile == tile)
@@ -149,11 +149,11 @@ public sealed class GameplayHandler : Component
         _settings.GameplayTurn.Value += 1;
         if (_startTurns == 0)
         {
-            _settings.OnToggleTimer.Invoke(true);
-            _settings.OnFirstMatch.Invoke();
+            _settings.Events.OnToggleTimer.Invoke(true);
+            _settings.Events.OnFirstMatch.Invoke();
         }
         _startTurns++;
-        _settings.OnMatchEvent.Invoke(_pair, true, points);
+        _settings.Events.OnMatchEvent.Invoke(_pair, true, points);
         _settings.GridHandler.RemovePair(_pair);
         if (_settings.ApplyGravityVariable.Value) CheckGravity();
         else WaitForGravityLater();
@@ -208,7 +208,7 @@ public sealed class GameplayHandler : Component
 
     private void OnGravityCompleted(bool applied)
     {
-        _settings.SaveTrigger.Invoke();
+        _settings.Events.SaveTrigger.Invoke();
         var grid = _settings.GridHandler;
         if (!applied)
         {

@@ -1,3 +1,4 @@
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Gravity;
@@ -8,13 +9,15 @@ using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Play.PowerUps.Hint;
 using Mosaira.Game.Services.Audio;
 using Mosaira.Game.Services.Commands;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
 
 namespace Mosaira.Game.Play.Input;
 
 /// <summary>The shared objects a gameplay handler works with, assigned when the game is put together.</summary>
 public sealed class GameplayHandlerSettings
 {
+    /// <summary>The channels a gameplay handler listens to and raises.</summary>
+    public required GameplayHandlerEvents Events { get; init; }
     /// <summary>Its hint is withdrawn when a pair is processed; none until the hint is wired.</summary>
     public HintController? HintController { get; init; }
     public required AudioService Audio { get; init; }
@@ -26,27 +29,7 @@ public sealed class GameplayHandlerSettings
     public required BoolVariable ApplyGravityVariable { get; init; }
     /// <summary>Prepared with a few effects at creation.</summary>
     public ParticlesPool? TileDestroyParticlesPool { get; init; }
-    /// <summary>Raised after every match to save the level in progress.</summary>
-    public required SimpleEvent SaveTrigger { get; init; }
     public required GridHandler GridHandler { get; init; }
-    /// <summary>Announces a successful match: pair, true, route points.</summary>
-    public required PairBoolArrayVector2Event OnMatchEvent { get; init; }
-    /// <summary>Raised when a first tile is selected.</summary>
-    public required SimpleEvent OnTileSelect { get; init; }
-    /// <summary>The configurations' success channel.</summary>
-    public required PairBoolArrayVector2Event OnPairProcessingSuccess { get; init; }
-    public required UpdatePairProcessingConfigurationEvent UpdatePairProcessing { get; init; }
-    /// <summary>Gameplay start of a level.</summary>
-    public required SimpleEvent OnStart { get; init; }
-    /// <summary>Raised with true on the first match of a run.</summary>
-    public required BoolEvent OnToggleTimer { get; init; }
-    public required SimpleEvent OnRestart { get; init; }
-    /// <summary>The player leaves the level: matches still waiting for gravity are dropped with the board.</summary>
-    public SimpleEvent? OnGameplayQuit { get; init; }
-    /// <summary>Raised before the board's tiles are replaced, moved or removed outside a match.</summary>
-    public required SimpleEvent OnBoardUpdated { get; init; }
-    /// <summary>Raised on the first match of a run.</summary>
-    public required SimpleEvent OnFirstMatch { get; init; }
     /// <summary>Slides tiles after a match on gravity levels; none leaves every board still.</summary>
     public GravityController? GravityController { get; init; }
     public required PairProcessingConfigurationOnboardingTutorial TutorialConfiguration { get; init; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mosaira.Engine.Tweening;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Board.Tiles;

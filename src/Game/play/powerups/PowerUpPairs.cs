@@ -1,8 +1,8 @@
 using System.Numerics;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Framework;
-using Mosaira.Game.Framework.Channels;
 
 namespace Mosaira.Game.Play.PowerUps;
 

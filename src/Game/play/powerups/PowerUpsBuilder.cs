@@ -2,14 +2,15 @@ using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.Rendering;
 using Mosaira.Engine.UI;
-using Mosaira.Game.Framework.Channels;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Play.PowerUps.Bomb;
 using Mosaira.Game.Play.PowerUps.Buttons;
 using Mosaira.Game.Play.PowerUps.Effects;
 using Mosaira.Game.Play.PowerUps.Hammer;
 using Mosaira.Game.Play.PowerUps.Swap;
 using Mosaira.Game.Services.Inventory;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Play.PowerUps;
 
@@ -94,8 +95,7 @@ public static class PowerUpsBuilder
         var (buttons, unlocks, positions) = BuildBar(context);
         bombsAnimation.StartPoint = positions.powerUpsButtons[inventory.Bombs];
         var rewards = Stretched(context.Layer, "Rewards");
-        context.AdPacks.BoostersPack.rewardGenericCurrencyCollection =
-            rewards.SceneObject.AddComponent(new UI_PowerUpRewardFlight(services.UI, positions));
+        var rewardFlight = rewards.SceneObject.AddComponent(new UI_PowerUpRewardFlight(services.UI, positions));
         var activator = context.Bar.SceneObject.AddComponent(new UI_PowerUpsActivator(context.OnGameplayStart,
             context.LevelsLoader, context.OnSystemsInitialized, unlocks));
         return new PowerUpsScene
@@ -108,6 +108,7 @@ public static class PowerUpsBuilder
             Buttons = buttons,
             Activator = activator,
             Positions = positions,
+            RewardFlight = rewardFlight,
             OnBombTiles = onBombTiles,
             OnHammerTiles = onHammerTiles,
         };
@@ -119,7 +120,7 @@ public static class PowerUpsBuilder
     {
         var services = context.Services;
         var ui = services.UI;
-        var plate = ui.Panel(context.Bar, "Bar plate", Vector2.Zero, Shell.UI.PanelStyle.Dark);
+        var plate = ui.Panel(context.Bar, "Bar plate", Vector2.Zero, PanelStyle.Dark);
         plate.RectTransform.Stretch();
         plate.Color = plate.Color.WithAlpha(0.55f);
         plate.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
@@ -146,8 +147,9 @@ public static class PowerUpsBuilder
                 Audio = services.Audio,
                 ActivateSFX = config.ActivateSFX,
                 AdResourcePackHandler = context.AdPacks,
-                AdsWatchedBoosters = context.AdPacks.BoostersPack.adsWatched,
+                AdsWatchedBoosters = context.AdPacks.BoosterPackWatches,
                 RewardedAds = context.RewardedAdsHandler,
+                OnAdNotLoaded = () => services.Messages?.Show(services.Texts.Get("ads_unavailable")),
                 PriceText = view.PriceText,
                 States = view.States,
                 PriceVariable = config.Price,

@@ -1,12 +1,14 @@
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Grid;
+using Mosaira.Game.Collections.Themes;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Rewards.AdPacks;
+using Mosaira.Game.Play.PowerUps.Buttons;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Screens;
 
@@ -39,7 +41,7 @@ public sealed class PowerUpsContext
     public required SimpleEvent OnSystemsInitialized { get; init; }
     /// <summary>Leaving, restarting or starting a level: running power-up animations are called off.</summary>
     public required IReadOnlyList<SimpleEvent> CancelOn { get; init; }
-    public required AdResourcePackHandler AdPacks { get; init; }
+    public required IBoosterPackOffer AdPacks { get; init; }
     /// <summary>Rewarded ads of the buttons that offer one.</summary>
     public required Mosaira.Game.Ads.IRewardedAdsHandler RewardedAdsHandler { get; init; }
     /// <summary>The power-up bar's area on the gameplay screen; the buttons are laid out in a row inside it.</summary>

@@ -1,4 +1,4 @@
-using Mosaira.Game.Framework.Channels;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Play.PowerUps.Bomb;
 using Mosaira.Game.Play.PowerUps.Buttons;
 using Mosaira.Game.Play.PowerUps.Hammer;
@@ -19,6 +19,8 @@ public sealed class PowerUpsScene
     public required IReadOnlyDictionary<InventoryItem, UIButton_PowerUp> Buttons { get; init; }
     public required UI_PowerUpsActivator Activator { get; init; }
     public required PowerUpsButtonsPositions Positions { get; init; }
+    /// <summary>Flies a power-up won from the boosters ad pack to its button.</summary>
+    public required UI_PowerUpRewardFlight RewardFlight { get; init; }
     public required TilePairArrayOnComplete OnBombTiles { get; init; }
     public required TileTilePairArrayOnComplete OnHammerTiles { get; init; }
 }

@@ -11,7 +11,7 @@ namespace Mosaira.Game.Play.Save;
 /// win, advances the player's level (or records the solved daily challenge), starts the level-complete
 /// screens and marks the level in progress finished.
 /// </summary>
-public sealed class LevelCompleteController : Component
+public sealed class LevelCompleteController : Component, ILevelCompletion
 {
     private const string Tag = "LevelComplete";
 
@@ -40,7 +40,7 @@ public sealed class LevelCompleteController : Component
     {
         var s = _settings;
         var loader = s.LevelsLoader;
-        var report = LevelReport.Of(loader, _gridHandler);
+        var report = GridLevelReport.Of(loader, _gridHandler);
         _gridHandler.Cleanup();
         s.InputBlocked.AddProcess(ProcessNames.LevelComplete, 1);
 

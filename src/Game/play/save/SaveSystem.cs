@@ -16,7 +16,7 @@ namespace Mosaira.Game.Play.Save;
 /// time, the points, the matches and the power-up uses go into the persisted record. A daily challenge,
 /// the tutorial and a cleared board are never written. The references are assigned when the game is put together.
 /// </summary>
-public sealed class SaveSystem
+public sealed class SaveSystem : ILevelInProgress
 {
     private const string Tag = "SaveSystem";
 
@@ -56,6 +56,20 @@ public sealed class SaveSystem
 
     /// <summary>The save-trigger channel Save listens to while enabled.</summary>
     public SimpleEvent? SaveTrigger { get; set; }
+
+    public void RestoreScore(int points)
+    {
+        if (ScoreController != null) ScoreController.TotalPoints = points;
+    }
+
+    public void RestoreUsage(LevelSaveData save)
+    {
+        if (PowerUpsUsed is not { } usage) return;
+        usage.HintsUsed.Value = save.hintsUsed;
+        usage.BombsUsed.Value = save.bombsUsed;
+        usage.ShufflesUsed.Value = save.shufflesUsed;
+        usage.SwapsUsed.Value = save.swapsUsed;
+    }
 
     public void Enable()
     {

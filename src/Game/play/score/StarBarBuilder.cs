@@ -4,7 +4,7 @@ using Mosaira.Engine.Rendering;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Services.Screens;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Play.Score;
 

@@ -4,11 +4,12 @@ using Mosaira.Engine.Platform;
 using Mosaira.Engine.Rendering;
 using Mosaira.Engine.Scheduling;
 using Mosaira.Engine.Tweening;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
 
 namespace Mosaira.Game.Play.Score;
 

@@ -5,9 +5,9 @@ using Mosaira.Engine.UI;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Play.Score;
 using Mosaira.Game.Play.Timer;
+using Mosaira.Game.Services.Pools;
 using Mosaira.Game.Services.Screens;
-using Mosaira.Game.Shell.Pools;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Play.Screens;
 
@@ -114,10 +114,13 @@ public sealed class GameplayScreen
         label.RectTransform.Stretch();
         label.Wrap = false;
         label.RectTransform.SceneObject.AddComponent(new UIText_LoadedLevel(s.LevelsLoader, s.Texts, label));
-        var trophy = ui.Icon(container, "icon_trophy", 64f);
+        var trophy = ui.Icon(container, "icon_trophy", 120f);
         trophy.SceneObject.SetActive(false);
-        container.SceneObject.AddComponent(new UI_LevelContainer(s.OnStart, null, s.LevelsLoader, label.SceneObject, trophy,
-            new Dictionary<int, Sprite>()));
+        var trophies = new Dictionary<int, Sprite>();
+        foreach (var (difficulty, name) in new[] { (1, "trophy_bronze"), (2, "trophy_silver"), (3, "trophy_gold") })
+            if (ui.Theme.Sprite(name) is { } sprite) trophies[difficulty] = sprite;
+        container.SceneObject.AddComponent(new UI_LevelContainer(s.OnStart, s.ChallengeDifficulty, s.LevelsLoader, label.SceneObject, trophy,
+            trophies));
         return label;
     }
 

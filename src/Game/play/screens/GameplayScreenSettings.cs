@@ -1,3 +1,4 @@
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Framework.Channels;
@@ -7,7 +8,7 @@ using Mosaira.Game.Play.Timer;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Localization;
 using Mosaira.Game.Services.Screens;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Play.Screens;
 
@@ -32,6 +33,8 @@ public sealed class GameplayScreenSettings
     public required BoolVariable IsTutorialActive { get; init; }
     /// <summary>Drawing layer and sorting order of the stars flying from the board to the star bar: over the gameplay screen, under its pop-ups.</summary>
     public required int EffectsLayer { get; init; }
+    /// <summary>Difficulty of the daily challenge being played; its trophy replaces the level label.</summary>
+    public IntVariable? ChallengeDifficulty { get; init; }
     public required int EffectsSortingOrder { get; init; }
     public required Action OnPause { get; init; }
 }

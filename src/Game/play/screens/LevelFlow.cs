@@ -27,8 +27,8 @@ public sealed class LevelFlow : Component
 
     protected override void OnEnable()
     {
-        Listen(_settings.OnLevelComplete, OnLevelComplete);
-        Listen(_settings.OnLevelLost, OnLevelLost);
+        Listen(_settings.Events.OnLevelComplete, OnLevelComplete);
+        Listen(_settings.Events.OnLevelLost, OnLevelLost);
     }
 
     /// <summary>The play button: the player's level starts (restoring it when it is in progress).</summary>
@@ -57,26 +57,27 @@ public sealed class LevelFlow : Component
     public void Retry()
     {
         _settings.Screens.Open(_settings.GameplayState);
-        _settings.OnRestart.Invoke();
+        _settings.Events.OnRestart.Invoke();
     }
 
     /// <summary>Leaves the level (it is saved) for the home screen.</summary>
     public void GoHome()
     {
         StopWin();
-        _settings.OnExit.Invoke();
+        _settings.Events.OnExit.Invoke();
         _settings.Screens.Open(_settings.HomeState);
     }
 
     private void Begin(string from)
     {
         StopWin();
+        _settings.LevelsLoader.isChallenge = false;
         Log.Info(Tag, $"Level {_settings.LevelsLoader.LoadedLevel} from {from}");
         _settings.PressPlayLocation.Value = from;
         _settings.Screens.Open(_settings.GameplayState);
         // The run starts first, so that a restored board's score, matches, timer and power-up uses are not reset.
-        _settings.OnGameplayStart.Invoke();
-        _settings.OnGridHandlerInitialize.Invoke();
+        _settings.Events.OnGameplayStart.Invoke();
+        _settings.Events.OnGridHandlerInitialize.Invoke();
     }
 
     private void OnLevelComplete()
@@ -95,12 +96,13 @@ public sealed class LevelFlow : Component
         }
         _settings.BeforeBonus?.Invoke();
         var counted = false;
-        _settings.OnDisplayTimeRemainingStars.Invoke(() => counted = true);
+        _settings.Events.OnDisplayTimeRemainingStars.Invoke(() => counted = true);
         while (!counted) yield return null;
         _win = null;
         _settings.InputBlocked.RemoveProcess(ProcessNames.LevelComplete, ProcessesVariable.RemoveAll);
         _settings.Audio.PlaySFX("win");
-        _settings.Screens.Open(_settings.WonState);
+        if (_settings.LevelsLoader.isChallenge && _settings.OnChallengeComplete is { } challenge) challenge.Invoke();
+        else _settings.Screens.Open(_settings.WonState);
     }
 
     private void OnLevelLost()

@@ -10,6 +10,8 @@ namespace Mosaira.Game.Play.Screens;
 /// <summary>What the flow between levels works with, assigned when the game is put together.</summary>
 public sealed class LevelFlowSettings
 {
+    /// <summary>The channels that start, restart, leave and end a level.</summary>
+    public required LevelFlowEvents Events { get; init; }
     public required LevelsLoader LevelsLoader { get; init; }
     public required UISystem Screens { get; init; }
     public required AudioService Audio { get; init; }
@@ -23,20 +25,10 @@ public sealed class LevelFlowSettings
     public required StringVariable PressPlayLocation { get; init; }
     /// <summary>False while score stars still fly to the bar.</summary>
     public required BoolVariable StarsAnimationCompleted { get; init; }
-    /// <summary>Start the map level the loader has loaded.</summary>
-    public required SimpleEvent OnGridHandlerInitialize { get; init; }
-    public required SimpleEvent OnGameplayStart { get; init; }
-    public required SimpleEvent OnRestart { get; init; }
-    /// <summary>The player leaves the level.</summary>
-    public required SimpleEvent OnExit { get; init; }
-    /// <summary>The board was cleared.</summary>
-    public required SimpleEvent OnLevelComplete { get; init; }
-    /// <summary>The level was lost (the revive countdown ran out).</summary>
-    public required SimpleEvent OnLevelLost { get; init; }
-    /// <summary>Raised with the callback to call once the remaining-time bonus was counted.</summary>
-    public required ActionEvent OnDisplayTimeRemainingStars { get; init; }
     /// <summary>Called just before the remaining-time bonus starts (to aim its stars).</summary>
     public Action? BeforeBonus { get; init; }
+    /// <summary>Raised instead of opening the won screen when a daily challenge was won.</summary>
+    public SimpleEvent? OnChallengeComplete { get; init; }
     /// <summary>Longest wait for the last match's stars before the bonus, in seconds.</summary>
     public float MaxStarsWait { get; init; } = 2.5f;
 }

@@ -3,7 +3,7 @@ using Mosaira.Engine;
 using Mosaira.Engine.Platform;
 using Mosaira.Engine.Rendering;
 using Mosaira.Engine.UI;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Play.Screens;
 

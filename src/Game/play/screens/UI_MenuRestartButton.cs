@@ -28,7 +28,7 @@ public sealed class UI_MenuRestartButton
     /// <summary>What a press does.</summary>
     public void OnClick()
     {
-        _eventsHandler.LevelRestart(LevelReport.Of(_levelsLoader, _gridHandlerReference));
+        _eventsHandler.LevelRestart(GridLevelReport.Of(_levelsLoader, _gridHandlerReference));
         _uiSystem.GoBack();
         _onRestart.Invoke();
     }

@@ -22,5 +22,5 @@ public sealed class ReviveScreenSettings
     public bool IsChallenge => LevelsLoader.isChallenge;
 
     /// <summary>The level parameters of the events, read now.</summary>
-    public LevelReport Report => LevelReport.Of(LevelsLoader, GridHandlerReference);
+    public LevelReport Report => GridLevelReport.Of(LevelsLoader, GridHandlerReference);
 }

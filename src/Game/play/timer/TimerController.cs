@@ -75,15 +75,15 @@ public sealed class TimerController
         if (_enabled) return;
         _enabled = true;
         var s = _settings;
-        _subscriptions.Listen(s.OnStart, OnStart);
-        _subscriptions.Listen(s.OnRestart, OnStart);
-        _subscriptions.Listen(s.OnStartWithValue, OnStart);
-        _subscriptions.Listen(s.OnToggleTimer, ToggleTimer);
-        _subscriptions.Listen(s.OnFirstMatch, FirstMatch);
-        _subscriptions.Listen(s.OnComplete, Stop);
-        _subscriptions.Listen(s.OnGameOver, Stop);
-        _subscriptions.Listen(s.OnGameplayQuit, Stop);
-        _subscriptions.Listen(s.OnRevive, OnRevive);
+        _subscriptions.Listen(s.Events.OnStart, OnStart);
+        _subscriptions.Listen(s.Events.OnRestart, OnStart);
+        _subscriptions.Listen(s.Events.OnStartWithValue, OnStart);
+        _subscriptions.Listen(s.Events.OnToggleTimer, ToggleTimer);
+        _subscriptions.Listen(s.Events.OnFirstMatch, FirstMatch);
+        _subscriptions.Listen(s.Events.OnComplete, Stop);
+        _subscriptions.Listen(s.Events.OnGameOver, Stop);
+        _subscriptions.Listen(s.Events.OnGameplayQuit, Stop);
+        _subscriptions.Listen(s.Events.OnRevive, OnRevive);
     }
 
     /// <summary>Stops listening to the game's channels.</summary>
@@ -161,8 +161,8 @@ public sealed class TimerController
             if (!(TimeLeft > 0f))
             {
                 _timer = null;
-                _settings.OnGameOver.Invoke();
-                _settings.OnTimeExpired.Invoke();
+                _settings.Events.OnGameOver.Invoke();
+                _settings.Events.OnTimeExpired.Invoke();
                 yield break;
             }
             TimeLeft = Math.Max(TimeLeft - _host.Time.DeltaTime, 0f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mosaira.Engine.Platform;
 using Mosaira.Game.Framework.Processes;
+using Mosaira.Game.Play.PowerUps.Buttons;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Screens;
 

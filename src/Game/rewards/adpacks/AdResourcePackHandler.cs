@@ -1,3 +1,5 @@
+using Mosaira.Game.Framework.Variables;
+using Mosaira.Game.Play.PowerUps.Buttons;
 using Mosaira.Game.Services.Inventory;
 
 namespace Mosaira.Game.Rewards.AdPacks;
@@ -6,7 +8,7 @@ namespace Mosaira.Game.Rewards.AdPacks;
 /// Knows which ad pack is on offer and whether another watch is allowed. The coins pack is on offer unless a
 /// power-up button has chosen the boosters pack.
 /// </summary>
-public sealed class AdResourcePackHandler
+public sealed class AdResourcePackHandler : IBoosterPackOffer
 {
     private readonly AdCoinsPack _coinsPackBase;
     private readonly AdBoostersPack _boostersPackBase;
@@ -55,4 +57,10 @@ public sealed class AdResourcePackHandler
         _activeResourcePack = _boostersPackBase;
         _boostersPackBase.resource = resource;
     }
+
+    DateTimeListVariable IBoosterPackOffer.BoosterPackWatches => _boostersPackBase.adsWatched;
+
+    string IBoosterPackOffer.OfferedPackPlacement => ActiveResourcePack?.SourceName ?? _boostersPackBase.SourceName;
+
+    void IBoosterPackOffer.OnBoosterPackWatched() => _boostersPackBase.OnRewardGameplay();
 }

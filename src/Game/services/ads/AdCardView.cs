@@ -4,7 +4,7 @@ using Mosaira.Engine;
 using Mosaira.Engine.Tweening;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Services.Localization;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Services.Ads;
 

@@ -1,4 +1,5 @@
 using Mosaira.Engine;
+using Mosaira.Game.Framework;
 using Mosaira.Game.Framework.Channels;
 
 namespace Mosaira.Game.Services.Ads;

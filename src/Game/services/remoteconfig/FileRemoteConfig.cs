@@ -2,6 +2,7 @@ using System.Text.Json;
 using Mosaira.Engine;
 using Mosaira.Game.Framework;
 using Mosaira.Game.Framework.Channels;
+using Mosaira.Game.Framework.RemoteConfig;
 
 namespace Mosaira.Game.Services.RemoteConfig;
 

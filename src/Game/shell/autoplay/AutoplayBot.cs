@@ -4,7 +4,6 @@ using Mosaira.Engine.Scheduling;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Tiles;
-using Mosaira.Game.Composition;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Services.Screens;
 
@@ -20,12 +19,14 @@ public sealed class AutoplayBot : Component
 {
     private const string Tag = "Autoplay";
 
-    private readonly GameComposition _game;
+    private readonly AutoplayGame _game;
     private readonly AutoplaySettings _settings;
     private readonly Random _pace;
     private readonly AutoplayReport _report = new();
     private readonly AutoplayPowerUps? _powerUps;
-    private readonly AutoplayMenus _menus;
+    private AutoplayMetaGame? _meta;
+    private readonly AutoplayMenus? _menus;
+    private bool _finishAtHome;
     private float _wait;
     private UIState? _seenState;
     private TileBehavior? _first;
@@ -39,16 +40,19 @@ public sealed class AutoplayBot : Component
     private bool _paused;
     private bool _shuffling;
 
-    private AutoplayBot(GameComposition game, AutoplaySettings settings)
+    private AutoplayBot(AutoplayGame game, AutoplaySettings settings)
     {
         _game = game;
         _settings = settings;
         _pace = new Random(settings.Seed);
         _powerUps = settings.UsePowerUps ? new AutoplayPowerUps(game) : null;
-        _menus = new AutoplayMenus(game);
+        _menus = game.Shell == null ? null : new AutoplayMenus(game.Shell);
     }
 
     public AutoplayReport Report => _report;
+
+    /// <summary>The bot's daily challenges and wheel spins; set once the game is ready.</summary>
+    public AutoplayMetaGame? MetaGame => _meta;
 
     /// <summary>How often the bot used each power-up; empty when it leaves them alone.</summary>
     public IReadOnlyDictionary<Services.Inventory.InventoryItem, int> PowerUpsUsed =>
@@ -58,15 +62,15 @@ public sealed class AutoplayBot : Component
     public bool IsFinished { get; private set; }
 
     /// <summary>Puts a bot on the game's scene.</summary>
-    public static AutoplayBot Attach(GameComposition game, AutoplaySettings settings) =>
-        game.Host.Scene.CreateObject("Autoplay").AddComponent(new AutoplayBot(game, settings));
+    public static AutoplayBot Attach(AutoplayGame game, AutoplaySettings settings) =>
+        game.Scene.CreateObject("Autoplay").AddComponent(new AutoplayBot(game, settings));
 
     protected override void OnEnable()
     {
         if (_powerUps != null)
         {
             foreach (var item in _game.PowerUps.Buttons.Keys) Listen(item.OnActivate, () => _powerUps.CountUse(item));
-            Listen(_game.BoardVariables.InputBlocked, _powerUps.CaptureAnimations);
+            Listen(_game.InputBlocked, _powerUps.CaptureAnimations);
         }
         var board = _game.BoardChannels;
         Listen(_game.PlayChannels.OnMatch, OnMatch);
@@ -75,12 +79,13 @@ public sealed class AutoplayBot : Component
         Listen(board.OnLevelComplete, OnWon);
         Listen(board.OnFailed, OnLost);
         Listen(board.OnRevive, OnRevive);
-        Listen(_game.BoardVariables.InputBlocked, OnProcessesChanged);
+        Listen(_game.InputBlocked, OnProcessesChanged);
     }
 
     protected override void Update()
     {
-        if (IsFinished || !_game.IsReady) return;
+        if (IsFinished || !_game.IsReady()) return;
+        _meta ??= _game.MetaGame == null ? null : new AutoplayMetaGame(_game.MetaGame, _game.LevelsLoader);
         _wait -= Time.UnscaledDeltaTime;
         var states = _game.States;
         var state = _game.Services.Screens.CurrentState;
@@ -98,28 +103,39 @@ public sealed class AutoplayBot : Component
             return;
         }
         var screens = _game.Screens;
-        if (state == states.Home) PressOrBack(_menus.OnHome(_report.Results.Count));
-        else if (state == states.Map) PressOrBack(_menus.OnMap());
-        else if (state == states.Settings) PressOrBack(_menus.OnSettings());
+        var meta = _meta;
+        if (_finishAtHome && state == states.Home && meta?.ChallengeTripPending != true)
+        {
+            Finish();
+            return;
+        }
+        if (state == states.Home) PressOrBack(meta?.OnHome() ?? _menus?.OnHome(_report.Results.Count) ?? screens.Home.PlayButton);
+        else if (_menus != null && state == states.Map) PressOrBack(_menus.OnMap());
+        else if (_menus != null && state == states.Settings) PressOrBack(_menus.OnSettings());
         else if (state == states.Gameplay) Play();
         else if (state == states.Revive) Revive();
-        // A won level goes home, so that the next one starts from the map or Play as a player starts it.
-        else if (state == states.LevelWon) Press(screens.Won.HomeButton);
-        else if (state == states.LevelLost) Press(screens.Lost.ContinueButton);
+        // With the menus a won level goes home, so that the next one starts from the map or Play as a player starts it.
+        else if (state == states.LevelWon)
+            Press(meta?.ChallengeTripPending == true || _menus != null ? screens.Won.HomeButton : screens.Won.ContinueButton);
+        else if (state == states.LevelLost) Press(meta?.InChallenge == true ? screens.Lost.HomeButton : screens.Lost.ContinueButton);
+        else if (meta != null && state == states.DailyChallenge) { if (meta.OnCalendar() is { } button) Press(button); }
+        else if (meta != null && state == states.Challenges) { if (meta.OnChallenges() is { } button) Press(button); else Back(); }
+        else if (meta != null && state == states.RewardPanel) Press(meta.OnRewardPanel());
+        else if (meta != null && state == states.Wheel) { if (meta.OnWheel() is { } button) Press(button); }
         else if (state == states.Pause) Press(screens.Pause.ResumeButton);
         else if (state != null) Back();
     }
 
     private void Play()
     {
-        if (!_game.BoardVariables.InputBlocked.IsEmpty()) return;
-        var grid = _game.Board.GridHandler;
+        if (!_game.InputBlocked.IsEmpty()) return;
+        var grid = _game.Grid;
         var left = grid.TilesCount;
         if (left == 0) return;
         if (!_captured && left * 2 <= _startTiles)
         {
             _captured = true;
-            Screenshots.RequestCapture($"gameplay-level-{_game.GameContent.LevelsLoader.LoadedLevel}");
+            Screenshots.RequestCapture($"gameplay-level-{_game.LevelsLoader.LoadedLevel}");
         }
         else if (_settings.PauseOnce && !_paused && left * 3 <= _startTiles)
         {
@@ -128,7 +144,7 @@ public sealed class AutoplayBot : Component
             return;
         }
 
-        var selected = _game.Play.GameplayHandler.Pair.StartTile;
+        var selected = _game.GameplayHandler.Pair.StartTile;
         if (_second != null && selected == _first && Playable(_second))
         {
             Tap(_second);
@@ -158,26 +174,26 @@ public sealed class AutoplayBot : Component
     {
         if (_settings.PreferredPair?.Invoke() is { } preferred && Playable(preferred.StartTile) && Playable(preferred.EndTile))
             return preferred;
-        foreach (var pair in _game.Board.GridHandler.cachedPairs)
+        foreach (var pair in _game.Grid.cachedPairs)
             if (Playable(pair.StartTile) && Playable(pair.EndTile)) return pair;
-        var hinted = _game.Play.Hint.CurrentPair;
+        var hinted = _game.Hint.CurrentPair;
         return hinted != null && Playable(hinted.StartTile) && Playable(hinted.EndTile) ? hinted : null;
     }
 
     private bool Playable(TileBehavior? tile) =>
         tile is { IsDestroyed: false, interactable: true } && tile.SceneObject.ActiveInHierarchy
-        && !_game.Board.GridHandler.MarkedTiles.Contains(tile);
+        && !_game.Grid.MarkedTiles.Contains(tile);
 
     private void Revive()
     {
         var revive = _game.Screens.Revive;
         var coins = _game.Services.Inventory.Coins;
-        Press(coins.CanAfford(_game.PlayVariables.ReviveCost.Value) ? revive.BuyButton : revive.WatchButton);
+        Press(coins.CanAfford(_game.ReviveCost.Value) ? revive.BuyButton : revive.WatchButton);
     }
 
     private void Tap(TileBehavior tile)
     {
-        var camera = _game.Board.Camera;
+        var camera = _game.Camera;
         var renderer = Scene.Host.Renderer;
         TapAt(camera.WorldToScreen(tile.Transform.Position, renderer.Width, renderer.Height));
     }
@@ -216,7 +232,7 @@ public sealed class AutoplayBot : Component
         _first = _second = null;
         // The board is dealt after the run starts; its size is read at the first move.
         _startTiles = int.MaxValue;
-        this.NextFrame(() => _startTiles = _game.Board.GridHandler.TilesCount);
+        this.NextFrame(() => _startTiles = _game.Grid.TilesCount);
     }
 
     private void OnMatch(TilePair pair, bool success, Vector2[] points) => _matches++;
@@ -225,7 +241,7 @@ public sealed class AutoplayBot : Component
 
     private void OnProcessesChanged()
     {
-        var shuffling = _game.BoardVariables.InputBlocked.Contains(ProcessNames.Shuffle);
+        var shuffling = _game.InputBlocked.Contains(ProcessNames.Shuffle);
         if (shuffling && !_shuffling) _shuffles++;
         _shuffling = shuffling;
     }
@@ -237,15 +253,35 @@ public sealed class AutoplayBot : Component
     private void EndRun(bool won)
     {
         if (IsFinished) return;
-        var result = new AutoplayLevelResult(_game.GameContent.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
+        if (_meta is { InChallenge: true } meta)
+        {
+            meta.ChallengeEnded(won);
+            Write($"challenge {meta.View.SelectedDate.Value:yyyy-MM-dd} {Mosaira.Game.Play.Save.LevelCompleteController.ChallengeType(meta.View.Difficulty.Value)}: " +
+                  (won ? "won" : "lost") + $", {_matches} matches, {_revives} revives");
+            return;
+        }
+        var result = new AutoplayLevelResult(_game.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
             Time.TimeSinceStart - _runStart);
         _report.Add(result);
         Write(result.ToString());
+        if (won) _meta?.MapLevelWon(result.Level);
         if (_report.Results.Count < _settings.Levels) return;
+        // The challenges earned by the last level are played before the bot leaves.
+        if (_meta is { ChallengeTripPending: true })
+        {
+            _finishAtHome = true;
+            return;
+        }
+        Finish();
+    }
+
+    private void Finish()
+    {
         IsFinished = true;
         Write(_report.Summary());
         if (_powerUps != null) Write(_powerUps.Summary());
-        Write(_menus.Summary());
+        if (_meta != null) Write(_meta.Summary());
+        if (_menus != null) Write(_menus.Summary());
         _settings.OnFinished?.Invoke();
     }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Mosaira.Engine.UI;
-using Mosaira.Game.Composition;
+using Mosaira.Game.Shell.Home;
 
 namespace Mosaira.Game.Shell.Autoplay;
 
@@ -8,7 +8,7 @@ namespace Mosaira.Game.Shell.Autoplay;
 /// What the bot presses on the menus: on the home screen the map (the Play button every fifth level), once the
 /// settings to switch the music; on the map the pinned level; on the settings the music switch, then close.
 /// </summary>
-internal sealed class AutoplayMenus(GameComposition game)
+internal sealed class AutoplayMenus(AutoplayShellView game)
 {
     /// <summary>Every this many levels the bot starts from the home screen's Play button.</summary>
     public const int PlayEvery = 5;
@@ -26,19 +26,19 @@ internal sealed class AutoplayMenus(GameComposition game)
         if (_toggleMusic && levelsStarted > 0)
         {
             _toggleMusic = false;
-            return game.Hub.ButtonOf(GameComposition.SettingsEntry);
+            return game.Hub.ButtonOf(HomeEntryIds.Settings);
         }
         if ((levelsStarted + 1) % PlayEvery == 0)
         {
             PlayStarts++;
-            return game.Screens.Home.PlayButton;
+            return game.PlayButton;
         }
         MapStarts++;
-        return game.Hub.ButtonOf(GameComposition.MapEntry);
+        return game.Hub.ButtonOf(HomeEntryIds.Map);
     }
 
     /// <summary>The map button of the stored level (the map opens centred on it).</summary>
-    public UIButton? OnMap() => game.Map.ButtonOf(Math.Max(1, game.PlayVariables.PlayerLevel.Value))?.Button;
+    public UIButton? OnMap() => game.Map.ButtonOf(Math.Max(1, game.PlayerLevel.Value))?.Button;
 
     /// <summary>The music switch once, then the close button (null: go back).</summary>
     public UIButton? OnSettings()

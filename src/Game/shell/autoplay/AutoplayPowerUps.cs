@@ -1,6 +1,5 @@
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
-using Mosaira.Game.Composition;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Play.PowerUps.Buttons;
 using Mosaira.Game.Services.Inventory;
@@ -18,13 +17,13 @@ public sealed class AutoplayPowerUps
     /// <summary>Matches made in a level before a power-up is tried.</summary>
     public const int MatchesFirst = 2;
 
-    private readonly GameComposition _game;
+    private readonly AutoplayGame _game;
     private readonly Dictionary<InventoryItem, int> _uses = new();
     private readonly HashSet<PowerupButtonState> _seenStates = new();
     private readonly HashSet<string> _captured = new(StringComparer.Ordinal);
     private bool _triedThisRun;
 
-    public AutoplayPowerUps(GameComposition game) => _game = game;
+    public AutoplayPowerUps(AutoplayGame game) => _game = game;
 
     /// <summary>Counts a use of <paramref name="item"/>; the bot calls it when the item's activation channel fires.</summary>
     public void CountUse(InventoryItem item) => _uses[item] = Uses(item) + 1;
@@ -66,7 +65,7 @@ public sealed class AutoplayPowerUps
     /// <summary>Asks for a picture of each bomb and hammer animation the first time it plays.</summary>
     public void CaptureAnimations()
     {
-        var blocked = _game.BoardVariables.InputBlocked;
+        var blocked = _game.InputBlocked;
         if (blocked.Contains(ProcessNames.BombAnimation)) Capture("powerup-bomb-throw");
         if (blocked.Contains(ProcessNames.HammerAnimation)) Capture("powerup-hammer");
     }

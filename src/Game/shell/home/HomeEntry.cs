@@ -1,3 +1,5 @@
+using Mosaira.Engine.UI;
+
 namespace Mosaira.Game.Shell.Home;
 
 /// <summary>Where an entry stands on the home screen.</summary>
@@ -19,4 +21,16 @@ public sealed record HomeEntry(string Id, HomeEntrySlot Slot, int Order, string 
 {
     /// <summary>The badge's text, read while the home screen is shown; null or empty shows none.</summary>
     public Func<string?>? Badge { get; init; }
+
+    /// <summary>
+    /// A view the feature built itself (a button with states of its own, under the home screen's content): the hub
+    /// places it in the entry's slot instead of building the standard button. <see cref="Button"/> is its button.
+    /// </summary>
+    public RectTransform? View { get; init; }
+
+    public UIButton? Button { get; init; }
+
+    /// <summary>An entry whose view and button the feature built.</summary>
+    public static HomeEntry Custom(string id, HomeEntrySlot slot, int order, RectTransform view, UIButton button) =>
+        new(id, slot, order, "", "", () => { }) { View = view, Button = button };
 }

@@ -3,7 +3,7 @@ using Mosaira.Engine;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Services.Screens;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Shell.Home;
 
@@ -93,6 +93,13 @@ public sealed class HomeHub : Component
 
     private void Build(HomeEntry entry, Vector2 anchor, Vector2 position, bool withLabel)
     {
+        if (entry.View is { } view)
+        {
+            // The feature's own view stays where it was built (it outlives a rebuild); only its place is the hub's.
+            view.Place(anchor, position);
+            if (entry.Button != null) _buttons[entry.Id] = entry.Button;
+            return;
+        }
         var slot = _root!.CreateChild("Entry " + entry.Id).Place(anchor, position, new Vector2(ButtonSize));
         var button = _ui.IconButton(slot, entry.Icon, entry.OnPress, ButtonStyle.Secondary, ButtonSize);
         button.RectTransform.PlaceCentred(Vector2.Zero);

@@ -6,7 +6,7 @@ using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Services.Localization;
 using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Play.Screens;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Shell.Settings;
 
@@ -44,7 +44,7 @@ public sealed class SettingsScreen
 
     private static UIToggle_Setting Row(UIBuilder ui, RectTransform card, string label, BoolVariable setting, string iconOn, string iconOff, float y)
     {
-        var row = ui.Panel(card, "Row " + label, new Vector2(720f, RowHeight), Shell.UI.PanelStyle.Inset).RectTransform;
+        var row = ui.Panel(card, "Row " + label, new Vector2(720f, RowHeight), Services.UI.PanelStyle.Inset).RectTransform;
         row.PlaceCentred(new Vector2(0f, y));
         var icon = ui.Icon(row, iconOn, 104f);
         icon.Color = ui.Theme.Palette.Secondary;

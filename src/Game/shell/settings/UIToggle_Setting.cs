@@ -2,7 +2,7 @@ using Mosaira.Engine;
 using Mosaira.Engine.Rendering;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Shell.Settings;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Play.Screens;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Shell.Startup;
 

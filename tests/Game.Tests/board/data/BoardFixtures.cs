@@ -1,3 +1,4 @@
+using Mosaira.Engine.Platform;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Collections.Themes;
 
@@ -23,7 +24,7 @@ internal static class BoardFixtures
 
     public static ShapesController ShapesController(string shapes, int seed = 1)
     {
-        var controller = new ShapesController(() => shapes, new Mosaira.Engine.Headless.SeededRandom(seed));
+        var controller = new ShapesController(() => shapes, new Mosaira.Engine.Platform.SeededRandom(seed));
         controller.Initialize();
         return controller;
     }

@@ -1,6 +1,7 @@
 using Mosaira.Engine;
-using Mosaira.Engine.Headless;
+using Mosaira.Engine.Platform;
 using Mosaira.Game.Board.Data;
+using Mosaira.Game.Collections.Themes;
 using static Mosaira.Game.Tests.Board.Data.BoardFixtures;
 
 namespace Mosaira.Game.Tests.Board.Data;

@@ -1,4 +1,4 @@
-using Mosaira.Engine.Headless;
+using Mosaira.Engine.Platform;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Gravity;
 

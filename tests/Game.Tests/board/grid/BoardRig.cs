@@ -4,6 +4,7 @@ using Mosaira.Engine.Headless;
 using Mosaira.Engine.Physics;
 using Mosaira.Engine.Rendering;
 using Mosaira.Game.Analytics;
+using Mosaira.Game.Board;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Generation;
@@ -11,6 +12,9 @@ using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Collections.Themes;
 using Mosaira.Game.Composition.Board;
+using Mosaira.Game.Framework;
+using Mosaira.Game.Play.Save;
+using Mosaira.Game.Play.Score;
 using Mosaira.Game.Services;
 
 namespace Mosaira.Game.Tests.Board.Grid;
@@ -73,8 +77,11 @@ internal sealed class BoardRig
         var variables = new BoardVariables(new VariableFactory(new Dispatcher(host.MainThread)));
         var channels = new BoardChannels();
         var events = new RecordingEvents { Host = host };
+        var score = new ScoreController();
         var shared = new BoardShared
         {
+            ScoreController = score,
+            SaveSystem = new SaveSystem { ScoreController = score, PowerUpsUsed = variables.PowerUpsUsed },
             LevelsLoader = loader,
             Themes = themes,
             BoardColours = BackgroundBoardColours.FromJson("""{"backgrounds":[{"id":1,"boardColor":"#336699"},{"id":2,"boardColor":"bad"}]}"""),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mosaira.Game.Services.UI;
 using Mosaira.Engine.Headless;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Pathfinding;

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Mosaira.Engine;
 using Mosaira.Engine.Physics;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Gravity;
 using Mosaira.Game.Board.Line;

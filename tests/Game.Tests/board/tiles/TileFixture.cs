@@ -3,10 +3,11 @@ using Mosaira.Engine;
 using Mosaira.Engine.Headless;
 using Mosaira.Engine.Platform;
 using Mosaira.Engine.Rendering;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
 
 namespace Mosaira.Game.Tests.Board.Tiles;
 

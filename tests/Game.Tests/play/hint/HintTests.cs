@@ -32,13 +32,16 @@ public class HintTests
                 LevelsLoader = Board.Rig.Loader,
                 IsTutorialActive = Line.Tutorial,
                 AutoHintMaxLevel = MaxLevel,
-                OnStart = OnStart,
-                OnMatch = Line.OnMatch,
-                OnHintActivate = OnHint,
-                OnLevelComplete = Line.OnLevelComplete,
-                OnGameplayQuit = OnQuit,
-                FullBoardRefresh = Board.Rig.Channels.BeforeBoardRefresh,
-                TileSelect = TileSelect,
+                Events = new AutoHintEvents
+                {
+                    OnStart = OnStart,
+                    OnMatch = Line.OnMatch,
+                    OnHintActivate = OnHint,
+                    OnLevelComplete = Line.OnLevelComplete,
+                    OnGameplayQuit = OnQuit,
+                    FullBoardRefresh = Board.Rig.Channels.BeforeBoardRefresh,
+                    TileSelect = TileSelect,
+                },
                 WaitTime = Wait,
             });
             Auto.Enable();

@@ -5,9 +5,11 @@ using Mosaira.Engine;
 using Mosaira.Engine.Headless;
 using Mosaira.Engine.Rendering;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Collections.Themes;
+using Mosaira.Game.Framework;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Play.PowerUps;
@@ -119,6 +121,7 @@ internal sealed class PowerUpRig
             ShopState = new UIState("shop"),
         };
         var powerUps = PowerUpsBuilder.Build(context);
+        packs.BoostersPack.rewardGenericCurrencyCollection = powerUps.RewardFlight;
         context.OnSystemsInitialized.Invoke();
         host.Step(BoardRig.Frame);
         return new PowerUpRig(board, services, storage, variables, packs, powerUps, context);

@@ -125,7 +125,7 @@ public class PowerUpsInGameTests
     {
         var game = new GameDriver(GameDriver.StoreAtLevel(2));
         var lines = new List<string>();
-        var bot = AutoplayBot.Attach(game.Game, new AutoplaySettings
+        var bot = AutoplayBot.Attach(game.Game.ForAutoplay(), new AutoplaySettings
         {
             Levels = 4,
             MinTapInterval = 0.05f,

@@ -1,4 +1,5 @@
 using Mosaira.Engine.Headless;
+using Mosaira.Game.Framework;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Play.PowerUps;
 using Mosaira.Game.Services;

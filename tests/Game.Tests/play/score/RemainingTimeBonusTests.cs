@@ -22,7 +22,7 @@ public class RemainingTimeBonusTests
     {
         var timer = new TimerRig();
         timer.Start(level);
-        timer.Settings.OnStartWithValue.Invoke(timeLeft);
+        timer.Settings.Events.OnStartWithValue.Invoke(timeLeft);
         var score = new ScoreController();
         score.TotalPoints = 40;
         var onDisplay = new ActionEvent();

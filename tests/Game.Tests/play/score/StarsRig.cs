@@ -2,13 +2,14 @@ using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.Rendering;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Play.Score;
-using Mosaira.Game.Shell.Pools;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.Pools;
+using Mosaira.Game.Services.UI;
 using Mosaira.Game.Tests.Play.Timer;
 
 namespace Mosaira.Game.Tests.Play.Score;

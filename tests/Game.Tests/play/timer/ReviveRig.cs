@@ -1,10 +1,11 @@
+using Mosaira.Game.Framework;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Play.Timer;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Screens;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Tests.Play.Timer;
 
@@ -26,7 +27,7 @@ internal sealed class ReviveRig
         {
             UISystem = UISystem,
             ReviveUIState = ReviveState,
-            OnRevive = Timer.Settings.OnRevive,
+            OnRevive = Timer.Settings.Events.OnRevive,
             EventsHandler = Events,
             LevelsLoader = Timer.Loader,
         };
@@ -46,10 +47,10 @@ internal sealed class ReviveRig
             AdAfterRestart = new BoolVariable("", adAfterRestart),
             Time = reviveTime,
         }.Build(host.Scene);
-        host.Scene.CreateObject("Gameplay screen").AddComponent(new UI_Revive(Settings, Timer.Settings.OnGameOver));
+        host.Scene.CreateObject("Gameplay screen").AddComponent(new UI_Revive(Settings, Timer.Settings.Events.OnGameOver));
         OnLevelLost.Subscribe(() => Outcomes.Add("lost"));
         OnRestart.Subscribe(() => Outcomes.Add("restart"));
-        Timer.Settings.OnRevive.Subscribe(() => Outcomes.Add("revive"));
+        Timer.Settings.Events.OnRevive.Subscribe(() => Outcomes.Add("revive"));
         UISystem.Open(GameplayState);
     }
 

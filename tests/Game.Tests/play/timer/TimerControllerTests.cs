@@ -33,7 +33,7 @@ public class TimerControllerTests
         rig.Run(1f);
         Assert.InRange(rig.Timer.TimeLeft, afterOneSecond - 1.05f, afterOneSecond - 0.95f);
 
-        rig.Settings.OnComplete.Invoke();
+        rig.Settings.Events.OnComplete.Invoke();
         Assert.False(rig.Timer.IsCounting);
         rig.Cover(false);
         Assert.False(rig.Timer.IsCounting);
@@ -74,7 +74,7 @@ public class TimerControllerTests
 
         var changes = 0;
         rig.Timer.onTimeChanged.Subscribe(() => changes++);
-        rig.Settings.OnRevive.Invoke();
+        rig.Settings.Events.OnRevive.Invoke();
         // The countdown's first step runs at once, with the frame's duration.
         Assert.Equal(1.5f, rig.Timer.TimeLeft);
         Assert.True(rig.Timer.IsCounting);
@@ -91,7 +91,7 @@ public class TimerControllerTests
         var rig = new TimerRig(levelTime: 12);
         rig.Start(TimedLevel);
         rig.Host.Step(0.25f);
-        rig.Settings.OnStartWithValue.Invoke(10.5f);
+        rig.Settings.Events.OnStartWithValue.Invoke(10.5f);
         rig.Match();
 
         rig.Host.Step(0.25f);
@@ -109,7 +109,7 @@ public class TimerControllerTests
         Assert.Equal(Color.White, rig.Image.Color);
         Assert.Equal(4, rig.Played.Count(s => s == TimerRig.WarningSound));
 
-        rig.Settings.OnRevive.Invoke();
+        rig.Settings.Events.OnRevive.Invoke();
         Assert.False(rig.Timer.warning);
         rig.Run(1.5f, 0.25f);
         Assert.False(rig.Timer.warning);
@@ -127,7 +127,7 @@ public class TimerControllerTests
         rig.Start(TimedLevel);
         Assert.Equal("1:00", text.Text);
 
-        rig.Settings.OnStartWithValue.Invoke(42.3f);
+        rig.Settings.Events.OnStartWithValue.Invoke(42.3f);
         rig.Cover(true);
         rig.Cover(false);
         rig.Run(2f);

@@ -23,16 +23,19 @@ internal sealed class TimerRig
             GameplayTurn = new IntVariable(""),
             TimerLevel = new IntVariable("", TimerLevel),
             IsTutorialActive = new BoolVariable(""),
-            OnStart = new SimpleEvent(),
-            OnRestart = new SimpleEvent(),
-            OnToggleTimer = new BoolEvent(),
-            OnStartWithValue = new FloatEvent(),
-            OnComplete = new SimpleEvent(),
-            OnGameOver = new SimpleEvent(),
-            OnGameplayQuit = new SimpleEvent(),
-            OnRevive = new SimpleEvent(),
-            OnTimeExpired = new SimpleEvent(),
-            OnFirstMatch = new SimpleEvent(),
+            Events = new TimerControllerEvents
+            {
+                OnStart = new SimpleEvent(),
+                OnRestart = new SimpleEvent(),
+                OnToggleTimer = new BoolEvent(),
+                OnStartWithValue = new FloatEvent(),
+                OnComplete = new SimpleEvent(),
+                OnGameOver = new SimpleEvent(),
+                OnGameplayQuit = new SimpleEvent(),
+                OnRevive = new SimpleEvent(),
+                OnTimeExpired = new SimpleEvent(),
+                OnFirstMatch = new SimpleEvent(),
+            },
             BlinkDuration = 0.1f,
             TimerRunningOutSFX = new Mosaira.Engine.Platform.SoundClip(WarningSound, null, 1f),
         };
@@ -42,8 +45,8 @@ internal sealed class TimerRig
         Timer.TimerReference = Image;
         Timer.TimerParentReference = Panel;
         Timer.Enable();
-        Settings.OnGameOver.Subscribe(() => Ends.Add("game over"));
-        Settings.OnTimeExpired.Subscribe(() => Ends.Add("time expired"));
+        Settings.Events.OnGameOver.Subscribe(() => Ends.Add("game over"));
+        Settings.Events.OnTimeExpired.Subscribe(() => Ends.Add("time expired"));
     }
 
     public GameHost Host { get; }
@@ -65,7 +68,7 @@ internal sealed class TimerRig
         Loader.isChallenge = challenge;
         Loader.LoadLevelInfo(level);
         Settings.GameplayTurn.Value = 0;
-        Settings.OnStart.Invoke();
+        Settings.Events.OnStart.Invoke();
     }
 
     /// <summary>A successful match, with the channels the pair processing raises on the run's first one.</summary>
@@ -73,12 +76,12 @@ internal sealed class TimerRig
     {
         Settings.GameplayTurn.Value += 1;
         if (!first) return;
-        Settings.OnToggleTimer.Invoke(true);
-        Settings.OnFirstMatch.Invoke();
+        Settings.Events.OnToggleTimer.Invoke(true);
+        Settings.Events.OnFirstMatch.Invoke();
     }
 
     /// <summary>Another screen covers (true) or uncovers (false) the gameplay.</summary>
-    public void Cover(bool covered) => Settings.OnToggleTimer.Invoke(!covered);
+    public void Cover(bool covered) => Settings.Events.OnToggleTimer.Invoke(!covered);
 
     public void Run(float seconds, float frame = PlayFixtures.Frame) => Host.Run(seconds, frame);
 

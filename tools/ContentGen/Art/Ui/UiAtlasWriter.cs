@@ -7,7 +7,7 @@ namespace Mosaira.ContentGen.Art.Ui;
 /// <summary>Packs the UI sprites into ui.png and writes the ui.json manifest (pixel rects, top-left origin).</summary>
 internal static class UiAtlasWriter
 {
-    public const int Width = 1024;
+    public const int Width = 2048;
     public const int Padding = 2;
     public const int MaxSize = 2048;
 

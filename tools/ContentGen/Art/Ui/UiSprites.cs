@@ -16,6 +16,8 @@ internal static class UiSprites
         list.AddRange(ButtonSprites());
         list.AddRange(BarSprites());
         list.AddRange(IconSprites());
+        list.AddRange(ChallengeArt.Sprites());
+        list.AddRange(WheelArt.Sprites());
         return list;
     }
 

@@ -1,3 +1,4 @@
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Services.Audio;

@@ -1,10 +1,11 @@
 using Mosaira.Engine.UI;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Play.PowerUps.Effects;
 using Mosaira.Game.Services.Audio;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
 
 namespace Mosaira.Game.Play.PowerUps.Bomb;
 

@@ -5,7 +5,7 @@ using Mosaira.Engine.UI;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Play.PowerUps.Effects;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
 
 namespace Mosaira.Game.Play.PowerUps.Bomb;
 

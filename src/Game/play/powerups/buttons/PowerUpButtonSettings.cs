@@ -2,7 +2,6 @@ using Mosaira.Engine.UI;
 using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Rewards.AdPacks;
 using Mosaira.Game.Ads;
 using Mosaira.Game.Services.Audio;
 using Mosaira.Game.Services.Inventory;
@@ -27,7 +26,7 @@ public sealed class PowerUpButtonSettings
     public AudioService? Audio { get; init; }
     /// <summary>Played on use; empty plays nothing.</summary>
     public string ActivateSFX { get; init; } = "";
-    public required AdResourcePackHandler AdResourcePackHandler { get; init; }
+    public required IBoosterPackOffer AdResourcePackHandler { get; init; }
     /// <summary>Watch times of the boosters pack.</summary>
     public required DateTimeListVariable AdsWatchedBoosters { get; init; }
     public required IRewardedAdsHandler RewardedAds { get; init; }

@@ -132,8 +132,7 @@ public sealed class UIButton_PowerUp : Component
     {
         var packs = _settings.AdResourcePackHandler;
         packs.SetBoosterPack(item);
-        var placement = packs.ActiveResourcePack?.SourceName ?? packs.BoostersPack.SourceName;
-        _settings.RewardedAds.ShowRewardAd(placement, packs.BoostersPack.OnRewardGameplay, null, _settings.OnAdNotLoaded);
+        _settings.RewardedAds.ShowRewardAd(packs.OfferedPackPlacement, packs.OnBoosterPackWatched, null, _settings.OnAdNotLoaded);
     }
 
     private void PlayActivateSound()

@@ -3,9 +3,8 @@ using Mosaira.Engine;
 using Mosaira.Engine.Tweening;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Framework;
-using Mosaira.Game.Rewards.AdPacks;
 using Mosaira.Game.Services.Inventory;
-using Mosaira.Game.Shell.UI;
+using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Play.PowerUps.Buttons;
 

@@ -1,5 +1,5 @@
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Grid;
-using Mosaira.Game.Framework.Channels;
 
 namespace Mosaira.Game.Play.PowerUps.Hammer;
 

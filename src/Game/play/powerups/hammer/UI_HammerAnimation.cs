@@ -6,7 +6,7 @@ using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Play.PowerUps.Effects;
-using Mosaira.Game.Shell.Pools;
+using Mosaira.Game.Services.Pools;
 
 namespace Mosaira.Game.Play.PowerUps.Hammer;
 

@@ -28,13 +28,13 @@ public sealed class AutoHintController
         if (_enabled) return;
         _enabled = true;
         var s = _settings;
-        _subscriptions.Listen(s.OnStart, StartTimer);
-        _subscriptions.Listen(s.OnMatch, OnMatch);
-        _subscriptions.Listen(s.OnLevelComplete, StopTimer);
-        _subscriptions.Listen(s.OnGameplayQuit, StopTimer);
-        _subscriptions.Listen(s.OnHintActivate, StopTimer);
-        _subscriptions.Listen(s.FullBoardRefresh, ResetTimer);
-        _subscriptions.Listen(s.TileSelect, ResetTimer);
+        _subscriptions.Listen(s.Events.OnStart, StartTimer);
+        _subscriptions.Listen(s.Events.OnMatch, OnMatch);
+        _subscriptions.Listen(s.Events.OnLevelComplete, StopTimer);
+        _subscriptions.Listen(s.Events.OnGameplayQuit, StopTimer);
+        _subscriptions.Listen(s.Events.OnHintActivate, StopTimer);
+        _subscriptions.Listen(s.Events.FullBoardRefresh, ResetTimer);
+        _subscriptions.Listen(s.Events.TileSelect, ResetTimer);
     }
 
     public void Disable()
@@ -56,7 +56,7 @@ public sealed class AutoHintController
         var loader = s.LevelsLoader;
         if (loader.LoadedLevel > s.AutoHintMaxLevel.Value || loader.isChallenge) return;
         StopTimer();
-        _routineHandle = s.Scheduler.Delay(s.WaitTime, s.OnHintActivate.Invoke);
+        _routineHandle = s.Scheduler.Delay(s.WaitTime, s.Events.OnHintActivate.Invoke);
     }
 
     public void StopTimer()

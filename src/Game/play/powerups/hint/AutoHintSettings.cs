@@ -1,4 +1,5 @@
 using Mosaira.Engine.Scheduling;
+using Mosaira.Game.Board.Channels;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
@@ -8,6 +9,8 @@ namespace Mosaira.Game.Play.PowerUps.Hint;
 /// <summary>What the automatic hint works with, assigned when the game is put together.</summary>
 public sealed class AutoHintSettings
 {
+    /// <summary>The channels that start, reset and stop the automatic hint's wait.</summary>
+    public required AutoHintEvents Events { get; init; }
     /// <summary>The frame scheduler that runs the idle wait.</summary>
     public required FrameScheduler Scheduler { get; init; }
 
@@ -19,23 +22,11 @@ public sealed class AutoHintSettings
     /// <summary>The last level with an automatic hint (remote-configured).</summary>
     public required IntVariable AutoHintMaxLevel { get; init; }
 
-    /// <summary>Gameplay start: the wait begins.</summary>
-    public required SimpleEvent OnStart { get; init; }
 
-    /// <summary>Every pair attempt.</summary>
-    public required PairBoolArrayVector2Event OnMatch { get; init; }
 
-    /// <summary>The hint channel: raised when the wait is over; also stops the wait.</summary>
-    public required SimpleEvent OnHintActivate { get; init; }
 
-    public required SimpleEvent OnLevelComplete { get; init; }
-    public required SimpleEvent OnGameplayQuit { get; init; }
 
-    /// <summary>The board refresh channel.</summary>
-    public required SimpleEvent FullBoardRefresh { get; init; }
 
-    /// <summary>The first tile of a pair was selected.</summary>
-    public required SimpleEvent TileSelect { get; init; }
 
     /// <summary>Seconds of idleness before the automatic hint.</summary>
     public float WaitTime { get; init; } = 8f;

@@ -1,5 +1,5 @@
-using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Grid;
+using Mosaira.Game.Collections.Themes;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Services.Audio;

@@ -1,0 +1,33 @@
+using Mosaira.Game.Shell.Autoplay;
+
+namespace Mosaira.Game.Composition;
+
+public sealed partial class GameComposition
+{
+    /// <summary>What a bot plays this game with.</summary>
+    public AutoplayGame ForAutoplay() => new()
+    {
+        Scene = Host.Scene,
+        IsReady = () => IsReady,
+        Services = Services,
+        States = States,
+        Screens = Screens,
+        BoardChannels = BoardChannels,
+        PlayChannels = PlayChannels,
+        InputBlocked = BoardVariables.InputBlocked,
+        LevelsLoader = GameContent.LevelsLoader,
+        Grid = Board.GridHandler,
+        Camera = Board.Camera,
+        GameplayHandler = Play.GameplayHandler,
+        Hint = Play.Hint,
+        ReviveCost = PlayVariables.ReviveCost,
+        PowerUps = PowerUps,
+        MetaGame = new AutoplayMetaGameView
+        {
+            Home = MetaGame.Home, Calendar = MetaGame.Calendar, Rows = MetaGame.Rows, Rewards = MetaGame.Rewards, Panel = MetaGame.Panel,
+            Wheel = MetaGame.Wheel, Progress = Challenge.Progress, SelectedDate = Challenge.SelectedDate, Difficulty = Challenge.Difficulty,
+            AnimationInProgress = Challenge.AnimationInProgress,
+        },
+        Shell = new AutoplayShellView(Hub, Screens.Home.PlayButton, Map, Settings, PlayVariables.PlayerLevel),
+    };
+}

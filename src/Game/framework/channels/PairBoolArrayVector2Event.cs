@@ -1,7 +1,0 @@
-using System.Numerics;
-using Mosaira.Game.Board.Data;
-
-namespace Mosaira.Game.Framework.Channels;
-
-/// <summary>A channel carrying a pair, whether it connected, and the route's points in world space.</summary>
-public sealed class PairBoolArrayVector2Event : Event_T3<TilePair, bool, Vector2[]> { }

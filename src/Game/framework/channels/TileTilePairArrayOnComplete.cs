@@ -1,7 +1,0 @@
-using Mosaira.Game.Board.Data;
-using Mosaira.Game.Board.Tiles;
-
-namespace Mosaira.Game.Framework.Channels;
-
-/// <summary>A channel carrying a tile, pairs and a callback for when the work on them is done.</summary>
-public sealed class TileTilePairArrayOnComplete : Event_T3<TileBehavior, TilePair[], Action> { }

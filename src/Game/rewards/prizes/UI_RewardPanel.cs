@@ -1,0 +1,158 @@
+using System.Globalization;
+using System.Numerics;
+using Mosaira.Engine;
+using Mosaira.Engine.Tweening;
+using Mosaira.Engine.UI;
+using Mosaira.Game.Ads;
+using Mosaira.Game.Services.Audio;
+using Mosaira.Game.Services.Inventory;
+using Mosaira.Game.Services.Localization;
+using Mosaira.Game.Services.Screens;
+using Mosaira.Game.Services.UI;
+
+namespace Mosaira.Game.Rewards.Prizes;
+
+/// <summary>
+/// The prize pop-up: a picture, the credited rewards revealed one after another, "collect" and a double button that
+/// credits them once more after a rewarded ad.
+/// </summary>
+public sealed class UI_RewardPanel : Component, IRewardPresenter
+{
+    /// <summary>Placement of the double button's rewarded ad.</summary>
+    public const string DoublePlacement = "double_reward";
+
+    private const int Slots = 3;
+    private const float SlotSize = 210f;
+
+    private readonly UISystem _screens;
+    private readonly UIState _state;
+    private readonly IRewardedAdsHandler _rewardedAds;
+    private readonly AudioService _audio;
+    private readonly LocalizationService _texts;
+    private readonly UIBuilder _ui;
+    private readonly List<(RectTransform Root, UIImage Icon, UIText Amount)> _slots = new();
+    private IReadOnlyList<(InventoryItem Item, int Amount)> _rewards = [];
+    private Action? _onClosed;
+    private int _multiplier = 1;
+
+    private UI_RewardPanel(UISystem screens, UIState state, IRewardedAdsHandler rewardedAds, AudioService audio, LocalizationService texts,
+        UIBuilder ui)
+    {
+        _screens = screens;
+        _state = state;
+        _rewardedAds = rewardedAds;
+        _audio = audio;
+        _texts = texts;
+        _ui = ui;
+    }
+
+    public UIScreen Screen { get; private set; } = null!;
+    public UIButton CollectButton { get; private set; } = null!;
+    public UIButton DoubleButton { get; private set; } = null!;
+    public UIText Title { get; private set; } = null!;
+    public UIImage Picture { get; private set; } = null!;
+
+    /// <summary>The rewards shown now and the multiplier they were credited with.</summary>
+    public IReadOnlyList<(InventoryItem Item, int Amount)> Rewards => _rewards;
+    public int Multiplier => _multiplier;
+
+    public static UI_RewardPanel Build(Scene scene, UIBuilder ui, UISystem screens, UIState state, LocalizationService texts,
+        IRewardedAdsHandler rewardedAds, AudioService audio)
+    {
+        var screen = UIScreen.Create(scene, "Reward panel", ScreenTransition.PopScale, state);
+        var panel = screen.SceneObject.AddComponent(new UI_RewardPanel(screens, state, rewardedAds, audio, texts, ui) { Screen = screen });
+        var card = ui.Popup(screen, new Vector2(900f, 1080f), "");
+        panel.Title = card.SceneObject.GetComponentsInChildren<UIText>(true).Last();
+        var glow = ui.Icon(card, "glow", 520f);
+        glow.RectTransform.PlaceCentred(new Vector2(0f, 250f));
+        glow.Color = new Color(1f, 0.9f, 0.45f, 0.85f);
+        glow.SceneObject.AddComponent(new UI_Spin(glow.RectTransform, 40f));
+        panel.Picture = ui.Icon(card, "chest_large_open", 300f);
+        panel.Picture.RectTransform.PlaceCentred(new Vector2(0f, 250f));
+        for (var i = 0; i < Slots; i++)
+        {
+            var root = card.CreateChild($"Reward {i + 1}").PlaceCentred(new Vector2(0f, -20f), new Vector2(SlotSize, SlotSize + 40f));
+            var plate = ui.Panel(root, "Plate", new Vector2(SlotSize), PanelStyle.Inset);
+            plate.RectTransform.PlaceCentred(new Vector2(0f, 20f));
+            var icon = ui.Icon(plate.RectTransform, "icon_coin", SlotSize * 0.62f);
+            var amount = ui.Label(root, "", UITheme.HeadingSize, bold: true);
+            amount.RectTransform.PlaceCentred(new Vector2(0f, -SlotSize / 2f - 10f), new Vector2(SlotSize + 40f, 70f));
+            amount.Wrap = false;
+            amount.Overflow = UITextOverflow.Shrink;
+            panel._slots.Add((root, icon, amount));
+        }
+        panel.CollectButton = ui.PrimaryButton(card, texts.Get("collect"), panel.Collect, 560f);
+        panel.CollectButton.RectTransform.PlaceCentred(new Vector2(0f, -250f));
+        panel.DoubleButton = ui.Button(card, texts.Get("double_reward"), ButtonStyle.Success, panel.Double, 560f);
+        panel.DoubleButton.RectTransform.PlaceCentred(new Vector2(0f, -420f));
+        var ad = ui.Icon(panel.DoubleButton.RectTransform, "icon_ad", 84f);
+        ad.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70f, 6f));
+        screens.Register(screen);
+        return panel;
+    }
+
+    public void Present(string title, string picture, IReadOnlyList<(InventoryItem Item, int Amount)> rewards, Action? onClosed)
+    {
+        _rewards = rewards;
+        _onClosed = onClosed;
+        _multiplier = 1;
+        Title.Text = title;
+        Picture.Sprite = _ui.Theme.Sprite(picture);
+        for (var i = 0; i < _slots.Count; i++)
+        {
+            var (root, icon, _) = _slots[i];
+            var shown = i < rewards.Count;
+            root.SceneObject.SetActive(shown);
+            if (!shown) continue;
+            icon.Sprite = _ui.Theme.Sprite(rewards[i].Item.Icon);
+            root.AnchoredPosition = new Vector2((i - (rewards.Count - 1) / 2f) * (SlotSize + 50f), -20f);
+        }
+        ShowAmounts();
+        DoubleButton.SceneObject.SetActive(true);
+        _screens.Open(_state);
+        Reveal();
+    }
+
+    private void ShowAmounts()
+    {
+        for (var i = 0; i < _rewards.Count && i < _slots.Count; i++)
+            _slots[i].Amount.Text = "x" + (_rewards[i].Amount * _multiplier).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The slots grow in one after another.</summary>
+    private void Reveal()
+    {
+        for (var i = 0; i < _rewards.Count && i < _slots.Count; i++)
+        {
+            var t = _slots[i].Root.Transform;
+            this.Tweens().Kill(t);
+            t.LocalScale = Vector2.Zero;
+            var index = i;
+            t.ScaleTo(1f, 0.3f).SetDelay(0.25f + 0.18f * i).SetEase(Ease.OutBack).SetTarget(t).SetLink(this)
+                .OnStart(() => _audio.PlaySFX(index == 0 ? "coin" : "star"));
+        }
+    }
+
+    public void Collect()
+    {
+        if (!_screens.IsShown(_state)) return;
+        _screens.Close(_state);
+        var done = _onClosed;
+        _onClosed = null;
+        done?.Invoke();
+    }
+
+    private void Double()
+    {
+        if (_multiplier != 1) return;
+        _rewardedAds.ShowRewardAd(DoublePlacement, () =>
+        {
+            if (_multiplier != 1) return;
+            _multiplier = 2;
+            RewardCredit.CreditAll(_rewards, DoublePlacement);
+            ShowAmounts();
+            DoubleButton.SceneObject.SetActive(false);
+            Reveal();
+        }, null, () => Log.Warning("Rewards", "No rewarded ad for the double button"));
+    }
+}

@@ -1,0 +1,34 @@
+using Mosaira.Game.Services.Screens;
+
+namespace Mosaira.Game.Shell;
+
+/// <summary>The game's screen states, created once.</summary>
+public sealed class GameStates
+{
+    public UIState Home { get; } = new("Home");
+    /// <summary>The level map.</summary>
+    public UIState Map { get; } = new("Map");
+    public UIState Settings { get; } = new("Settings", isPopup: true);
+    /// <summary>The back key opens the pause menu here instead of leaving the level.</summary>
+    public UIState Gameplay { get; } = new("Gameplay", closesOnBack: false);
+    /// <summary>A pop-up state that keeps the gameplay running underneath.</summary>
+    public UIState EmptyPopup { get; } = new("EmptyPopup", isPopup: true);
+    public UIState Pause { get; } = new("Pause", isPopup: true);
+    public UIState Revive { get; } = new("Revive", isPopup: true, closesOnBack: false);
+    public UIState Shop { get; } = new("Shop", isPopup: true);
+    public UIState LevelWon { get; } = new("LevelWon", isPopup: true, closesOnBack: false);
+    public UIState LevelLost { get; } = new("LevelLost", isPopup: true, closesOnBack: false);
+    /// <summary>A message with its buttons (the "no_ads" pop-up among others).</summary>
+    public UIState GenericPopup { get; } = new("GenericPopup", isPopup: true);
+    /// <summary>Asks whether to leave the game (the back key on the home screen).</summary>
+    public UIState Quit { get; } = new("Quit", isPopup: true);
+    /// <summary>The daily challenge's calendar.</summary>
+    public UIState DailyChallenge { get; } = new("DailyChallenge");
+    /// <summary>The day's three difficulty rows, over the calendar.</summary>
+    public UIState Challenges { get; } = new("Challenges", isPopup: true);
+    /// <summary>The generic message pop-up (a month step too far back).</summary>
+    public UIState MessagePopup { get; } = new("MessagePopup", isPopup: true);
+    /// <summary>A prize with its collect and double buttons.</summary>
+    public UIState RewardPanel { get; } = new("RewardPanel", isPopup: true, closesOnBack: false);
+    public UIState Wheel { get; } = new("Wheel");
+}

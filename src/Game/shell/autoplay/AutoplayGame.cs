@@ -1,0 +1,40 @@
+using Mosaira.Engine;
+using Mosaira.Engine.Rendering;
+using Mosaira.Game.Board;
+using Mosaira.Game.Board.Data;
+using Mosaira.Game.Board.Grid;
+using Mosaira.Game.Framework.Processes;
+using Mosaira.Game.Framework.Variables;
+using Mosaira.Game.Play;
+using Mosaira.Game.Play.Input;
+using Mosaira.Game.Play.PowerUps;
+using Mosaira.Game.Play.PowerUps.Hint;
+using Mosaira.Game.Services;
+
+namespace Mosaira.Game.Shell.Autoplay;
+
+/// <summary>What the bot reads of the game and presses, built once by the composition.</summary>
+public sealed class AutoplayGame
+{
+    public required Scene Scene { get; init; }
+    /// <summary>True once start-up is done and the home screen is open.</summary>
+    public required Func<bool> IsReady { get; init; }
+    public required GameServices Services { get; init; }
+    public required GameStates States { get; init; }
+    public required GameScreens Screens { get; init; }
+    public required BoardChannels BoardChannels { get; init; }
+    public required PlayChannels PlayChannels { get; init; }
+    /// <summary>The gameplay input set: the bot waits while it is not empty.</summary>
+    public required ProcessesVariable InputBlocked { get; init; }
+    public required LevelsLoader LevelsLoader { get; init; }
+    public required GridHandler Grid { get; init; }
+    public required Camera Camera { get; init; }
+    public required GameplayHandler GameplayHandler { get; init; }
+    public required HintController Hint { get; init; }
+    public required IntVariable ReviveCost { get; init; }
+    public required PowerUpsScene PowerUps { get; init; }
+    /// <summary>The daily challenge and the wheel; none leaves the bot on the map levels.</summary>
+    public AutoplayMetaGameView? MetaGame { get; init; }
+    /// <summary>The home hub, the map and the settings; none starts every level from Play.</summary>
+    public AutoplayShellView? Shell { get; init; }
+}

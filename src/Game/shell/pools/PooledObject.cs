@@ -1,6 +1,0 @@
-using Mosaira.Engine;
-
-namespace Mosaira.Game.Shell.Pools;
-
-/// <summary>Marks a plain scene object kept by a <see cref="TransformPool"/>.</summary>
-public sealed class PooledObject : Component { }
