@@ -45,6 +45,7 @@ public sealed partial class GameComposition
     private void BuildShell(Scene scene, HomeScreen home, LevelFlow flow)
     {
         BuildMusic(scene);
+        BuildPerformance(scene);
         BuildStartup(scene, _startupOptions.LoadGameFinished ?? (() => true), _startupOptions.StageTimeout);
         var ui = Services.UI;
         var screens = Services.Screens;
@@ -70,6 +71,16 @@ public sealed partial class GameComposition
         HomeEntries.Add(new HomeEntry(SettingsEntry, HomeEntrySlot.Corner, 0, "icon_settings", texts.Get("settings"),
             () => screens.Open(States.Settings)));
         HomeEntries.Add(new HomeEntry(MapEntry, HomeEntrySlot.Left, 0, "icon_map", texts.Get("map"), () => screens.Open(States.Map)));
+    }
+
+    /// <summary>The screen-change milestones (main screen loaded, gameplay started and finished).</summary>
+    public Mosaira.Game.Shell.Performance.PerformanceMonitoringManager Performance { get; private set; } = null!;
+
+    private void BuildPerformance(Scene scene)
+    {
+        Performance = new Mosaira.Game.Shell.Performance.PerformanceMonitoringManager(Services.Screens, States.Home, States.Gameplay);
+        Performance.Enable();
+        scene.CreateObject("Frame times").AddComponent(new Mosaira.Game.Shell.Performance.FrameTimeSampler());
     }
 
     private void BuildMusic(Scene scene)
