@@ -1,3 +1,4 @@
+using Mosaira.Engine;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Services.Ads;
 using Mosaira.Game.Services.Screens;
@@ -14,6 +15,7 @@ public class BannerAdsHandler
     private readonly UISystem? _uiSystem;
     private readonly BannerAdUnit? _banner;
     private readonly SimpleEvent? _onGameplayCleanup;
+    private readonly Subscriptions _subscriptions = new();
     private readonly IReadOnlyCollection<UIState> _bannerActiveStates;
     private readonly IReadOnlyCollection<UIState> _bannerInactiveStates;
     private readonly Action<UIState, bool> _onStateChanged;
@@ -39,17 +41,12 @@ public class BannerAdsHandler
 
     public void Enable()
     {
-        _uiSystem?.OnStateChanged.Subscribe(_onStateChanged);
-        _banner?.OnStateChanged.Subscribe(_onBannerChanged);
-        _onGameplayCleanup?.Subscribe(HideBanner);
+        if (_uiSystem != null) _subscriptions.Listen(_uiSystem.OnStateChanged, _onStateChanged);
+        if (_banner != null) _subscriptions.Listen(_banner.OnStateChanged, _onBannerChanged);
+        if (_onGameplayCleanup != null) _subscriptions.Listen(_onGameplayCleanup, HideBanner);
     }
 
-    public void Disable()
-    {
-        _uiSystem?.OnStateChanged.Unsubscribe(_onStateChanged);
-        _banner?.OnStateChanged.Unsubscribe(_onBannerChanged);
-        _onGameplayCleanup?.Unsubscribe(HideBanner);
-    }
+    public void Disable() => _subscriptions.UndoAll();
 
     public virtual void ShowBanner()
     {

@@ -1,3 +1,4 @@
+using Mosaira.Engine;
 using Mosaira.Engine.Scheduling;
 using Mosaira.Game.Framework;
 using Mosaira.Game.Framework.Channels;
@@ -24,6 +25,7 @@ public sealed class InterstitialsAdsHandler : IInterstitialsAdsHandler
     private readonly Func<int> _currentDifficulty;
     private readonly IntArrayVariable _dailyChallengeAdLevels;
     private readonly SimpleEvent _onGridSpawned;
+    private readonly Subscriptions _subscriptions = new();
 
     public InterstitialsAdsHandler(IInterstitialAdUnit unit, FrameScheduler scheduler, Func<bool> isCardShown, Func<bool> isDailyChallenge,
         Func<int> currentDifficulty, IntArrayVariable dailyChallengeAdLevels, SimpleEvent onGridSpawned)
@@ -37,9 +39,9 @@ public sealed class InterstitialsAdsHandler : IInterstitialsAdsHandler
         _onGridSpawned = onGridSpawned;
     }
 
-    public void Enable() => _onGridSpawned.Subscribe(OnGridSpawned);
+    public void Enable() => _subscriptions.Listen(_onGridSpawned, OnGridSpawned);
 
-    public void Disable() => _onGridSpawned.Unsubscribe(OnGridSpawned);
+    public void Disable() => _subscriptions.UndoAll();
 
     public void ShowInterstitial(string placement, Action? onComplete)
     {

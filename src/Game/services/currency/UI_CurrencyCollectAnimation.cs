@@ -58,11 +58,10 @@ public sealed class UI_CurrencyCollectAnimation : Component
         return animation;
     }
 
-    protected override void OnEnable() => _onPlayCurrencyAnimation.Subscribe(_play);
+    protected override void OnEnable() => Listen(_onPlayCurrencyAnimation, _play);
 
     protected override void OnDisable()
     {
-        _onPlayCurrencyAnimation.Unsubscribe(_play);
         while (_flights.Count > 0) End(_flights[0]);
     }
 

@@ -60,14 +60,8 @@ public sealed class GenericPopupScreen : Component
 
     protected override void OnEnable()
     {
-        _onOpen.Subscribe(Open);
-        _onClose.Subscribe(Close);
-    }
-
-    protected override void OnDisable()
-    {
-        _onOpen.Unsubscribe(Open);
-        _onClose.Unsubscribe(Close);
+        Listen(_onOpen, Open);
+        Listen(_onClose, Close);
     }
 
     private void Open(GenericPopupRequest request)

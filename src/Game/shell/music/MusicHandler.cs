@@ -14,6 +14,7 @@ public sealed class MusicHandler
 
     private readonly MusicHandlerSettings _settings;
     private readonly Subscriptions _subscriptions = new();
+    private bool _enabled;
 
     public MusicHandler(MusicHandlerSettings settings) => _settings = settings;
 
@@ -22,12 +23,18 @@ public sealed class MusicHandler
 
     public void Enable()
     {
-        if (_subscriptions.Count > 0) return;
+        if (_enabled) return;
+        _enabled = true;
         _subscriptions.Listen(_settings.WhenToStart, Initialize);
         _subscriptions.Listen(_settings.MusicVariable, FadeIn);
     }
 
-    public void Disable() => _subscriptions.UndoAll();
+    public void Disable()
+    {
+        if (!_enabled) return;
+        _enabled = false;
+        _subscriptions.UndoAll();
+    }
 
     /// <summary>Plays the current track from silence and fades it in.</summary>
     public void Initialize()
