@@ -50,6 +50,9 @@ public static class GameLauncher
                 AnalyticsSink = new AnalyticsFile(data.File(AnalyticsFile.FileName)),
                 LoadGameFinished = () => loader!.LoadGameFinished,
             });
+            StartupClock.Mark("game built");
+            game.MainSystems.OnInitialized.Subscribe(() => StartupClock.Mark("store and configuration"));
+            game.GameplaySystems.OnInitialized.Subscribe(() => StartupClock.Mark("tile sets, levels, sounds"));
             lifetime.Leaving += game.Leave;
             if (clock != null) game.Ready += clock.HomeReady;
             running.Game = game;
@@ -67,6 +70,7 @@ public static class GameLauncher
             game.Start();
         }));
         if (clock != null) loader.FirstFrameShown += clock.SplashShown;
+        StartupClock.Mark("splash built");
         return running;
     }
 }

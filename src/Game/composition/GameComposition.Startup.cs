@@ -116,9 +116,12 @@ public sealed partial class GameComposition
             .Add("store", Storage.Load)
             .Add("remote configuration", () => RemoteConfig.Fetch());
         var themes = GameContent.ThemesController;
+        Task<List<(string, byte[])>>? sounds = null;
         GameplaySystems
             .Add("assets", () =>
             {
+                // The sounds are read while the tile sets load; they are decoded after them.
+                sounds = ReadSounds();
                 GameContent.Assets.Initialize();
                 GameContent.Assets.LoadTexture(Mosaira.Game.Services.Assets.AssetAddress.Background(
                     GameContent.BackgroundNumber(BoardVariables.SelectedBackground.Value)), Screens.Backdrop.Show);
@@ -130,7 +133,7 @@ public sealed partial class GameComposition
                 GameContent.LevelsLoader.OnSystemsInitialized();
                 OnSystemsInitialized.Invoke();
             })
-            .Add("sounds", PreloadSounds);
+            .Add("sounds", () => DecodeSounds(sounds!));
         // The second stage starts with the first done: the tile sets' selection is a stored value.
         MainSystems.OnInitialized.Subscribe(GameplaySystems.Start);
         MainSystems.Start();
@@ -142,14 +145,21 @@ public sealed partial class GameComposition
         while (!system.IsInitialized) yield return null;
     }
 
-    /// <summary>Reads every effect off the main thread, then decodes them a few a frame.</summary>
-    private IEnumerator PreloadSounds()
+    /// <summary>Reads every effect off the main thread.</summary>
+    private Task<List<(string, byte[])>> ReadSounds()
     {
         var audio = Services.Audio;
         var folder = Content.PathOf(Mosaira.Game.Services.Audio.AudioService.SoundsFolder);
         var read = Task.Run(() => audio.SoundNames()
-            .Select(name => (name, bytes: File.ReadAllBytes(Path.Combine(folder, name + ".wav")))).ToList());
+            .Select(name => (name, File.ReadAllBytes(Path.Combine(folder, name + ".wav")))).ToList());
         GameContent.Assets.Track(read);
+        return read;
+    }
+
+    /// <summary>Decodes the effects read ahead, a few a frame.</summary>
+    private IEnumerator DecodeSounds(Task<List<(string, byte[])>> read)
+    {
+        var audio = Services.Audio;
         while (!read.IsCompleted) yield return null;
         if (read.IsFaulted)
         {

@@ -67,8 +67,11 @@ public sealed class SystemsInitializer
 
     private IEnumerator Run()
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var timings = new List<string>();
         foreach (var step in _steps)
         {
+            var started = clock.Elapsed.TotalMilliseconds;
             CurrentStep = step.Name;
             _current = step.Progress;
             IEnumerator? routine = null;
@@ -89,11 +92,12 @@ public sealed class SystemsInitializer
                 yield return routine.Current;
             }
             _done++;
+            timings.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{step.Name} {clock.Elapsed.TotalMilliseconds - started:0} ms"));
         }
         _current = null;
         IsRunning = false;
         AllSystemsInitialized = true;
-        Log.Info(Tag, $"{Name} initialised");
+        Log.Info(Tag, $"{Name} initialised ({string.Join(", ", timings)})");
         OnInitialized.Invoke();
     }
 
