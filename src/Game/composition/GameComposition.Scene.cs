@@ -37,6 +37,7 @@ public sealed partial class GameComposition
         var flowObject = scene.CreateObject("Level flow");
         flowObject.AddComponent(new GameplayBackKey(screens, States.Gameplay, CanPause, () => screens.Open(States.Pause)));
         Services.AttachTo(scene, UIInput);
+        SaveFailedNotice = SaveFailedNotice.Create(scene, ui, OnSaveFailing, Text("save_failed"));
         var backdrop = ScreenBackdrop.Create(scene, ui, DrawingLayers.Background);
 
         var gameplay = GameplayScreen.Build(scene, new GameplayScreenSettings
@@ -113,28 +114,18 @@ public sealed partial class GameComposition
         {
             LevelsLoader = GameContent.LevelsLoader,
             Screens = screens,
-            Audio = Services.Audio,
             HomeState = States.Home,
             GameplayState = States.Gameplay,
-            WonState = States.LevelWon,
-            LostState = States.LevelLost,
-            InputBlocked = BoardVariables.InputBlocked,
             PressPlayLocation = BoardVariables.PressPlayLocation,
-            StarsAnimationCompleted = PlayVariables.StarsAnimationCompleted,
             Events = PlayChannels.ForLevelFlow(BoardChannels),
-            BeforeBonus = () => AimBonus(bonus, gameplay),
-            OnChallengeComplete = OnChallengeComplete,
         }));
         LevelFlow = flow;
 
         var pause = PauseMenu.Build(scene, ui, screens, States.Pause, Text, flow.GoHome);
         pause.RestartButton.Clicked += new UI_MenuRestartButton(Shared.EventsHandler, GameContent.LevelsLoader,
             Shared.GridHandlerReference, screens, BoardChannels.OnRestart).OnClick;
-        var won = LevelEndScreen.BuildWon(scene, ui, screens, States.LevelWon, Text, Services.Audio,
-            () => Math.Max(1, LevelStars.GetStars(GameContent.LevelsLoader, Score, StarsConfig)), flow.PlayNextLevel, flow.GoHome);
-        won.Screen.OnOpened.Subscribe(() => won.Message.Text = $"{Text("score")} {Score.TotalPoints}");
-        var lost = LevelEndScreen.BuildLost(scene, ui, screens, States.LevelLost, Text, flow.Retry, flow.GoHome);
-        GenericPopupScreen.Build(scene, ui, screens, States.GenericPopup, Services.Texts, OnOpenGenericPopup, OnCloseGenericPopup);
+        var (complete, chest) = BuildRewards(scene, gameplay, bonus, flow);
+        var popup = GenericPopupScreen.Build(scene, ui, screens, States.GenericPopup, Services.Texts, OnOpenGenericPopup, OnCloseGenericPopup);
         var shop = GameScreens.BuildShop(scene, ui, screens, States.Shop, Text);
         var quit = GameScreens.BuildQuit(scene, ui, screens, States.Quit, Text, () => _onQuit?.Invoke());
         if (_onQuit != null) screens.OnBackAtRoot.Subscribe(() => screens.Open(States.Quit));
@@ -145,7 +136,8 @@ public sealed partial class GameComposition
         BuildShell(scene, home, flow);
         Screens = new GameScreens
         {
-            Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, Won = won, Lost = lost, Shop = shop, Quit = quit,
+            Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, LevelComplete = complete, Chest = chest, GenericPopup = popup, Shop = shop,
+            Quit = quit,
         };
         PlayChannels.OnGameplayDeactivate.Invoke();
     }

@@ -113,7 +113,11 @@ public sealed partial class GameComposition
     private void StartStages()
     {
         MainSystems
-            .Add("store", Storage.Load)
+            .Add("store", () =>
+            {
+                Storage.Load();
+                WinChest.CreditPendingChest();
+            })
             .Add("remote configuration", () => RemoteConfig.Fetch());
         var themes = GameContent.ThemesController;
         Task<List<(string, byte[])>>? sounds = null;

@@ -85,10 +85,6 @@ public sealed class PlayChannels
     {
         OnGridHandlerInitialize = board.OnGridHandlerInitialize,
         OnGameplayStart = board.OnGameplayStart,
-        OnRestart = board.OnRestart,
         OnExit = board.OnExit,
-        OnLevelComplete = board.OnLevelComplete,
-        OnLevelLost = board.OnFailed,
-        OnDisplayTimeRemainingStars = OnDisplayTimeRemainingStars,
     };
 }

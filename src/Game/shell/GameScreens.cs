@@ -4,6 +4,8 @@ using Mosaira.Engine.Rendering;
 using Mosaira.Game.Collections.Themes;
 using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Play.Timer;
+using Mosaira.Game.Rewards.Chest;
+using Mosaira.Game.Rewards.LevelComplete;
 using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.UI;
 using Mosaira.Game.Shell.Home;
@@ -18,8 +20,9 @@ public sealed class GameScreens
     public required GameplayScreen Gameplay { get; init; }
     public required PauseMenu Pause { get; init; }
     public required ReviveScreenBuilder.Parts Revive { get; init; }
-    public required LevelEndScreen Won { get; init; }
-    public required LevelEndScreen Lost { get; init; }
+    public required LevelCompleteScreen LevelComplete { get; init; }
+    public required ChestScreen Chest { get; init; }
+    public required GenericPopupScreen GenericPopup { get; init; }
     public required UIScreen Shop { get; init; }
     public required UIScreen Quit { get; init; }
 

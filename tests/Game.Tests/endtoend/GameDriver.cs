@@ -8,6 +8,7 @@ using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Composition;
 using Mosaira.Game.Composition.Play;
+using Mosaira.Game.Rewards.LevelComplete;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Services.Screens;
@@ -98,6 +99,21 @@ internal sealed class GameDriver
         Assert.True(button.IsActiveAndEnabled, $"{button.SceneObject.Name} is not on screen");
         Host.Input.InjectTap(button.RectTransform.ScreenRect.Center);
         Run(0.5f);
+    }
+
+    public LevelCompleteScreen LevelComplete => Game.Screens.LevelComplete;
+
+    /// <summary>
+    /// Waits on the level-complete screen for the next-level button, presses it, closes the interstitial that may
+    /// come up, and returns once the next board has landed.
+    /// </summary>
+    public void PressContinue()
+    {
+        RunUntil(() => State == States.LevelComplete && LevelComplete.Milestones.IsFinished, 20f, "the next-level button never came");
+        Host.Input.InjectTap(LevelComplete.ContinueButton.RectTransform.ScreenRect.Center);
+        RunUntil(() => Game.Services.Ads.ActiveCard != null || State == States.Gameplay, 3f, "the next-level button did nothing");
+        Game.Services.Ads.ActiveCard?.Close();
+        RunUntil(() => State == States.Gameplay && InputOpen, 5f, "the next board did not open for taps");
     }
 
     /// <summary>The play button of the home screen (closing its interstitial if one comes); returns once the board has landed.</summary>

@@ -24,6 +24,7 @@ public sealed class AutoplayBot : Component
     private readonly Random _pace;
     private readonly AutoplayReport _report = new();
     private readonly AutoplayPowerUps? _powerUps;
+    private readonly AutoplayRewards _rewards;
     private AutoplayMetaGame? _meta;
     private readonly AutoplayMenus? _menus;
     private bool _finishAtHome;
@@ -39,6 +40,11 @@ public sealed class AutoplayBot : Component
     private bool _captured;
     private bool _paused;
     private bool _shuffling;
+    private bool _finishing;
+    private bool _losing;
+    private bool _lostOnce;
+    private readonly HashSet<Services.Ads.AdCardKind> _adsSeen = new();
+    private Services.Ads.AdCard? _card;
 
     private AutoplayBot(AutoplayGame game, AutoplaySettings settings)
     {
@@ -47,6 +53,7 @@ public sealed class AutoplayBot : Component
         _pace = new Random(settings.Seed);
         _powerUps = settings.UsePowerUps ? new AutoplayPowerUps(game) : null;
         _menus = game.Shell == null ? null : new AutoplayMenus(game.Shell);
+        _rewards = new AutoplayRewards(game);
     }
 
     public AutoplayReport Report => _report;
@@ -80,15 +87,23 @@ public sealed class AutoplayBot : Component
         Listen(board.OnFailed, OnLost);
         Listen(board.OnRevive, OnRevive);
         Listen(_game.InputBlocked, OnProcessesChanged);
+        Listen(_game.Screens.Chest.Screen.OnOpened, _rewards.OnChestOpened);
+        Listen(_game.Services.Inventory.OnSourced, _rewards.OnSourced);
     }
 
     protected override void Update()
     {
         if (IsFinished || !_game.IsReady()) return;
-        _meta ??= _game.MetaGame == null ? null : new AutoplayMetaGame(_game.MetaGame, _game.LevelsLoader);
+        _meta ??= _game.MetaGame == null ? null : new AutoplayMetaGame(_game.MetaGame, _game.LevelsLoader, () => Time.UnscaledTimeSinceStart);
         _wait -= Time.UnscaledDeltaTime;
         var states = _game.States;
         var state = _game.Services.Screens.CurrentState;
+        var reward = _rewards.Choose(state, Time.UnscaledDeltaTime);
+        if (_finishing && (_rewards.IsLevelEndSettled || state == states.Home))
+        {
+            Finish();
+            return;
+        }
         if (state != _seenState)
         {
             _seenState = state;
@@ -98,6 +113,14 @@ public sealed class AutoplayBot : Component
 
         if (_game.Services.Ads.ActiveCard is { } card)
         {
+            if (card != _card)
+            {
+                // A card is read like a screen before it is closed (and pictured the first time of its kind).
+                _card = card;
+                _wait = Math.Max(_wait, _settings.ReadSeconds);
+                if (_adsSeen.Add(card.Kind)) Screenshots.RequestCapture($"ad-{card.Placement}");
+                return;
+            }
             // A video card closes with the back key once it has run; an interstitial at once.
             if (card.IsWatched || card.Kind != Services.Ads.AdCardKind.Rewarded) Back();
             return;
@@ -114,13 +137,24 @@ public sealed class AutoplayBot : Component
         else if (_menus != null && state == states.Settings) PressOrBack(_menus.OnSettings());
         else if (state == states.Gameplay) Play();
         else if (state == states.Revive) Revive();
-        // With the menus a won level goes home, so that the next one starts from the map or Play as a player starts it.
-        else if (state == states.LevelWon)
-            Press(meta?.ChallengeTripPending == true || _menus != null ? screens.Won.HomeButton : screens.Won.ContinueButton);
-        else if (state == states.LevelLost) Press(meta?.InChallenge == true ? screens.Lost.HomeButton : screens.Lost.ContinueButton);
+        else if (state == states.LevelComplete)
+        {
+            // A challenge lost, or challenges waiting after a map level, are left for the home screen.
+            // With the menus a level ends at home whenever the screen offers the way (from level 3 on), so that the next one
+            // starts from the map or Play as a player starts it.
+            var home = screens.LevelComplete.HomeButton;
+            var homeShown = home.Transform.Parent is { } holder && holder.LocalScale.X > 0.5f;
+            if (reward != null)
+                Press(meta?.ChallengeTripPending == true || meta?.InChallenge == true || (_menus != null && homeShown) ? home : reward);
+        }
+        else if (state == states.ChestOpening)
+        {
+            if (reward != null) Press(reward);
+        }
+        else if (state == states.GenericPopup) Press(screens.GenericPopup.Buttons[0]);
         else if (meta != null && state == states.DailyChallenge) { if (meta.OnCalendar() is { } button) Press(button); }
         else if (meta != null && state == states.Challenges) { if (meta.OnChallenges() is { } button) Press(button); else Back(); }
-        else if (meta != null && state == states.RewardPanel) Press(meta.OnRewardPanel());
+        else if (meta != null && state == states.RewardPanel) { if (meta.OnRewardPanel() is { } button) Press(button); }
         else if (meta != null && state == states.Wheel) { if (meta.OnWheel() is { } button) Press(button); }
         else if (state == states.Pause) Press(screens.Pause.ResumeButton);
         else if (state != null) Back();
@@ -128,7 +162,7 @@ public sealed class AutoplayBot : Component
 
     private void Play()
     {
-        if (!_game.InputBlocked.IsEmpty()) return;
+        if (!_game.InputBlocked.IsEmpty() || (_losing && _matches > 0)) return;
         var grid = _game.Grid;
         var left = grid.TilesCount;
         if (left == 0) return;
@@ -186,6 +220,7 @@ public sealed class AutoplayBot : Component
 
     private void Revive()
     {
+        if (_losing) return;
         var revive = _game.Screens.Revive;
         var coins = _game.Services.Inventory.Coins;
         Press(coins.CanAfford(_game.ReviveCost.Value) ? revive.BuyButton : revive.WatchButton);
@@ -225,6 +260,7 @@ public sealed class AutoplayBot : Component
 
     private void BeginRun()
     {
+        _losing = _settings.LoseOnce && !_lostOnce && _report.Results.Count == 1 && _meta?.InChallenge != true;
         _matches = _shuffles = _revives = 0;
         _powerUps?.BeginRun();
         _runStart = Time.TimeSinceStart;
@@ -248,7 +284,12 @@ public sealed class AutoplayBot : Component
 
     private void OnWon() => EndRun(true);
 
-    private void OnLost() => EndRun(false);
+    private void OnLost()
+    {
+        _lostOnce |= _losing;
+        _losing = false;
+        EndRun(false);
+    }
 
     private void EndRun(bool won)
     {
@@ -272,7 +313,8 @@ public sealed class AutoplayBot : Component
             _finishAtHome = true;
             return;
         }
-        Finish();
+        // The last level's screen plays out (its stars, its chest) before the summary.
+        _finishing = true;
     }
 
     private void Finish()
@@ -280,7 +322,7 @@ public sealed class AutoplayBot : Component
         IsFinished = true;
         Write(_report.Summary());
         if (_powerUps != null) Write(_powerUps.Summary());
-        if (_meta != null) Write(_meta.Summary());
+        Write(_meta == null ? _rewards.Summary() : $"{_rewards.Summary()}, {_meta.Summary()["rewards: ".Length..]}");
         if (_menus != null) Write(_menus.Summary());
         _settings.OnFinished?.Invoke();
     }

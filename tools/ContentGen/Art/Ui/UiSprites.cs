@@ -18,6 +18,7 @@ internal static class UiSprites
         list.AddRange(IconSprites());
         list.AddRange(ChallengeArt.Sprites());
         list.AddRange(WheelArt.Sprites());
+        list.AddRange(RewardSprites.All());
         return list;
     }
 
