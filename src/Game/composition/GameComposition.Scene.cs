@@ -134,6 +134,7 @@ public sealed partial class GameComposition
         BuildMetaGame(scene, home);
 
         BuildShell(scene, home, flow);
+        chest.Screen.SceneObject.AddComponent(new Mosaira.Game.Shell.Music.NextTrackOnOpen(chest.Screen, Music));
         Screens = new GameScreens
         {
             Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, LevelComplete = complete, Chest = chest, GenericPopup = popup, Shop = shop,

@@ -6,7 +6,7 @@ namespace Mosaira.Game.Shell.Autoplay;
 
 /// <summary>
 /// What the bot presses on the menus: on the home screen the map (the Play button every fifth level), once the
-/// settings to switch the music; on the map the pinned level; on the settings the music switch, then close.
+/// settings (at its first visit) to switch the music; on the map the pinned level; on the settings the music switch, then close.
 /// </summary>
 internal sealed class AutoplayMenus(AutoplayShellView game)
 {
@@ -23,7 +23,7 @@ internal sealed class AutoplayMenus(AutoplayShellView game)
     /// <summary>The home screen's button for the next level start, <paramref name="levelsStarted"/> so far.</summary>
     public UIButton? OnHome(int levelsStarted)
     {
-        if (_toggleMusic && levelsStarted > 0)
+        if (_toggleMusic)
         {
             _toggleMusic = false;
             return game.Hub.ButtonOf(HomeEntryIds.Settings);

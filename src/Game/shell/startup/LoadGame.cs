@@ -28,16 +28,16 @@ public sealed class LoadGame : Component
     protected override void Update()
     {
         _frames++;
-        if (_frames == 2)
+        // The picture is taken of the next frame, the splash's second.
+        if (_frames == 1) Screenshots.RequestImmediateCapture("splash");
+        // Frame 1 was drawn with the splash alone.
+        if (_frames == 2) FirstFrameShown?.Invoke();
+        if (_frames == 3)
         {
-            // Frame 1 was drawn with the splash alone.
-            FirstFrameShown?.Invoke();
-            Screenshots.RequestImmediateCapture("splash");
-            return;
+            _loadMainScene();
+            LoadGameFinished = true;
         }
-        if (_frames < 3) return;
-        _loadMainScene();
-        LoadGameFinished = true;
-        _view.Canvas.SceneObject.Destroy();
+        // The splash stays over the loading screen for its first frame, while that one lays itself out.
+        if (_frames == 4) _view.Canvas.SceneObject.Destroy();
     }
 }
