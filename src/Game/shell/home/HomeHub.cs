@@ -15,7 +15,7 @@ namespace Mosaira.Game.Shell.Home;
 public sealed class HomeHub : Component
 {
     public const float ButtonSize = 150f;
-    private const float ColumnX = 445f;
+    private const float ColumnX = 410f;
     private const float ColumnTop = -40f;
     private const float RowStep = 215f;
     private const float BadgeSeconds = 0.5f;
