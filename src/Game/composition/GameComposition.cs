@@ -87,6 +87,7 @@ public sealed partial class GameComposition
             ScoreController = Score,
             LevelVariable = PlayVariables.PlayerLevel,
             EventsHandler = Analytics.Events,
+            FireMilestone = milestone => Commands.Execute(VantoryCommands.FireMilestone, milestone),
             DailyChallengeProgress = Challenge.Progress,
             DailyChallengeDate = Challenge.SelectedDate,
             DailyChallengeDifficulty = Challenge.Difficulty,

@@ -26,6 +26,8 @@ public sealed class AutoplayMenusTests
         var ends = events.Where(e => e.GetProperty("event").GetString() == "level_end").ToList();
         Assert.Equal(new[] { 3, 4, 5, 6, 7 }, starts.Select(e => e.GetProperty("params").GetProperty("level").GetInt32()));
         Assert.Equal(new[] { 3, 4, 5, 6, 7 }, ends.Select(e => e.GetProperty("params").GetProperty("level").GetInt32()));
+        var milestones = ((MemoryAnalyticsSink)game.Game.Analytics.Service.Sink).Lines.Count(l => l.Contains("\"argument\":\"level_win\"", StringComparison.Ordinal));
+        Assert.Equal(5, milestones);
         Assert.Equal(new[] { "map", "map", "map", "map", "menu" }, starts.Select(e => e.GetProperty("params").GetProperty("from").GetString()));
     }
 }
