@@ -56,6 +56,7 @@ public static class GameLauncher
             lifetime.Leaving += game.Leave;
             if (clock != null) game.Ready += clock.HomeReady;
             running.Game = game;
+            running.RaiseCreated(game);
             if (options.AutoplayLevels is { } levels)
             {
                 running.Bot = AutoplayBot.Attach(game.ForAutoplay(), new AutoplaySettings
@@ -80,7 +81,14 @@ public static class GameLauncher
 /// <summary>What <see cref="GameLauncher.Start"/> put on the host: the game (once the splash has shown) with its bot, or the board viewer.</summary>
 public sealed class RunningGame
 {
+    /// <summary>Set once the splash has shown and the game is put together.</summary>
     public GameComposition? Game { get; set; }
+
+    /// <summary>Raised when <see cref="Game"/> is put together, before it starts.</summary>
+    public event Action<GameComposition>? Created;
+
+    internal void RaiseCreated(GameComposition game) => Created?.Invoke(game);
+
     public BoardViewerScreen? Viewer { get; set; }
     public AutoplayBot? Bot { get; set; }
 }
