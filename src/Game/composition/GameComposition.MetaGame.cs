@@ -81,6 +81,11 @@ public sealed partial class GameComposition
             FillParticle = ui.Theme.Sprite("glow"),
             Difficulty = c.Difficulty, SelectedDate = c.SelectedDate, AnimationInProgress = c.AnimationInProgress, Progress = c.Progress,
             Calendar = calendar.Calendar, ProgressBar = calendar.ProgressBar, Cup = calendar.Cup,
+            RefreshDay = () =>
+            {
+                calendar.DayText.UpdateView();
+                calendar.ChestView.UpdateView();
+            },
             PopDestination = calendar.CupImage.RectTransform,
             FillDestination = calendar.Bar.RectTransform,
             Screens = screens, CalendarState = States.DailyChallenge, ChallengesState = States.Challenges, Audio = Services.Audio,

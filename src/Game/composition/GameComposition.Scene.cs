@@ -37,6 +37,7 @@ public sealed partial class GameComposition
         var flowObject = scene.CreateObject("Level flow");
         flowObject.AddComponent(new GameplayBackKey(screens, States.Gameplay, CanPause, () => screens.Open(States.Pause)));
         Services.AttachTo(scene, UIInput);
+        SaveFailedNotice = SaveFailedNotice.Create(scene, ui, OnSaveFailing, Text("save_failed"));
         var backdrop = ScreenBackdrop.Create(scene, ui, DrawingLayers.Background);
 
         var gameplay = GameplayScreen.Build(scene, new GameplayScreenSettings

@@ -114,7 +114,7 @@ public sealed class GameplayScreen
         label.RectTransform.Stretch();
         label.Wrap = false;
         label.RectTransform.SceneObject.AddComponent(new UIText_LoadedLevel(s.LevelsLoader, s.Texts, label));
-        var trophy = ui.Icon(container, "icon_trophy", 120f);
+        var trophy = ui.Icon(container, "icon_trophy", 100f);
         trophy.SceneObject.SetActive(false);
         var trophies = new Dictionary<int, Sprite>();
         foreach (var (difficulty, name) in new[] { (1, "trophy_bronze"), (2, "trophy_silver"), (3, "trophy_gold") })

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Mosaira.Engine;
+using Mosaira.Engine.Scheduling;
 using Mosaira.Engine.Tweening;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Ads;
@@ -22,6 +23,9 @@ public sealed class UI_RewardPanel : Component, IRewardPresenter
     public const string DoublePlacement = "double_reward";
 
     private const int Slots = 3;
+
+    /// <summary>Seconds the full panel stays before it counts as revealed (long enough for a picture of it).</summary>
+    private const float RevealHold = 0.7f;
     private const float SlotSize = 210f;
 
     private readonly UISystem _screens;
@@ -55,6 +59,9 @@ public sealed class UI_RewardPanel : Component, IRewardPresenter
     /// <summary>The rewards shown now and the multiplier they were credited with.</summary>
     public IReadOnlyList<(InventoryItem Item, int Amount)> Rewards => _rewards;
     public int Multiplier => _multiplier;
+
+    /// <summary>True once every reward of the panel has grown in.</summary>
+    public bool IsRevealed { get; private set; }
 
     public static UI_RewardPanel Build(Scene scene, UIBuilder ui, UISystem screens, UIState state, LocalizationService texts,
         IRewardedAdsHandler rewardedAds, AudioService audio)
@@ -122,14 +129,22 @@ public sealed class UI_RewardPanel : Component, IRewardPresenter
     /// <summary>The slots grow in one after another.</summary>
     private void Reveal()
     {
+        IsRevealed = _rewards.Count == 0;
         for (var i = 0; i < _rewards.Count && i < _slots.Count; i++)
         {
             var t = _slots[i].Root.Transform;
             this.Tweens().Kill(t);
             t.LocalScale = Vector2.Zero;
             var index = i;
+            var last = i == Math.Min(_rewards.Count, _slots.Count) - 1;
             t.ScaleTo(1f, 0.3f).SetDelay(0.25f + 0.18f * i).SetEase(Ease.OutBack).SetTarget(t).SetLink(this)
-                .OnStart(() => _audio.PlaySFX(index == 0 ? "coin" : "star"));
+                .OnStart(() => _audio.PlaySFX(index == 0 ? "coin" : "star"))
+                .OnComplete(() =>
+                {
+                    if (!last) return;
+                    Screenshots.RequestCapture("reward-panel");
+                    this.Delay(RevealHold, () => IsRevealed = true, unscaled: true);
+                });
         }
     }
 

@@ -39,6 +39,27 @@ public sealed class UIBuilder
         return image;
     }
 
+    /// <summary>
+    /// An overlay over every screen that never takes touches: a canvas of its own, a group to fade it (hidden at
+    /// first) and a dark pill anchored at the bottom centre around one bold label that shrinks to fit.
+    /// </summary>
+    public (UICanvas Canvas, CanvasGroup Group, RectTransform Pill, UIText Label) OverlayPill(Scene scene, string name,
+        int sortingOrder, Vector2 size, float textSize, Color textColor, UIPadding padding, string text = "")
+    {
+        var canvas = UICanvas.Create(scene, name, sortingOrder);
+        canvas.ReceivesTouches = false;
+        var group = canvas.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Alpha = 0f;
+        var pill = Panel(canvas.RectTransform, name + " pill", size, PanelStyle.Dark);
+        pill.RaycastTarget = false;
+        pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
+        var label = Label(pill.RectTransform, text, textSize, textColor, bold: true);
+        label.RectTransform.Stretch(padding);
+        label.Overflow = UITextOverflow.Shrink;
+        return (canvas, group, pill.RectTransform, label);
+    }
+
     /// <summary>A full-size backdrop that takes every touch behind a pop-up.</summary>
     public UIImage Backdrop(RectTransform parent, Color? color = null)
     {

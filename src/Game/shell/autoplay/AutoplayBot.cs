@@ -92,7 +92,7 @@ public sealed class AutoplayBot : Component
     protected override void Update()
     {
         if (IsFinished || !_game.IsReady()) return;
-        _meta ??= _game.MetaGame == null ? null : new AutoplayMetaGame(_game.MetaGame, _game.LevelsLoader);
+        _meta ??= _game.MetaGame == null ? null : new AutoplayMetaGame(_game.MetaGame, _game.LevelsLoader, () => Time.UnscaledTimeSinceStart);
         _wait -= Time.UnscaledDeltaTime;
         var states = _game.States;
         var state = _game.Services.Screens.CurrentState;
@@ -145,7 +145,7 @@ public sealed class AutoplayBot : Component
         else if (state == states.GenericPopup) Press(screens.GenericPopup.Buttons[0]);
         else if (meta != null && state == states.DailyChallenge) { if (meta.OnCalendar() is { } button) Press(button); }
         else if (meta != null && state == states.Challenges) { if (meta.OnChallenges() is { } button) Press(button); else Back(); }
-        else if (meta != null && state == states.RewardPanel) Press(meta.OnRewardPanel());
+        else if (meta != null && state == states.RewardPanel) { if (meta.OnRewardPanel() is { } button) Press(button); }
         else if (meta != null && state == states.Wheel) { if (meta.OnWheel() is { } button) Press(button); }
         else if (state == states.Pause) Press(screens.Pause.ResumeButton);
         else if (state != null) Back();
