@@ -76,7 +76,6 @@ public sealed class UI_LevelCompleteAnimation : Component
         Listen(_w.Screen.OnClosed, OnLeft);
     }
 
-
     private void ResetView()
     {
         _confetti.EmissionRate = 0f;

@@ -52,7 +52,6 @@ public sealed class UI_LevelCompleteMilestones : Component
         Listen(_w.Screen.OnClosed, OnLeft);
     }
 
-
     private void OnActivated()
     {
         var returned = _shown == _levelComplete.Showing;
