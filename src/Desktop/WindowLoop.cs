@@ -57,7 +57,10 @@ public static class WindowLoop
         using var device = new RaylibInputDevice();
         var input = new InputBridge(host.Input, device);
         var stats = new FrameStats();
-        GameLauncher.Start(host, options, stats, lifetime);
+        var report = options.FrameStatsFile == null ? null : new FrameStatsReport(options.FrameStatsFile);
+        if (report != null) EmptyFrameBaseline.Measure(report.EmptyFrame, frames: 180, warmUp: 30, 1.0 / TargetFps);
+        var running = GameLauncher.Start(host, options, stats, lifetime);
+        if (report != null) running.Game?.Services.Screens.OnStateChanged.Subscribe((state, _) => report.SetScreen(state.Name));
         using var screenshots = options.ScreenshotDir == null ? null : new ScreenshotRecorder(options.ScreenshotDir, renderer.CaptureNextFrame);
 
         var clock = Stopwatch.StartNew();
@@ -66,9 +69,12 @@ public static class WindowLoop
         while (!input.CloseRequested && !lifetime.IsStopRequested)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             screenshots?.BeforeFrame(host.Time.UnscaledTimeSinceStart);
             host.Step((float)delta);
             var work = clock.Elapsed.TotalSeconds - frameStart;
+            report?.Record(work, host.RenderQueue.LastDrawCount, host.RenderQueue.LastTextureSwitches,
+                GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             // The frame's end polled input; hand it over before any further poll replaces it.
             input.Poll();
 
@@ -78,6 +84,7 @@ public static class WindowLoop
             stats.Record(work, delta);
         }
         LogRun(stats, renderer, host);
+        report?.Write(renderer.Width, renderer.Height);
         return 0;
     }
 

@@ -43,6 +43,7 @@ public sealed partial class GameComposition
         Services.AttachTo(scene, UIInput);
         SaveFailedNotice = SaveFailedNotice.Create(scene, ui, OnSaveFailing, Text("save_failed"));
         var backdrop = ScreenBackdrop.Create(scene, ui, DrawingLayers.Background);
+        Host.RenderQueue.StaticBelow = (DrawingLayers.Gameplay, DrawingLayers.StaticBelowOrder);
 
         var gameplay = GameplayScreen.Build(scene, new GameplayScreenSettings
         {
