@@ -267,6 +267,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
             lock (_lock)
             {
+                // Cleared with the batch, so nobody sees the store saved and still failing.
+                LastFlushFailed = false;
                 foreach (var (key, value) in batch)
                 {
                     if (value == null) _committed.Remove(key); else _committed[key] = value;
@@ -276,7 +278,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
             if (_failures > 0) Log.Info(Tag, $"Saving works again after {_failures} failed attempt(s)");
             _failures = 0;
-            LastFlushFailed = false;
             return true;
         }
         catch (Exception e)
