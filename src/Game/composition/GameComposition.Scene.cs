@@ -77,8 +77,13 @@ public sealed partial class GameComposition
         };
         Board = BoardScene.Build(Host, BoardChannels, BoardVariables, Shared, art, gameplay.Layout,
             new BoardFramingSettings { boardPadding = 0.8f, cameraCenterOffset = 0.1f });
+        var tutorial = BuildTutorial(gameplay);
         Play = PlayScene.Build(new PlayScene.Wiring(Host, Services, States, BoardChannels, BoardVariables, Shared, Board, PlayChannels,
-            PlayVariables, tileBursts, Commands, StarsConfig.starsDelay));
+            PlayVariables, tileBursts, Commands, StarsConfig.starsDelay)
+        {
+            TutorialSteps = tutorial,
+            TutorialDelay = () => tutorial?.delayTime ?? 0f,
+        });
         var bonus = BuildRemainingTimeBonus(scene, gameplay);
         PowerUps = BuildPowerUps(gameplay);
 
@@ -117,6 +122,7 @@ public sealed partial class GameComposition
             HomeState = States.Home,
             GameplayState = States.Gameplay,
             PressPlayLocation = BoardVariables.PressPlayLocation,
+            LevelVariable = PlayVariables.PlayerLevel,
             Events = PlayChannels.ForLevelFlow(BoardChannels),
         }));
         LevelFlow = flow;
@@ -132,6 +138,7 @@ public sealed partial class GameComposition
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
             () => GameScreens.Pictures(GameContent.Themes), flow.PlayPlayerLevel);
         BuildMetaGame(scene, home);
+        FinishTutorial(gameplay, pause, flow);
 
         BuildShell(scene);
         Screens = new GameScreens

@@ -189,7 +189,9 @@ public sealed partial class GameComposition
         OnSystemsInitialized.Invoke();
         OnMusicStart.Invoke();
         Screens.Backdrop.Status.Text = "";
-        Services.Screens.Open(States.Home);
+        // A new player (stored level 0 or 1) starts in the tutorial.
+        if (PlayVariables.PlayerLevel.Value <= 1 && Tutorial != null) Tutorial.Initialize();
+        else Services.Screens.Open(States.Home);
         IsReady = true;
         Log.Info(Tag, $"Ready at level {PlayVariables.PlayerLevel.Value}");
         Ready?.Invoke();

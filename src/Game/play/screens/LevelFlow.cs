@@ -17,9 +17,21 @@ public sealed class LevelFlow : Component
 
     public LevelFlow(LevelFlowSettings settings) => _settings = settings;
 
-    /// <summary>The play button: the player's level starts (restoring it when it is in progress).</summary>
+    /// <summary>Starts the scripted tutorial; none while the game has none (level 1 is then played as any level).</summary>
+    public Action? StartTutorial { get; set; }
+
+    /// <summary>
+    /// The play button: the player's level starts (restoring it when it is in progress); a stored level of 1 or
+    /// below (0 is a fresh install) is the tutorial.
+    /// </summary>
     public void PlayPlayerLevel()
     {
+        _settings.LevelsLoader.isChallenge = false;
+        if (_settings.LevelVariable.Value <= 1 && StartTutorial is { } tutorial)
+        {
+            tutorial();
+            return;
+        }
         _settings.LevelsLoader.LoadLevelInfo();
         Begin(FromMenu);
     }

@@ -42,6 +42,7 @@ public sealed class AutoplayBot : Component
     private bool _finishing;
     private bool _losing;
     private bool _lostOnce;
+    private bool _tutorialRun;
     private readonly HashSet<Services.Ads.AdCardKind> _adsSeen = new();
     private Services.Ads.AdCard? _card;
 
@@ -170,6 +171,11 @@ public sealed class AutoplayBot : Component
         }
 
         var selected = _game.GameplayHandler.Pair.StartTile;
+        if (_game.IsTutorialActive.Value)
+        {
+            PlayTutorialStep(selected);
+            return;
+        }
         if (_second != null && selected == _first && Playable(_second))
         {
             Tap(_second);
@@ -192,6 +198,23 @@ public sealed class AutoplayBot : Component
         Tap(pair.StartTile!);
         _first = pair.StartTile;
         _second = pair.EndTile;
+    }
+
+    /// <summary>
+    /// A tutorial step: the two tiles it lights are tapped, whether or not they connect (the script asks for the
+    /// wrong pairs too). Between steps nothing is lit and the bot waits.
+    /// </summary>
+    private void PlayTutorialStep(TileBehavior? selected)
+    {
+        var lit = new List<TileBehavior>(2);
+        _game.Grid.ForEachTile(tile =>
+        {
+            if (Playable(tile)) lit.Add(tile);
+        });
+        if (lit.Count != 2) return;
+        if (selected == null) Tap(lit[0]);
+        else if (lit.Contains(selected)) Tap(lit[0] == selected ? lit[1] : lit[0]);
+        else Tap(selected);
     }
 
     /// <summary>The settings' preferred pair, else the first cached connectable pair still on the board, else the hinted one.</summary>
@@ -249,6 +272,7 @@ public sealed class AutoplayBot : Component
         _matches = _shuffles = _revives = 0;
         _powerUps?.BeginRun();
         _runStart = Time.TimeSinceStart;
+        _tutorialRun = _game.IsTutorialActive.Value;
         _captured = false;
         _first = _second = null;
         // The board is dealt after the run starts; its size is read at the first move.
@@ -287,7 +311,7 @@ public sealed class AutoplayBot : Component
             return;
         }
         var result = new AutoplayLevelResult(_game.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
-            Time.TimeSinceStart - _runStart);
+            Time.TimeSinceStart - _runStart, _tutorialRun);
         _report.Add(result);
         Write(result.ToString());
         if (won) _meta?.MapLevelWon(result.Level);
