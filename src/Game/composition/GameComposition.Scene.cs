@@ -12,6 +12,7 @@ using Mosaira.Game.Play.Score;
 using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Play.Timer;
 using Mosaira.Game.Services.Pools;
+using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.UI;
 using Mosaira.Game.Services.Storage;
 using Mosaira.Game.Shell;
@@ -23,6 +24,9 @@ public sealed partial class GameComposition
 {
     /// <summary>Seconds of the revive screen's countdown.</summary>
     public const float ReviveSeconds = 10f;
+
+    /// <summary>Seconds a bomb tile's blast plays on the board before the revive screen opens.</summary>
+    public const float BombBlastSeconds = 1.1f;
 
     private void BuildScene()
     {
@@ -53,6 +57,8 @@ public sealed partial class GameComposition
             CameraController = Shared.CameraController,
             Coins = Services.Inventory.Coins,
             OnStart = BoardChannels.OnGameplayStart,
+            OnRestart = BoardChannels.OnRestart,
+            OnExit = BoardChannels.OnExit,
             OnMatch = PlayChannels.OnMatch,
             StarsAnimationCompleted = PlayVariables.StarsAnimationCompleted,
             IsTutorialActive = PlayVariables.IsTutorialActive,
@@ -67,13 +73,15 @@ public sealed partial class GameComposition
         var tiles = GameContent.TileFactory;
         var tileBursts = new ParticlesPool(scene, "Tile bursts", tiles.CreateDestroyEffect);
         tiles.DestroyParticles = tileBursts;
-        var bombs = new BombWiring(PlayVariables.BombTimer, new BombTileModifierShared(), PlayChannels.OnFirstMatch, PlayChannels.OnTimeUp,
-            BoardChannels.OnRevive, PlayChannels.OnToggleTimer, Services.Audio.GetSound("bomb_warning"), Services.Audio.GetSound("defuse"));
+        var bombs = new BombWiring(PlayVariables.BombTimer, new BombTileModifierShared(), PlayChannels.OnFirstMatch, PlayChannels.OnBombExploded,
+            BoardChannels.OnRevive, PlayChannels.OnToggleTimer, Services.Audio.GetSound("bomb_warning"), Services.Audio.GetSound("defuse"),
+            Services.Audio.GetSound("explosion"));
         var art = new BoardArt
         {
             CreateTile = tiles.CreateTile,
             Plate = GameContent.Plate,
             TileModifiers = [tiles.CreateBombTemplate(bombs), tiles.CreateHammerTemplate(PlayChannels.OnHammerAction)],
+            ShuffleSFX = Services.Audio.GetSound("shuffle"),
         };
         Board = BoardScene.Build(Host, BoardChannels, BoardVariables, Shared, art, gameplay.Layout,
             new BoardFramingSettings { boardPadding = 0.8f, cameraCenterOffset = 0.1f });
@@ -113,7 +121,9 @@ public sealed partial class GameComposition
             Time = ReviveSeconds,
             ReviveSFX = Services.Audio.GetSound("timer_warning"),
         }.Build(scene);
-        gameplay.Screen.SceneObject.AddComponent(new UI_Revive(reviveSettings, PlayChannels.OnTimeUp));
+        gameplay.Screen.SceneObject.AddComponent(new UI_Revive(reviveSettings, PlayChannels.OnTimeUp, revive.Title, Text("time_up"),
+            new BombGameOver(PlayChannels.OnBombExploded, PlayChannels.OnToggleTimer, BoardVariables.InputBlocked,
+                BoardChannels.OnRestart, BoardChannels.OnExit, BombBlastSeconds, Text("bomb_exploded"))));
 
         var flow = flowObject.AddComponent(new LevelFlow(new LevelFlowSettings
         {

@@ -141,7 +141,7 @@ public sealed partial class GameComposition
 
     private PowerUpsUsedVariable Usage(SimpleEvent? onActivate)
     {
-        var usage = Variables.Add(new PowerUpsUsedVariable(BoardChannels.OnGameplayStart, onActivate));
+        var usage = Variables.Add(new PowerUpsUsedVariable(BoardChannels.OnGameplayStart, onActivate, BoardChannels.OnRestart));
         usage.Enable();
         return usage;
     }

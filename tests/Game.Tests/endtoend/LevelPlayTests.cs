@@ -32,9 +32,13 @@ public sealed class LevelPlayTests
         Assert.True(game.Store.TryGet(PlayVariables.PlayerLevelKey, out var stored));
         Assert.Equal("3", stored);
 
+        var cardShownAtNextBoard = new List<bool>();
+        game.Game.BoardChannels.OnGameplayStart.Subscribe(() => cardShownAtNextBoard.Add(game.LevelComplete.Screen.SceneObject.ActiveSelf));
         game.PressContinue();
         Assert.Same(game.States.Gameplay, game.State);
         Assert.Equal(3, game.Loader.LoadedLevel);
+        // The next board flies in once the level-complete card has left.
+        Assert.Equal([false], cardShownAtNextBoard);
     }
 
     [Fact]

@@ -138,6 +138,6 @@ public sealed class GameplayScreen
         var holder = scene.CreateObject("Flying stars");
         holder.Layer = s.EffectsLayer;
         return holder.AddComponent(new UI_StarsAnimation(s.Score, s.StarsConfig, s.CameraController, s.OnMatch, s.OnStart,
-            s.StarsAnimationCompleted, pool, s.IsTutorialActive, stars[0], stars[1], stars[2]));
+            s.StarsAnimationCompleted, pool, s.IsTutorialActive, stars[0], stars[1], stars[2], s.OnRestart, s.OnExit));
     }
 }

@@ -1,5 +1,7 @@
 using Mosaira.Engine;
+using Mosaira.Engine.Scheduling;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Services.Screens;
 
 namespace Mosaira.Game.Rewards.LevelComplete;
 
@@ -12,6 +14,9 @@ public sealed class UIButton_Continue : Component
 {
     public const string PlayLocation = "continue";
     private const string Tag = "LevelComplete";
+
+    /// <summary>Seconds past the screen's leaving tween, which the scheduler would otherwise beat in the same frame.</summary>
+    private const float LeavingMargin = 0.05f;
 
     private readonly LevelCompleteWiring _w;
     private readonly UI_LevelComplete _levelComplete;
@@ -58,9 +63,12 @@ public sealed class UIButton_Continue : Component
         var loader = _w.LevelsLoader;
         if (loader.isChallenge && loader.levelInfo is { } challenge)
         {
-            _w.GenerateWithLevelInfo.Invoke(challenge);
             _w.Screens.Open(_w.GameplayState);
-            _w.OnGameplayStart.Invoke();
+            AfterCard(() =>
+            {
+                _w.GenerateWithLevelInfo.Invoke(challenge);
+                _w.OnGameplayStart.Invoke();
+            });
             return;
         }
         _w.PressPlayLocation.Value = PlayLocation;
@@ -75,8 +83,25 @@ public sealed class UIButton_Continue : Component
         loader.LoadLevelInfo(level);
         // Opening the gameplay state closes every screen above it, without passing through the home screen.
         _w.Screens.Open(_w.GameplayState);
-        _w.OnGameplayStart.Invoke();
-        _w.OnNextLevelButtonPressed.Invoke();
-        _w.OnGridInitialize.Invoke();
+        AfterCard(() =>
+        {
+            _w.OnGameplayStart.Invoke();
+            _w.OnNextLevelButtonPressed.Invoke();
+            _w.OnGridInitialize.Invoke();
+        });
+    }
+
+    /// <summary>
+    /// The next board flies in once this screen has left, not under its fading card: a few frames after its
+    /// leaving tween, and only while the gameplay is still what is shown.
+    /// </summary>
+    private void AfterCard(Action start)
+    {
+        var leaving = _w.Screen.TransitionDuration * UIScreen.LeavingShare + LeavingMargin;
+        // Not bound to this button: the screen it sits on is hidden before the call is due.
+        this.Scheduler().Delay(leaving, () =>
+        {
+            if (_w.Screens.CurrentState == _w.GameplayState) start();
+        }, unscaled: true);
     }
 }

@@ -49,6 +49,9 @@ public sealed class StorageService
 
     public IReadOnlyList<ISerialized> Variables => _variables;
 
+    /// <summary>Raised after a save has written the dirty variables and flushed the store.</summary>
+    public event Action? Saved;
+
     /// <summary>Adds a variable; after loading, it is loaded at once. A variable without a key is not stored.</summary>
     public T Register<T>(T variable) where T : ISerialized
     {
@@ -122,7 +125,9 @@ public sealed class StorageService
         catch (Exception e)
         {
             Log.Error(LogTag, $"Writing the store failed: {e}");
+            return;
         }
+        Saved?.Invoke();
     }
 
     /// <summary>The per-frame step: saves when a registered variable changed since the last step, and follows a failing store.</summary>

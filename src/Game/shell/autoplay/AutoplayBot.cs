@@ -19,6 +19,9 @@ public sealed class AutoplayBot : Component
 {
     private const string Tag = "Autoplay";
 
+    /// <summary>Frames a finished run waits for its save before it is reported anyway.</summary>
+    private const int UnsavedReportFrames = 120;
+
     private readonly AutoplayGame _game;
     private readonly AutoplaySettings _settings;
     private readonly Random _pace;
@@ -39,6 +42,8 @@ public sealed class AutoplayBot : Component
     private bool _captured;
     private bool _paused;
     private bool _shuffling;
+    private AutoplayLevelResult? _unsaved;
+    private long _endFrame;
     private bool _finishing;
     private bool _losing;
     private bool _lostOnce;
@@ -86,12 +91,15 @@ public sealed class AutoplayBot : Component
         Listen(board.OnFailed, OnLost);
         Listen(board.OnRevive, OnRevive);
         Listen(_game.InputBlocked, OnProcessesChanged);
+        Listen(() => _game.Storage.Saved += OnSaved, () => _game.Storage.Saved -= OnSaved);
         Listen(_game.Screens.Chest.Screen.OnOpened, _rewards.OnChestOpened);
         Listen(_game.Services.Inventory.OnSourced, _rewards.OnSourced);
     }
 
     protected override void Update()
     {
+        // A store that cannot be written must not keep the run from being reported.
+        if (_unsaved != null && Time.FrameCount - _endFrame > UnsavedReportFrames) ReportRun();
         if (IsFinished || !_game.IsReady()) return;
         _meta ??= _game.MetaGame == null ? null : new AutoplayMetaGame(_game.MetaGame, _game.LevelsLoader, () => Time.UnscaledTimeSinceStart);
         _wait -= Time.UnscaledDeltaTime;
@@ -300,9 +308,10 @@ public sealed class AutoplayBot : Component
         EndRun(false);
     }
 
+    /// <summary>The run's end is reported once it has been saved: with the first save of a later frame.</summary>
     private void EndRun(bool won)
     {
-        if (IsFinished) return;
+        if (IsFinished || _unsaved != null) return;
         if (_meta is { InChallenge: true } meta)
         {
             meta.ChallengeEnded(won);
@@ -310,11 +319,23 @@ public sealed class AutoplayBot : Component
                   (won ? "won" : "lost") + $", {_matches} matches, {_revives} revives");
             return;
         }
-        var result = new AutoplayLevelResult(_game.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
+        _unsaved = new AutoplayLevelResult(_game.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
             Time.TimeSinceStart - _runStart, _tutorialRun);
+        _endFrame = Time.FrameCount;
+    }
+
+    private void OnSaved()
+    {
+        if (_unsaved != null && Time.FrameCount > _endFrame) ReportRun();
+    }
+
+    private void ReportRun()
+    {
+        var result = _unsaved!;
+        _unsaved = null;
         _report.Add(result);
         Write(result.ToString());
-        if (won) _meta?.MapLevelWon(result.Level);
+        if (result.Won) _meta?.MapLevelWon(result.Level);
         if (_report.Results.Count < _settings.Levels) return;
         // The challenges earned by the last level are played before the bot leaves.
         if (_meta is { ChallengeTripPending: true })
