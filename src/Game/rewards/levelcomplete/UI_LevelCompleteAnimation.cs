@@ -51,8 +51,6 @@ public sealed class UI_LevelCompleteAnimation : Component
     public float _congratulationRibbonMoveDuration { get; init; } = 0.4f;
     public Color _startGradientStripColorB { get; init; } = Color.FromHex("#FF8F2E");
     public Color _endGradientStripColorB { get; init; } = Color.FromHex("#FF4F8A");
-    /// <summary>Music volume while the fanfare plays.</summary>
-    public float _fadedMusicVolume { get; init; } = 0.25f;
 
     /// <summary>True while the win timeline runs (until the milestones take over).</summary>
     public bool IsPlaying => _timeline is { IsActive: true } || _adWait is { IsDone: false };
@@ -104,7 +102,7 @@ public sealed class UI_LevelCompleteAnimation : Component
     {
         var variant = _w.CompleteAnimation.Value;
         _strip.Text.Text = _strip.Announcement();
-        _w.Audio.FadeMusicTo(_fadedMusicVolume, 0.5f);
+        _w.Music.FadeOut();
         _confetti.Play();
         this.Delay(1.15f, () =>
         {
@@ -136,7 +134,7 @@ public sealed class UI_LevelCompleteAnimation : Component
             {
                 _w.OnLevelCompleteCleanUp.Invoke();
                 _w.OnChallengeComplete.Invoke();
-                _w.Audio.FadeMusicTo(1f, 0.5f);
+                _w.Music.FadeIn();
                 Complete();
             });
         }
@@ -176,7 +174,7 @@ public sealed class UI_LevelCompleteAnimation : Component
 
     private void Continue()
     {
-        _w.Audio.FadeMusicTo(1f, 0.8f);
+        _w.Music.FadeIn();
         _levelCompleteMilestones.StartAnimation();
         var ribbon = _congratulationRibbon;
         _timeline = Scene.Host.Tweens.Sequence()
