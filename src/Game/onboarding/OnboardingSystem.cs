@@ -44,6 +44,8 @@ public sealed class OnboardingSystem : ITutorialSteps
         {
             shape = content.Shape(),
             difficulty = content.tiles.Distinct().Count(),
+            score = content.score,
+            time = content.time,
         };
         settings.IsTutorialActive.Value = false;
     }

@@ -23,6 +23,10 @@ public sealed class TutorialContent
     public int shapeId;
     /// <summary>Tile set of the board.</summary>
     public int themeId = 1;
+    /// <summary>Points that earn every star (the matches of the steps score about this much).</summary>
+    public int score;
+    /// <summary>Seconds the level would give; the timer does not run in the tutorial.</summary>
+    public int time;
     /// <summary>Picture of every cell, by cell index x · H + y.</summary>
     public int[] tiles = [];
     public TutorialStep[] steps = [];

@@ -11,33 +11,11 @@ public sealed class TutorialPlayTests
 {
     private static OnboardingSystem Tutorial(GameDriver d) => d.Game.Tutorial ?? throw new InvalidOperationException("no tutorial");
 
-    /// <summary>The tiles the current step lights (interactable tiles on the board).</summary>
-    private static List<TileBehavior> Lit(GameDriver d)
-    {
-        var lit = new List<TileBehavior>();
-        d.Grid.ForEachTile(t => { if (t.interactable) lit.Add(t); });
-        return lit;
-    }
+    private static List<TileBehavior> Lit(GameDriver d) => d.LitTiles();
 
-    /// <summary>Waits for the step's two tiles to light; answers the seconds waited.</summary>
-    private static float WaitForStep(GameDriver d)
-    {
-        var waited = 0f;
-        d.RunUntil(() =>
-        {
-            waited += GameDriver.Frame;
-            return Lit(d).Count == 2 && d.InputOpen;
-        }, 10f, "no step lit its two tiles");
-        return waited - GameDriver.Frame;
-    }
+    private static float WaitForStep(GameDriver d) => d.WaitForTutorialStep();
 
-    private static void PlayStep(GameDriver d)
-    {
-        WaitForStep(d);
-        var lit = Lit(d);
-        d.Tap(lit[0]);
-        d.Tap(lit[1]);
-    }
+    private static void PlayStep(GameDriver d) => d.PlayTutorialStep();
 
     private static List<string> Events(GameDriver d) => ((MemoryAnalyticsSink)d.Game.Analytics.Service.Sink).Lines.ToList();
 
@@ -70,6 +48,7 @@ public sealed class TutorialPlayTests
         Assert.Equal(2, d.Loader.LoadedLevel);
         Assert.False(tutorial.IsActive);
         Assert.True(d.Game.Screens.Gameplay.TimerPanel.ActiveSelf);
+        Assert.True(d.Game.PowerUps.Activator.Plate!.ActiveInHierarchy);
         Assert.All(Lit(d), t => Assert.True(t.interactable));
         Assert.Equal(d.Grid.TilesCount, Lit(d).Count);
 
