@@ -58,6 +58,9 @@ public sealed class OnboardingSystem : ITutorialSteps
 
     public IReadOnlyList<TutorialStep> tutorialSteps => _settings.Content.steps;
 
+    /// <summary>The tutorial's content: board, steps, timing and texts.</summary>
+    public TutorialContent Content => _settings.Content;
+
     /// <summary>The step being played, 0-based; the step count once all are done.</summary>
     public int currentStep { get; private set; }
 

@@ -30,6 +30,9 @@ public sealed class TutorialPlayTests
 
         WaitForStep(d);
         Assert.Equal(16, d.Grid.TilesCount);
+        var greyed = 0;
+        d.Grid.ForEachTile(t => { if (t._deactivateImage.ActiveInHierarchy) greyed++; });
+        Assert.Equal(14, greyed);
         var wrongStepTiles = 0;
         for (var step = 0; step < tutorial.StepCount; step++)
         {

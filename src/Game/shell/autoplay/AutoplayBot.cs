@@ -48,6 +48,8 @@ public sealed class AutoplayBot : Component
     private bool _losing;
     private bool _lostOnce;
     private bool _tutorialRun;
+    private bool _tutorialPictured;
+    private readonly HashSet<Mosaira.Game.Play.Input.OnboardingPrompts> _promptsPictured = new();
     private readonly HashSet<Services.Ads.AdCardKind> _adsSeen = new();
     private Services.Ads.AdCard? _card;
 
@@ -85,6 +87,7 @@ public sealed class AutoplayBot : Component
         }
         var board = _game.BoardChannels;
         Listen(_game.PlayChannels.OnMatch, OnMatch);
+        Listen(_game.PlayChannels.OnMatchPairOnboarding, PictureTutorialPrompt);
         Listen(board.OnGameplayStart, BeginRun);
         Listen(board.OnRestart, BeginRun);
         Listen(board.OnLevelComplete, OnWon);
@@ -220,6 +223,14 @@ public sealed class AutoplayBot : Component
             if (Playable(tile)) lit.Add(tile);
         });
         if (lit.Count != 2) return;
+        if (!_tutorialPictured)
+        {
+            // The first step with its hand and text, once the hand has moved a little.
+            _tutorialPictured = true;
+            _wait = Math.Max(_wait, 1.6f);
+            this.Delay(0.7f, () => Screenshots.RequestCapture("tutorial-hand"));
+            return;
+        }
         if (selected == null) Tap(lit[0]);
         else if (lit.Contains(selected)) Tap(lit[0] == selected ? lit[1] : lit[0]);
         else Tap(selected);
@@ -289,6 +300,15 @@ public sealed class AutoplayBot : Component
     }
 
     private void OnMatch(TilePair pair, bool success, Vector2[] points) => _matches++;
+
+    /// <summary>The first prompt of each kind in the tutorial is pictured while it shows (a green route of two pieces or more).</summary>
+    private void PictureTutorialPrompt(Mosaira.Game.Play.Input.OnboardingPrompts prompt, Vector2[] points, TilePair pair)
+    {
+        if (!_game.IsTutorialActive.Value || points.Length < 3 && prompt == Mosaira.Game.Play.Input.OnboardingPrompts.CompleteMatch) return;
+        // The red outlines of a wrong pair last half a second; the other prompts longer.
+        var after = prompt == Mosaira.Game.Play.Input.OnboardingPrompts.NonMatching ? 0.05f : 0.3f;
+        if (_promptsPictured.Add(prompt)) this.Delay(after, () => Screenshots.RequestCapture($"tutorial-{prompt}"));
+    }
 
     private void OnRevive() => _revives++;
 
