@@ -76,7 +76,7 @@ public sealed partial class GameComposition
     public OnboardingHandHandler? TutorialHand { get; private set; }
 
     /// <summary>The prompts of every onboarding pair; the tutorial's texts and hand; what the tutorial hides; the ways into it.</summary>
-    private void FinishTutorial(GameplayScreen gameplay, PauseMenu pause, LevelFlow flow)
+    private void FinishTutorial(GameplayScreen gameplay, PauseMenu pause)
     {
         var scene = Host.Scene;
         var theme = Services.Theme;
@@ -103,7 +103,9 @@ public sealed partial class GameComposition
         TutorialMessage = BuildTutorialMessage(gameplay, tutorial);
         TutorialHand = BuildTutorialHand(tutorial);
         tutorial.ObjectsToDeactivate.AddRange([gameplay.TimerPanel, gameplay.PowerUpsBar.SceneObject, pause.RestartButton.SceneObject]);
-        flow.StartTutorial = tutorial.Initialize;
+        // A new player starts in it; Play and the map's level 1 lead into it while the stored level is 1 or below.
+        StartupHandler.StartTutorial = tutorial.Initialize;
+        LevelStarter.StartTutorial = tutorial.Initialize;
     }
 
     private OnboardingMessage BuildTutorialMessage(GameplayScreen gameplay, OnboardingSystem tutorial)

@@ -17,23 +17,18 @@ public sealed class LevelFlow : Component
 
     public LevelFlow(LevelFlowSettings settings) => _settings = settings;
 
-    /// <summary>Starts the scripted tutorial; none while the game has none (level 1 is then played as any level).</summary>
-    public Action? StartTutorial { get; set; }
-
-    /// <summary>
-    /// The play button: the player's level starts (restoring it when it is in progress); a stored level of 1 or
-    /// below (0 is a fresh install) is the tutorial.
-    /// </summary>
+    /// <summary>The play button: the player's level starts (restoring it when it is in progress).</summary>
     public void PlayPlayerLevel()
     {
-        _settings.LevelsLoader.isChallenge = false;
-        if (_settings.LevelVariable.Value <= 1 && StartTutorial is { } tutorial)
-        {
-            tutorial();
-            return;
-        }
         _settings.LevelsLoader.LoadLevelInfo();
         Begin(FromMenu);
+    }
+
+    /// <summary>A start button: <paramref name="level"/> (restored when it is in progress), started from <paramref name="from"/>.</summary>
+    public void PlayLevel(int level, string from)
+    {
+        _settings.LevelsLoader.LoadLevelInfo(level);
+        Begin(from);
     }
 
     /// <summary>Leaves the level (it is saved) for the home screen.</summary>

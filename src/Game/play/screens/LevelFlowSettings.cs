@@ -15,6 +15,4 @@ public sealed class LevelFlowSettings
     public required UIState GameplayState { get; init; }
     /// <summary>Where a level was started from ("menu" for the play button).</summary>
     public required StringVariable PressPlayLocation { get; init; }
-    /// <summary>The player's stored level.</summary>
-    public required IntVariable LevelVariable { get; init; }
 }
