@@ -30,9 +30,16 @@ public abstract class Tween
     /// <summary>Recycled while still listed: it goes to the free stack when the list drops it.</summary>
     internal bool AwaitingDrop;
 
+    /// <summary>Counts the times the tween was taken into use again; see <see cref="TweenHandle"/>.</summary>
+    internal int Generation;
+
+    /// <summary>A handle that stops answering once this tween ended and was reused.</summary>
+    public TweenHandle Handle => new(this);
+
     /// <summary>Puts a recycled tween back to the state of a new one and hands it to its runner again.</summary>
     private protected void Reuse(Ease ease)
     {
+        Generation++;
         _position = 0;
         _cycle = 0;
         Parent = null;
