@@ -142,6 +142,7 @@ public sealed partial class GameComposition
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
             () => GameScreens.Pictures(GameContent.Themes), flow.PlayPlayerLevel);
         BuildMetaGame(scene, home);
+        BuildEconomy(scene, home, MetaGame.Panel);
 
         BuildShell(scene);
         Screens = new GameScreens

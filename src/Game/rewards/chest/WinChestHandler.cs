@@ -83,6 +83,20 @@ public sealed class WinChestHandler
         onStarsAdded.Fire(-starsToUnlock);
     }
 
+    /// <summary>
+    /// Opens the chest screen with rewards chosen elsewhere (the seventh daily box); they stay pending until
+    /// credited, like a drawn chest's. The chest progress is left alone.
+    /// </summary>
+    public void OpenWith(IReadOnlyList<ResourceReward> rewards, Action? onCollect = null)
+    {
+        _onCollect = onCollect;
+        var shown = rewards.Take(3).ToArray();
+        foreach (var reward in shown) reward.ResetMultiplier();
+        _pending.Value = Describe(shown);
+        Log.Info(Tag, $"Chest opened with: {string.Join(", ", shown.Select(r => r.ToString()))}");
+        _onChestOpen.Invoke(shown);
+    }
+
     /// <summary>The drawn item; null only for an empty prize table.</summary>
     public ChestItem? GetPrizeItem()
     {

@@ -56,6 +56,15 @@ public sealed class UI_RewardPanel : Component, IRewardPresenter
     public UIText Title { get; private set; } = null!;
     public UIImage Picture { get; private set; } = null!;
 
+    /// <summary>The gift's lid over <see cref="Picture"/>; shown only for a gift.</summary>
+    public UIImage Lid { get; private set; } = null!;
+
+    /// <summary>The light that bursts out of an opened gift.</summary>
+    public UIImage Burst { get; private set; } = null!;
+
+    /// <summary>True from a gift's arrival until its lid has come off.</summary>
+    public bool IsOpeningGift { get; private set; }
+
     /// <summary>The rewards shown now and the multiplier they were credited with.</summary>
     public IReadOnlyList<(InventoryItem Item, int Amount)> Rewards => _rewards;
     public int Multiplier => _multiplier;
@@ -74,8 +83,13 @@ public sealed class UI_RewardPanel : Component, IRewardPresenter
         glow.RectTransform.PlaceCentred(new Vector2(0f, 250f));
         glow.Color = new Color(1f, 0.9f, 0.45f, 0.85f);
         glow.SceneObject.AddComponent(new UI_Spin(glow.RectTransform, 40f));
+        panel.Burst = ui.Icon(card, "gift_burst", 460f);
+        panel.Burst.RectTransform.PlaceCentred(new Vector2(0f, 250f));
+        panel.Burst.SceneObject.SetActive(false);
         panel.Picture = ui.Icon(card, "chest_large_open", 300f);
         panel.Picture.RectTransform.PlaceCentred(new Vector2(0f, 250f));
+        panel.Lid = ui.Icon(panel.Picture.RectTransform, "gift_lid_0", 300f);
+        panel.Lid.SceneObject.SetActive(false);
         for (var i = 0; i < Slots; i++)
         {
             var root = card.CreateChild($"Reward {i + 1}").PlaceCentred(new Vector2(0f, -20f), new Vector2(SlotSize, SlotSize + 40f));
@@ -98,7 +112,17 @@ public sealed class UI_RewardPanel : Component, IRewardPresenter
         return panel;
     }
 
-    public void Present(string title, string picture, IReadOnlyList<(InventoryItem Item, int Amount)> rewards, Action? onClosed)
+    public void Present(string title, string picture, IReadOnlyList<(InventoryItem Item, int Amount)> rewards, Action? onClosed) =>
+        Present(title, picture, null, rewards, onClosed);
+
+    /// <summary>
+    /// A gift: the closed box <paramref name="box"/> with its lid <paramref name="lid"/> arrives, shakes, the lid
+    /// flies off in a burst of light, and then the rewards (already credited) grow in.
+    /// </summary>
+    public void PresentGift(string title, string box, string lid, IReadOnlyList<(InventoryItem Item, int Amount)> rewards, Action? onClosed) =>
+        Present(title, box, lid, rewards, onClosed);
+
+    private void Present(string title, string picture, string? lid, IReadOnlyList<(InventoryItem Item, int Amount)> rewards, Action? onClosed)
     {
         _rewards = rewards;
         _onClosed = onClosed;
@@ -117,7 +141,63 @@ public sealed class UI_RewardPanel : Component, IRewardPresenter
         ShowAmounts();
         DoubleButton.SceneObject.SetActive(true);
         _screens.Open(_state);
-        Reveal();
+        if (lid == null)
+        {
+            Lid.SceneObject.SetActive(false);
+            Burst.SceneObject.SetActive(false);
+            Reveal();
+        }
+        else OpenGift(lid);
+    }
+
+    private void OpenGift(string lid)
+    {
+        IsOpeningGift = true;
+        IsRevealed = false;
+        var box = Picture.Transform;
+        var cap = Lid.Transform;
+        this.Tweens().Kill(box);
+        this.Tweens().Kill(cap);
+        Lid.Sprite = _ui.Theme.Sprite(lid);
+        Lid.SceneObject.SetActive(true);
+        Lid.Alpha = 1f;
+        Lid.RectTransform.AnchoredPosition = Vector2.Zero;
+        cap.LocalRotation = 0f;
+        Burst.SceneObject.SetActive(false);
+        CollectButton.SceneObject.SetActive(false);
+        DoubleButton.SceneObject.SetActive(false);
+        foreach (var (root, _, _) in _slots) root.Transform.LocalScale = Vector2.Zero;
+        box.LocalScale = Vector2.Zero;
+        box.LocalRotation = 0f;
+        var show = Scene.Host.Tweens.Sequence();
+        show.Append(box.ScaleTo(1f, 0.35f).SetEase(Ease.OutBack));
+        show.AppendInterval(0.2f);
+        show.AppendCallback(() => _audio.PlaySFX("chest_shake"));
+        show.Append(box.ShakeRotation(0.8f, 10f, 14));
+        show.AppendCallback(() =>
+        {
+            _audio.PlaySFX("gift_open");
+            Screenshots.RequestCapture("gift-opening");
+            Burst.SceneObject.SetActive(true);
+            Burst.Alpha = 1f;
+            var burst = Burst.Transform;
+            burst.LocalScale = new Vector2(0.3f);
+            burst.ScaleTo(1.15f, 0.45f).SetEase(Ease.OutCubic).SetUnscaledTime().SetLink(this);
+            burst.RotateBy(90f, 2.5f).SetUnscaledTime().SetLink(this);
+            Tween.To(this, () => Lid.RectTransform.AnchoredPosition, p => Lid.RectTransform.AnchoredPosition = p, new Vector2(150f, 260f), 0.5f)
+                .SetEase(Ease.OutCubic).SetUnscaledTime();
+            cap.RotateBy(-40f, 0.5f).SetUnscaledTime().SetLink(this);
+            Lid.FadeTo(0f, 0.5f).SetDelay(0.2f).SetUnscaledTime().SetLink(this);
+        });
+        show.Append(box.PunchScale(new Vector2(0.2f), 0.35f, 6));
+        show.AppendCallback(() =>
+        {
+            IsOpeningGift = false;
+            CollectButton.SceneObject.SetActive(true);
+            DoubleButton.SceneObject.SetActive(_multiplier == 1);
+            Reveal();
+        });
+        show.SetUnscaledTime().SetLink(this);
     }
 
     private void ShowAmounts()
@@ -150,7 +230,7 @@ public sealed class UI_RewardPanel : Component, IRewardPresenter
 
     public void Collect()
     {
-        if (!_screens.IsShown(_state)) return;
+        if (!_screens.IsShown(_state) || IsOpeningGift) return;
         _screens.Close(_state);
         var done = _onClosed;
         _onClosed = null;
@@ -159,7 +239,7 @@ public sealed class UI_RewardPanel : Component, IRewardPresenter
 
     private void Double()
     {
-        if (_multiplier != 1) return;
+        if (_multiplier != 1 || IsOpeningGift) return;
         _rewardedAds.ShowRewardAd(DoublePlacement, () =>
         {
             if (_multiplier != 1) return;
