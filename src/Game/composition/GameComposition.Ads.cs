@@ -26,7 +26,7 @@ public sealed partial class GameComposition
             [States.Gameplay, States.Pause, States.Revive], [States.Home, States.LevelComplete, States.ChestOpening, States.Shop]);
         banner.Enable();
         var interstitials = new InterstitialsAdsHandler(network.Interstitial, scheduler, CardShown, InChallenge,
-            () => 1, Variables.ConfigIntArray("daily_challenge_ad_levels", [0, 0, 0]), BoardChannels.OnGridSpawned);
+            () => Challenge?.Difficulty.Value ?? 1, Variables.ConfigIntArray("daily_challenge_ad_levels", [0, 0, 0]), BoardChannels.OnGridSpawned);
         interstitials.Enable();
         var rewarded = new RewardedAdsHandler(network.Rewarded, scheduler, CardShown, static () => true, events,
             OnOpenGenericPopup, OnCloseGenericPopup);

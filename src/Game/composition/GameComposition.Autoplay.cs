@@ -30,5 +30,6 @@ public sealed partial class GameComposition
             AnimationInProgress = Challenge.AnimationInProgress,
         },
         Economy = new AutoplayEconomyView { DailyBonus = EconomyScreens.DailyBonus },
+        Shell = new AutoplayShellView(Hub, Screens.Home.PlayButton, Map, Settings, PlayVariables.PlayerLevel),
     };
 }

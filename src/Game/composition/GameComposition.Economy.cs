@@ -32,15 +32,25 @@ public sealed partial class GameComposition
         scene.CreateObject("Daily bonus").AddComponent(new UI_DailyBonus(e.DailyBonus, screens, States.Home, States.DailyBonus,
             e.DailyBonusActive));
 
-        var entries = EconomyHomeEntries.Build(home, ui, texts, () => screens.Open(States.DailyBonus), e.DailyBonus);
-        EconomyScreens = new EconomyScreens { DailyBonus = bonus, Home = entries };
+        EconomyHomeEntries.Register(HomeEntries, texts, e.DailyBonus, () => screens.Open(States.DailyBonus));
+        EconomyScreens = new EconomyScreens { DailyBonus = bonus };
     }
 
-    /// <summary>A gift box of days 1 to 6: its rewards are credited in full, then the gift opens on the prize panel.</summary>
+    /// <summary>
+    /// A gift box of days 1 to 6 opens on the prize panel, which credits it on collect; until then its rewards are
+    /// kept as the chest's pending record, so a game left on the gift screen credits them at the next start.
+    /// </summary>
     private void OpenGift(UI_RewardPanel panel, int type, IReadOnlyList<ResourceReward> rewards)
     {
-        var credited = rewards.Where(r => r.TotalAmount > 0).Select(r => (r.resourceItem, r.TotalAmount)).ToList();
-        RewardCredit.CreditAll(credited, "daily_bonus");
-        panel.PresentGift(Services.Texts.Get("daily_gift"), $"gift_box_{type}", $"gift_lid_{type}", credited, null);
+        WinChest.KeepPending(rewards);
+        var collector = panel.Parts.Collector;
+        void Credited()
+        {
+            collector._onWaitForRewards -= Credited;
+            WinChest.OnRewardsCredited();
+        }
+        collector._onWaitForRewards += Credited;
+        var shown = rewards.Where(r => r.amount > 0).Select(r => (r.resourceItem, r.amount)).ToList();
+        panel.PresentGift(Services.Texts.Get("daily_gift"), $"gift_box_{type}", $"gift_lid_{type}", shown, null);
     }
 }

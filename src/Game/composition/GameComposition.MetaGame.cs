@@ -9,6 +9,7 @@ using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Rewards.Prizes;
 using Mosaira.Game.Rewards.Wheel;
+using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Shell;
 using Mosaira.Game.Shell.Home;
 using Mosaira.Game.Services.UI;
@@ -41,9 +42,8 @@ public sealed partial class GameComposition
         var screens = Services.Screens;
         var c = Challenge;
         var rewarded = Ads.Rewarded;
-        var panel = UI_RewardPanel.Build(scene, ui, screens, States.RewardPanel, texts, rewarded, Services.Audio);
-        var tooFarBack = GameScreens.Question(scene, ui, screens, States.MessagePopup, texts.Get("pair_loom"), texts.Get("calendar_popup"),
-            (texts.Get("ok"), () => screens.GoBack()));
+        var panel = UI_RewardPanel.Build(scene, ui, screens, States.RewardPanel, texts, Services.Audio, Services.Currency, rewarded,
+            FirstAdTutorialShown, RewardView);
 
         var loader = GameContent.LevelsLoader;
         var knob = Variables.ConfigFloat("", 1f, GameContent.DifficultyKnobKey);
@@ -60,7 +60,8 @@ public sealed partial class GameComposition
             Month = new MonthCalendar(() => Host.Clock.Now),
             SelectedDate = c.SelectedDate, AnimationInProgress = c.AnimationInProgress, Progress = c.Progress,
             ChestActive = () => c.ChestActive.Value,
-            OnTooFarBack = () => screens.Open(States.MessagePopup),
+            OnTooFarBack = () => OnOpenGenericPopup.Invoke(new GenericPopupRequest("pair_loom", "calendar_popup",
+                [new GenericPopupButton("ok", null, OnCloseGenericPopup.Invoke)])),
             OnPlay = () => screens.Open(States.Challenges),
             OnClose = () =>
             {
@@ -99,21 +100,18 @@ public sealed partial class GameComposition
             Spins = Services.Inventory.WheelSpins, LastAdSpin = Wheel.LastAdSpin, RewardedAds = rewarded, Items = Wheel.Items,
             OnPrize = (item, onClosed) =>
             {
-                var prize = new List<(Mosaira.Game.Services.Inventory.InventoryItem, int)> { (item.resourceItem, item.amount) };
-                RewardCredit.CreditAll(prize, "wheel");
-                panel.Present(texts.Get("you_won"), "icon_wheel", prize, onClosed);
+                panel.Present(texts.Get("you_won"), "icon_wheel", [(item.resourceItem, item.amount)], onClosed);
             },
             OnClose = () => screens.Open(States.Home),
             OnSpin = Shared.EventsHandler.WheelSpin,
         });
 
-        var entries = HomeEntries.Build(home, ui, texts, Services.Inventory.WheelSpins, PlayVariables.PlayerLevel, () => c.UnlockLevel.Value,
+        var entries = MetaGameHomeEntries.Build(HomeEntries, home, ui, texts, Services.Inventory.WheelSpins, PlayVariables.PlayerLevel, () => c.UnlockLevel.Value,
             () => c.Teaser.Value, () => Wheel.UnlockLevel.Value, Wheel.LastAdSpin, Host.Clock, () => screens.Open(States.DailyChallenge),
             () => screens.Open(States.Wheel));
         MetaGame = new MetaGameScreens
         {
             Calendar = calendar, Rows = rows, Animation = animation, Rewards = rewards, Panel = panel, Wheel = wheel, Home = entries,
-            TooFarBack = tooFarBack,
         };
     }
 

@@ -58,6 +58,7 @@ public sealed partial class GameComposition
         UI_RemainingTimeStarsAnimation bonus, LevelFlow flow)
     {
         FirstAdTutorialShown = Variables.Bool("first_ad_tutorial_shown");
+        var music = new LevelMusic(() => Music);
         WinChest = BuildWinChest();
         string Text(string key) => Services.Texts.Get(key);
         var variant = BoardVariables.CompleteAnimation;
@@ -73,7 +74,7 @@ public sealed partial class GameComposition
         }
         Action removeState = RemoveState, addState = AddState;
         var chest = ChestScreen.Build(scene, new ChestScreen.Wiring(Services.UI, Text, Services.Audio, Services.Screens, States.ChestOpening,
-            WinChest, OnChestOpen, Services.Inventory.Coins, Services.Currency, Ads.Rewarded, FirstAdTutorialShown, Commands, removeState,
+            WinChest, OnChestOpen, Services.Inventory.Coins, Services.Currency, Ads.Rewarded, FirstAdTutorialShown, Commands, music, removeState,
             addState));
 
         var wiring = new LevelCompleteWiring
@@ -94,6 +95,7 @@ public sealed partial class GameComposition
             PressPlayLocation = BoardVariables.PressPlayLocation,
             InputBlocked = BoardVariables.InputBlocked,
             Audio = Services.Audio,
+            Music = music,
             Commands = Commands,
             Ads = Ads,
             WinChest = WinChest,
@@ -120,5 +122,15 @@ public sealed partial class GameComposition
         gameplay.Screen.SceneObject.AddComponent(new UI_GameplayFadeOutWinAnimation(Services.Screens, gameplay.Screen, States.LevelComplete,
             BoardChannels.OnLevelCompleteCleanUp));
         return (complete, chest);
+    }
+
+    /// <summary>The music handler, built after the reward screens, reached when they play.</summary>
+    private sealed class LevelMusic(Func<Mosaira.Game.Shell.Music.MusicHandler?> music) : ILevelMusic
+    {
+        public void FadeOut() => music()?.FadeOut(false);
+
+        public void FadeIn() => music()?.FadeIn();
+
+        public void NextTrack() => music()?.NextTrack();
     }
 }

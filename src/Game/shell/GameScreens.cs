@@ -36,7 +36,7 @@ public sealed class GameScreens
             (texts("yes"), onQuit), (texts("no"), () => screens.GoBack()));
 
     /// <summary>A small pop-up with a title, a message and its buttons, the first the main one.</summary>
-    public static UIScreen Question(Scene scene, UIBuilder ui, UISystem screens, UIState state, string title, string message,
+    private static UIScreen Question(Scene scene, UIBuilder ui, UISystem screens, UIState state, string title, string message,
         params (string Text, Action OnClick)[] buttons)
     {
         var screen = UIScreen.Create(scene, state.Name, ScreenTransition.PopScale, state);

@@ -28,8 +28,6 @@ public sealed class GameStates
     public UIState DailyChallenge { get; } = new("DailyChallenge");
     /// <summary>The day's three difficulty rows, over the calendar.</summary>
     public UIState Challenges { get; } = new("Challenges", isPopup: true);
-    /// <summary>The generic message pop-up (a month step too far back).</summary>
-    public UIState MessagePopup { get; } = new("MessagePopup", isPopup: true);
     /// <summary>A prize with its collect and double buttons.</summary>
     public UIState RewardPanel { get; } = new("RewardPanel", isPopup: true, closesOnBack: false);
     public UIState Wheel { get; } = new("Wheel");

@@ -30,13 +30,14 @@ public sealed class DailyBonusTests
         game.Press(today.Button);
         if (expectedDay < DailyBonusHandler.Days)
         {
-            // Credited in full the moment the box opens, before the gift is shown.
-            Assert.Equal(balance + coins, game.Game.Services.Inventory.Coins.Balance);
             var panel = game.Game.MetaGame.Panel;
             Assert.Same(game.States.RewardPanel, game.State);
+            Assert.True(game.Store.TryGet("chest_pending", out var pending) && pending.Contains("coins"), "the open gift is not kept pending");
             game.RunUntil(() => panel.IsRevealed, 10f, "the gift did not open");
             game.Press(panel.CollectButton);
-            Assert.Same(game.States.DailyBonus, game.State);
+            // Credited in full on collect, before the coins fly.
+            Assert.Equal(balance + coins, game.Game.Services.Inventory.Coins.Balance);
+            game.RunUntil(() => game.State == game.States.DailyBonus, 10f, "the gift did not close after its coins landed");
             Assert.True(today.IsOpened);
             game.Press(screen.CloseButton);
         }
@@ -85,16 +86,17 @@ public sealed class DailyBonusTests
         var game = StartOn(GameDriver.StoreAtLevel(3), clock);
         var today = game.Game.EconomyScreens.DailyBonus.Today!;
         var coins = game.Game.Services.Inventory.Coins;
+        var before = coins.Balance;
         game.Host.Input.InjectTap(today.Button.RectTransform.ScreenRect.Center);
         game.Step();
-        var afterFirst = coins.Balance;
         today.Button.Click();
         game.Step();
-        Assert.Equal(afterFirst, coins.Balance);
         Assert.Equal(1, game.Game.Economy.DailyBonus.Day);
 
         game.RunUntil(() => game.Game.MetaGame.Panel.IsRevealed, 10f, "the gift did not open");
         game.Press(game.Game.MetaGame.Panel.CollectButton);
+        game.RunUntil(() => game.State == game.States.DailyBonus, 10f, "the gift did not close");
+        Assert.Equal(before + 25, coins.Balance);
         game.Press(game.Game.EconomyScreens.DailyBonus.CloseButton);
         game.Game.Services.Screens.Open(game.States.Settings);
         game.Back();

@@ -9,7 +9,7 @@ public sealed class WheelTests
     private static readonly DateTime Morning = new(2025, 3, 1, 9, 0, 0, DateTimeKind.Utc);
 
     [Fact]
-    public void A_spin_rests_on_its_prize_credits_it_before_the_panel_and_ignores_a_second_press()
+    public void A_spin_rests_on_its_prize_which_collect_credits_and_ignores_a_second_press()
     {
         var game = new GameDriver(GameDriver.StoreAtLevel(12), clock: new ManualClock(Morning));
         var wheel = game.Game.MetaGame.Wheel;
@@ -30,9 +30,10 @@ public sealed class WheelTests
         Assert.Equal(WheelGeometry.RestAngle(wheel.Handler.LastPrize), wheel.Wheel.Transform.LocalRotation, 2);
         Assert.Equal((wheel.Handler.LastPrize + 7) % 8, wheel.Handler.lastIndex);
         Assert.True(wheel.Handler.Ticks >= 8, "the wheel ticked at every sector it passed");
-        Assert.Equal(before + prize.amount - (prize.resourceItem == spins ? 1 : 0), prize.resourceItem.Balance);
+        game.RunUntil(() => game.Game.MetaGame.Panel.IsRevealed, 5f, "the prize did not grow in");
         game.Press(game.Game.MetaGame.Panel.CollectButton);
-        Assert.Same(game.States.Wheel, game.State);
+        Assert.Equal(before + prize.amount - (prize.resourceItem == spins ? 1 : 0), prize.resourceItem.Balance);
+        game.RunUntil(() => game.State == game.States.Wheel, 15f, "the prize panel did not close after collecting");
         Assert.True(wheel.AdButton.IsActiveAndEnabled || spins.Balance > 0);
     }
 
@@ -49,7 +50,9 @@ public sealed class WheelTests
         game.Back();
         game.RunUntil(() => game.State == game.States.RewardPanel, 20f, "the ad spin did not turn the wheel");
         Assert.Equal(Morning, game.Game.Wheel.LastAdSpin.Value);
+        game.RunUntil(() => game.Game.MetaGame.Panel.IsRevealed, 5f, "the prize did not grow in");
         game.Press(game.Game.MetaGame.Panel.CollectButton);
+        game.RunUntil(() => game.State == game.States.Wheel, 15f, "the prize panel did not close after collecting");
         Assert.False(wheel.AdButton.Interactable);
 
         game.Clock.Advance(TimeSpan.FromHours(24) - TimeSpan.FromMinutes(1));

@@ -7,5 +7,4 @@ namespace Mosaira.Game.Composition.Economy;
 public sealed class EconomyScreens
 {
     public required DailyBonusScreen DailyBonus { get; init; }
-    public required EconomyHomeEntries Home { get; init; }
 }

@@ -3,6 +3,7 @@ using Mosaira.Engine;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Ads;
 using Mosaira.Game.Framework.Variables;
+using Mosaira.Game.Rewards.LevelComplete;
 using Mosaira.Game.Rewards.RewardScreens;
 using Mosaira.Game.Services.Audio;
 using Mosaira.Game.Services.Commands;
@@ -28,14 +29,14 @@ public sealed class ChestScreen
     /// <summary>What the chest screen is built from, assigned when the game is put together.</summary>
     public sealed record Wiring(UIBuilder UI, Func<string, string> Texts, AudioService Audio, UISystem Screens, UIState State,
         WinChestHandler Chest, ResourceRewardArrayEvent OnChestOpen, InventoryItem Coins, CurrencyDisplay Display,
-        IRewardedAdsHandler RewardedAds, BoolVariable FirstAdTutorialShown, CommandFacade Commands,
+        IRewardedAdsHandler RewardedAds, BoolVariable FirstAdTutorialShown, CommandFacade Commands, ILevelMusic Music,
         Action? RemoveLevelCompleteState, Action? AddLevelCompleteState);
 
     public static ChestScreen Build(Scene scene, Wiring w)
     {
         var ui = w.UI;
         var screen = UIScreen.Create(scene, "Chest screen", ScreenTransition.PopScale, w.State);
-        ui.Backdrop(screen.Canvas.RectTransform, new Color(0.05f, 0.04f, 0.18f, 0.94f)).Transform.SetSiblingIndex(0);
+        ui.Backdrop(screen.Canvas.RectTransform, new Color(0.05f, 0.04f, 0.18f, 0.97f)).Transform.SetSiblingIndex(0);
         var content = screen.Content;
 
         var ribbon = ui.Icon(content, "ribbon", 760f);
@@ -64,7 +65,7 @@ public sealed class ChestScreen
         // Listens while the screen is closed, so it lives beside it.
         scene.CreateObject("Chest opening").AddComponent(new UI_ChestOpening(w.OnChestOpen, w.Screens, w.State, parts, w.Commands));
         var animation = screen.SceneObject.AddComponent(new UI_ChestOpeningAnimation(screen, w.Chest, parts, chest, rays, sparkles, w.Audio,
-            w.Screens, ui.Theme.Sprite, w.RemoveLevelCompleteState, w.AddLevelCompleteState));
+            w.Screens, w.Music, ui.Theme.Sprite, w.RemoveLevelCompleteState, w.AddLevelCompleteState));
         w.Screens.Register(screen);
         return new ChestScreen { Screen = screen, Parts = parts, Animation = animation };
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mosaira.Engine;
 using Mosaira.Engine.Tweening;
 using Mosaira.Engine.UI;
+using Mosaira.Game.Rewards.LevelComplete;
 using Mosaira.Game.Rewards.RewardScreens;
 using Mosaira.Game.Services.Audio;
 using Mosaira.Game.Services.Screens;
@@ -26,13 +27,14 @@ public sealed class UI_ChestOpeningAnimation : Component
     private readonly IReadOnlyList<UIImage> _sparkles;
     private readonly AudioService _audio;
     private readonly UISystem _uiSystem;
+    private readonly ILevelMusic _music;
     private readonly Action? _removeLevelCompleteState;
     private readonly Action? _addLevelCompleteState;
     private readonly Func<string, Mosaira.Engine.Rendering.Sprite?> _sprites;
     private Sequence? _show;
 
     public UI_ChestOpeningAnimation(UIScreen screen, WinChestHandler winChestHandler, RewardScreenParts parts, UIImage chest, UIImage rays,
-        IReadOnlyList<UIImage> sparkles, AudioService audio, UISystem uiSystem, Func<string, Mosaira.Engine.Rendering.Sprite?> sprites,
+        IReadOnlyList<UIImage> sparkles, AudioService audio, UISystem uiSystem, ILevelMusic music, Func<string, Mosaira.Engine.Rendering.Sprite?> sprites,
         Action? removeLevelCompleteState, Action? addLevelCompleteState)
     {
         _screen = screen;
@@ -43,6 +45,7 @@ public sealed class UI_ChestOpeningAnimation : Component
         _sparkles = sparkles;
         _audio = audio;
         _uiSystem = uiSystem;
+        _music = music;
         _sprites = sprites;
         _removeLevelCompleteState = removeLevelCompleteState;
         _addLevelCompleteState = addLevelCompleteState;
@@ -59,7 +62,6 @@ public sealed class UI_ChestOpeningAnimation : Component
         Listen(() => _parts.Collector._onWaitForRewards += _winChestHandler.OnRewardsCredited,
             () => _parts.Collector._onWaitForRewards -= _winChestHandler.OnRewardsCredited);
     }
-
 
     private void Play()
     {
@@ -91,6 +93,7 @@ public sealed class UI_ChestOpeningAnimation : Component
     {
         _chest.Sprite = _sprites("chest_large_shaking");
         _audio.PlaySFX("chest_shake");
+        _music.NextTrack();
         _rays.FadeTo(0.35f, ShakeSeconds).SetUnscaledTime().SetLink(this);
     }
 

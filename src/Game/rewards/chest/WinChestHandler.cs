@@ -91,10 +91,16 @@ public sealed class WinChestHandler
     {
         _onCollect = onCollect;
         var shown = rewards.Take(3).ToArray();
-        foreach (var reward in shown) reward.ResetMultiplier();
-        _pending.Value = Describe(shown);
+        KeepPending(shown);
         Log.Info(Tag, $"Chest opened with: {string.Join(", ", shown.Select(r => r.ToString()))}");
         _onChestOpen.Invoke(shown);
+    }
+
+    /// <summary>Remembers rewards shown but not yet credited; the next start credits them unless <see cref="OnRewardsCredited"/> came first.</summary>
+    public void KeepPending(IReadOnlyList<ResourceReward> rewards)
+    {
+        foreach (var reward in rewards) reward.ResetMultiplier();
+        _pending.Value = Describe(rewards);
     }
 
     /// <summary>The drawn item; null only for an empty prize table.</summary>

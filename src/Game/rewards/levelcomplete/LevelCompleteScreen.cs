@@ -81,15 +81,17 @@ public sealed class LevelCompleteScreen
         var backgroundsBar = Bar(bars, ui, "Background bar", -140f, "icon_picture", fill => new UI_UnlockProgressBar(backgrounds,
             () => w.CurrentLevel.Value, () => w.LevelsLoader.LastLevelCompleted, fill, null, w.Audio), locale.Get("reach_level"));
 
-        var continueHolder = content.CreateChild("Next level").PlaceCentred(new Vector2(0f, -560f), new Vector2(660f, UITheme.ButtonHeight));
+        var continueHolder = content.CreateChild("Next level").PlaceCentred(new Vector2(0f, -500f), new Vector2(660f, UITheme.ButtonHeight));
         UIButton_Continue? go = null;
         var next = ui.PrimaryButton(continueHolder, "", () => go!.OnButtonClick(), 660f);
         next.RectTransform.Stretch();
         var nextLabel = next.SceneObject.GetComponentsInChildren<UIText>(true).Last();
         go = next.SceneObject.AddComponent(new UIButton_Continue(w, levelComplete));
-        next.SceneObject.AddComponent(new UIText_NextLevel(w, levelComplete, locale, nextLabel));
+        var retry = ui.Icon(next.RectTransform, "icon_restart", 76f);
+        retry.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(80f, 8f));
+        next.SceneObject.AddComponent(new UIText_NextLevel(w, levelComplete, locale, nextLabel, retry.SceneObject));
         var particles = ButtonParticles(ui, continueHolder);
-        var homeHolder = content.CreateChild("Home").PlaceCentred(new Vector2(0f, -760f), new Vector2(480f, 130f));
+        var homeHolder = content.CreateChild("Home").PlaceCentred(new Vector2(0f, -700f), new Vector2(480f, 130f));
         var home = ui.Button(homeHolder, locale.Get("home"), ButtonStyle.White, w.GoHome, 480f, 130f);
         home.RectTransform.Stretch();
         var homeIcon = ui.Icon(home.RectTransform, "icon_home", 72f);

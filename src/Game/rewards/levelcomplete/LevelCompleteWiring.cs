@@ -36,6 +36,7 @@ public sealed record LevelCompleteWiring
     public required StringVariable PressPlayLocation { get; init; }
     public required ProcessesVariable InputBlocked { get; init; }
     public required AudioService Audio { get; init; }
+    public required ILevelMusic Music { get; init; }
     public required CommandFacade Commands { get; init; }
     public required AdHandlers Ads { get; init; }
     public required WinChestHandler WinChest { get; init; }

@@ -5,17 +5,23 @@ using Mosaira.Game.Services.Localization;
 
 namespace Mosaira.Game.Rewards.LevelComplete;
 
-/// <summary>The next-level button's label: "LEVEL n" (the next level after a win, the same after a loss), "REPLAY" in a daily challenge.</summary>
+/// <summary>
+/// The next-level button's label: "LEVEL n" (the next level after a win, the same after a loss, with the retry
+/// arrow), "REPLAY" in a daily challenge.
+/// </summary>
 public sealed class UIText_NextLevel : Component
 {
     private readonly LevelCompleteWiring _w;
     private readonly UI_LevelComplete _levelComplete;
     private readonly LocalizationService _locale;
     private readonly UIText _text;
+    private readonly SceneObject? _retryIcon;
     private readonly Action _refresh;
 
-    public UIText_NextLevel(LevelCompleteWiring wiring, UI_LevelComplete levelComplete, LocalizationService locale, UIText text)
+    public UIText_NextLevel(LevelCompleteWiring wiring, UI_LevelComplete levelComplete, LocalizationService locale, UIText text,
+        SceneObject? retryIcon = null)
     {
+        _retryIcon = retryIcon;
         _w = wiring;
         _levelComplete = levelComplete;
         _locale = locale;
@@ -33,6 +39,7 @@ public sealed class UIText_NextLevel : Component
     public void Refresh()
     {
         var loader = _w.LevelsLoader;
+        _retryIcon?.SetActive(!_levelComplete.Win || loader.isChallenge);
         _text.Text = loader.isChallenge
             ? _locale.Get("replay", LetterCase.Upper)
             : string.Format(CultureInfo.InvariantCulture, _locale.Get("nr_level", LetterCase.Upper),

@@ -51,13 +51,12 @@ public sealed class UI_LevelCompleteAnimation : Component
     public float _congratulationRibbonMoveDuration { get; init; } = 0.4f;
     public Color _startGradientStripColorB { get; init; } = Color.FromHex("#FF8F2E");
     public Color _endGradientStripColorB { get; init; } = Color.FromHex("#FF4F8A");
-    /// <summary>Music volume while the fanfare plays.</summary>
-    public float _fadedMusicVolume { get; init; } = 0.25f;
 
     /// <summary>True while the win timeline runs (until the milestones take over).</summary>
     public bool IsPlaying => _timeline is { IsActive: true } || _adWait is { IsDone: false };
 
     private bool _initialized;
+    private int _played;
 
     protected override void Start() => Initialize();
 
@@ -77,7 +76,6 @@ public sealed class UI_LevelCompleteAnimation : Component
         Listen(_w.Screen.OnClosed, OnLeft);
     }
 
-
     private void ResetView()
     {
         _confetti.EmissionRate = 0f;
@@ -91,6 +89,12 @@ public sealed class UI_LevelCompleteAnimation : Component
     private void OnActivated()
     {
         Initialize();
+        if (_played == _uiLevelComplete.Showing)
+        {
+            ShowAsLeft();
+            return;
+        }
+        _played = _uiLevelComplete.Showing;
         if (_uiLevelComplete.Win)
         {
             PlayWin();
@@ -104,7 +108,7 @@ public sealed class UI_LevelCompleteAnimation : Component
     {
         var variant = _w.CompleteAnimation.Value;
         _strip.Text.Text = _strip.Announcement();
-        _w.Audio.FadeMusicTo(_fadedMusicVolume, 0.5f);
+        _w.Music.FadeOut();
         _confetti.Play();
         this.Delay(1.15f, () =>
         {
@@ -136,8 +140,10 @@ public sealed class UI_LevelCompleteAnimation : Component
             {
                 _w.OnLevelCompleteCleanUp.Invoke();
                 _w.OnChallengeComplete.Invoke();
-                _w.Audio.FadeMusicTo(1f, 0.5f);
+                _w.Music.FadeIn();
                 Complete();
+                // The calendar opens over this screen; back from it the player finds REPLAY and home, not a dead end.
+                _levelCompleteMilestones.ShowNextLevelButton();
             });
         }
         else
@@ -176,7 +182,7 @@ public sealed class UI_LevelCompleteAnimation : Component
 
     private void Continue()
     {
-        _w.Audio.FadeMusicTo(1f, 0.8f);
+        _w.Music.FadeIn();
         _levelCompleteMilestones.StartAnimation();
         var ribbon = _congratulationRibbon;
         _timeline = Scene.Host.Tweens.Sequence()
@@ -190,6 +196,14 @@ public sealed class UI_LevelCompleteAnimation : Component
     {
         _w.InputBlocked.RemoveProcess(ProcessNames.LevelComplete, 1);
         ResetView();
+    }
+
+    /// <summary>Back on the screen for the same level end: the ribbon and the stars as the sequence left them.</summary>
+    private void ShowAsLeft()
+    {
+        _congratulationRibbon.AnchoredPosition = new Vector2(0f, _congratulationRibbonStartPosition);
+        if (_uiLevelComplete.Win) _levelCompleteStarsAnimation.ShowLanded();
+        else _levelCompleteStarsAnimation.SetStarsGameOver();
     }
 
     private void OnLeft()

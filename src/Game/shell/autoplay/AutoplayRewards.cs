@@ -17,6 +17,7 @@ internal sealed class AutoplayRewards
     private readonly HashSet<string> _captured = new();
     private float _onScreen;
     private float _ready;
+    private float _collecting;
     private UIState? _state;
 
     public AutoplayRewards(AutoplayGame game)
@@ -56,11 +57,13 @@ internal sealed class AutoplayRewards
         {
             var parts = screens.Chest.Parts;
             if (_onScreen > 0.9f) Capture("chest-shaking");
+            if (parts.Collector.IsLatched && (_collecting += deltaSeconds) > 0.45f) Capture("chest-coins-flying");
             if (!parts.Buttons.SceneObject.ActiveInHierarchy || parts.Collector.IsLatched || parts.Double.IsWaitingForAd)
             {
                 _ready = 0f;
                 return null;
             }
+            _collecting = 0f;
             Capture("chest-open");
             // The buttons scale in: the picture is taken and the rewards read before a button is pressed.
             if ((_ready += deltaSeconds) < 0.5f) return null;
