@@ -55,7 +55,7 @@ public static class WindowLoop
         var started = Stopwatch.StartNew();
         var host = new GameHost(new HostServices(renderer, renderer, audio, store, GameClock.For(options.Now, () => started.Elapsed.TotalSeconds), random));
         using var device = new RaylibInputDevice();
-        var input = new InputBridge(host.Input, device);
+        var input = new InputBridge(host.Input, device, host.Keyboard);
         var stats = new FrameStats();
         GameLauncher.Start(host, options, stats, lifetime);
         using var screenshots = options.ScreenshotDir == null ? null : new ScreenshotRecorder(options.ScreenshotDir, renderer.CaptureNextFrame);
@@ -71,6 +71,7 @@ public static class WindowLoop
             var work = clock.Elapsed.TotalSeconds - frameStart;
             // The frame's end polled input; hand it over before any further poll replaces it.
             input.Poll();
+            if (input.TakeFullScreenToggles() % 2 == 1) Raylib.ToggleBorderlessWindowed();
 
             if (input.CloseRequested || options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
             WaitForNextFrame(clock, frameStart + frameBudget, input);

@@ -144,6 +144,8 @@ public sealed partial class GameComposition
         BuildMetaGame(scene, home);
 
         BuildShell(scene);
+        BuildSupport(scene);
+        BindKeys(gameplay);
         Screens = new GameScreens
         {
             Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, LevelComplete = complete, Chest = chest, GenericPopup = popup, Shop = shop,

@@ -31,15 +31,13 @@ internal sealed class GameDriver
     private static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(60);
 
     public GameDriver(InMemoryKeyValueStore? store = null, int seed = 7, CommandFacade? commands = null, Action? onQuit = null,
-        ManualClock? clock = null)
+        ManualClock? clock = null, Func<GameCompositionOptions, GameCompositionOptions>? configure = null)
     {
         Store = store ?? new InMemoryKeyValueStore();
         Clock = clock ?? new ManualClock();
         Host = HeadlessHost.Create(seed, Store, Clock);
-        Game = new GameComposition(Host, new GameCompositionOptions
-        {
-            Content = ContentLocator.Locate(), Commands = commands, OnQuit = onQuit,
-        });
+        var options = new GameCompositionOptions { Content = ContentLocator.Locate(), Commands = commands, OnQuit = onQuit };
+        Game = new GameComposition(Host, configure == null ? options : configure(options));
         Game.Start();
         for (var frame = 0; !Game.IsReady; frame++)
         {
