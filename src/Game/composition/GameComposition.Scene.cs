@@ -43,6 +43,7 @@ public sealed partial class GameComposition
         Services.AttachTo(scene, UIInput);
         SaveFailedNotice = SaveFailedNotice.Create(scene, ui, OnSaveFailing, Text("save_failed"));
         var backdrop = ScreenBackdrop.Create(scene, ui, DrawingLayers.Background);
+        Host.RenderQueue.StaticBelow = (DrawingLayers.Gameplay, DrawingLayers.StaticBelowOrder);
 
         var gameplay = GameplayScreen.Build(scene, new GameplayScreenSettings
         {
@@ -140,10 +141,11 @@ public sealed partial class GameComposition
         var quit = GameScreens.BuildQuit(scene, ui, screens, States.Quit, Text, () => _onQuit?.Invoke());
         if (_onQuit != null) screens.OnBackAtRoot.Subscribe(() => screens.Open(States.Quit));
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
-            () => GameScreens.Pictures(GameContent.Themes), flow.PlayPlayerLevel);
+            () => GameScreens.Pictures(GameContent.Themes), () => PlayButton.OnPress());
         BuildMetaGame(scene, home);
 
-        BuildShell(scene);
+        BuildShell(scene, home, flow);
+        chest.Screen.SceneObject.AddComponent(new Mosaira.Game.Shell.Music.NextTrackOnOpen(chest.Screen, Music));
         BuildSupport(scene);
         BindKeys(gameplay);
         Screens = new GameScreens

@@ -88,9 +88,20 @@ public sealed class UI_RewardPanel : Component, IRewardPresenter
         Title.Text = title;
         Picture.Sprite = _ui.Theme.Sprite(picture);
         Parts.Fill([.. rewards.Select(r => new ResourceReward(r.Item, r.Amount, _view(r.Item, r.Amount)))]);
+        CentreSlots(Math.Min(rewards.Count, Parts.Slots.Count));
         Parts.Reset();
         _screens.Open(_state);
         Parts.Reveal.StartAnimation();
+    }
+
+    /// <summary>The shown slots stand centred in a row, however many there are.</summary>
+    private void CentreSlots(int shown)
+    {
+        for (var i = 0; i < shown; i++)
+        {
+            var frame = Parts.Slots[i].RectTransform.Parent!;
+            frame.AnchoredPosition = new Vector2((i - (shown - 1) / 2f) * (RewardScreenParts.SlotWidth + 40f), frame.AnchoredPosition.Y);
+        }
     }
 
     private void Revealed()

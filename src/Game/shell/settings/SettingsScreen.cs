@@ -42,11 +42,6 @@ public sealed class SettingsScreen
         var sound = Row(ui, card, texts.Get("sound"), soundOn, "icon_sound_on", "icon_sound_off", 470f - RowHeight - 24f);
 
         var settings = new SettingsScreen(screen, card, music, sound);
-        screen.OnOpened.Subscribe(() =>
-        {
-            music.OnScreenActivated();
-            sound.OnScreenActivated();
-        });
         screens.Register(screen);
         return settings;
     }
