@@ -147,6 +147,7 @@ public sealed partial class GameComposition
         BuildShell(scene, home, flow);
         chest.Screen.SceneObject.AddComponent(new Mosaira.Game.Shell.Music.NextTrackOnOpen(chest.Screen, Music));
         BuildSupport(scene);
+        BuildDebugMenu(scene);
         BindKeys(gameplay);
         Screens = new GameScreens
         {

@@ -52,7 +52,7 @@ public sealed partial class GameComposition
             () => screens.Open(FeedbackState),
             OpenMail,
             () => screens.Open(ReviewState),
-            () => { }));
+            () => DebugOpenButton.Press()));
     }
 
     /// <summary>The gameplay buttons' keys (listed on the settings screen): pause and the four power-ups.</summary>
