@@ -153,6 +153,9 @@ public sealed partial class GameComposition
         BuildShell(scene, home, flow);
         FinishTutorial(gameplay, pause);
         chest.Screen.SceneObject.AddComponent(new Mosaira.Game.Shell.Music.NextTrackOnOpen(chest.Screen, Music));
+        BuildSupport(scene);
+        BuildDebugMenu(scene);
+        BindKeys(gameplay);
         Screens = new GameScreens
         {
             Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, LevelComplete = complete, Chest = chest, GenericPopup = popup, Shop = shop,

@@ -41,6 +41,7 @@ public sealed partial class GameComposition
     public GameComposition(GameHost host, GameCompositionOptions? options = null)
     {
         options ??= new GameCompositionOptions();
+        _options = options;
         Host = host;
         Commands = options.Commands ?? new CommandFacade();
         _onQuit = options.OnQuit;

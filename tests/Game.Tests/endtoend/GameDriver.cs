@@ -43,17 +43,19 @@ internal sealed class GameDriver
 
     /// <param name="remoteConfig">Remote-configuration values over the shipped ones; null keeps <see cref="QuietOffers"/>.</param>
     public GameDriver(InMemoryKeyValueStore? store = null, int seed = 7, CommandFacade? commands = null, Action? onQuit = null,
-        ManualClock? clock = null, IReadOnlyDictionary<string, string>? remoteConfig = null)
+        ManualClock? clock = null, IReadOnlyDictionary<string, string>? remoteConfig = null,
+        Func<GameCompositionOptions, GameCompositionOptions>? configure = null)
     {
         Store = store ?? new InMemoryKeyValueStore();
         Clock = clock ?? new ManualClock();
         Host = HeadlessHost.Create(seed, Store, Clock);
         var overrides = Path.Combine(Path.GetTempPath(), $"mosaira-remote-{Guid.NewGuid():N}.json");
         File.WriteAllText(overrides, System.Text.Json.JsonSerializer.Serialize(remoteConfig ?? QuietOffers));
-        Game = new GameComposition(Host, new GameCompositionOptions
+        var options = new GameCompositionOptions
         {
             Content = ContentLocator.Locate(), Commands = commands, OnQuit = onQuit, RemoteConfigOverridePath = overrides,
-        });
+        };
+        Game = new GameComposition(Host, configure == null ? options : configure(options));
         Game.Start();
         for (var frame = 0; !Game.IsReady; frame++)
         {

@@ -20,6 +20,7 @@ internal static class UiSprites
         list.AddRange(WheelArt.Sprites());
         list.AddRange(RewardSprites.All());
         list.AddRange(EconomyArt.Sprites());
+        list.AddRange(SupportArt.Sprites());
         return list;
     }
 
