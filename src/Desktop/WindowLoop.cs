@@ -27,6 +27,8 @@ public static class WindowLoop
         NativeLogRouting.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The fonts are CPU work: baked while the window opens.
+        var fonts = FontBakery.Start(ContentLocator.Locate().PathOf("fonts"), RaylibRenderer.FontBaseSize);
         StartupClock.Mark("window asked");
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Mosaira Connect");
         StartupClock.Mark("window open");
@@ -42,7 +44,7 @@ public static class WindowLoop
             if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
             // Frames are paced here so the work of a frame can be measured apart from the wait.
             Raylib.SetTargetFPS(0);
-            return RunOpen(options, store, random, lifetime);
+            return RunOpen(options, store, random, lifetime, fonts);
         }
         finally
         {
@@ -50,9 +52,9 @@ public static class WindowLoop
         }
     }
 
-    private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime)
+    private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime, FontBakery fonts)
     {
-        using var renderer = new RaylibRenderer(ContentLocator.Locate().PathOf("fonts"));
+        using var renderer = new RaylibRenderer(fonts);
         StartupClock.Mark("renderer");
         using var audio = new RaylibAudio();
         StartupClock.Mark("audio");
