@@ -18,9 +18,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteConnection _connection;
     private readonly object _lock = new();
     private readonly Dictionary<string, string> _committed = new(StringComparer.Ordinal);
-    // Null marks a pending delete. Writes made since the last flush; then flushed ones not yet committed.
-    private SortedDictionary<string, string?> _pending = new(StringComparer.Ordinal);
-    private SortedDictionary<string, string?> _writing = new(StringComparer.Ordinal);
+    // Null marks a pending delete. Writes made since the last flush; then flushed ones not yet committed. Hash maps
+    // keep their room when emptied, so a save allocates nothing here; the commit takes them in key order.
+    private readonly Dictionary<string, string?> _pending = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string?> _writing = new(StringComparer.Ordinal);
     private readonly AutoResetEvent _wake = new(false);
     private readonly Thread _writer;
     private readonly TimeSpan _firstRetryDelay;
