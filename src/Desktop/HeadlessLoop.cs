@@ -21,8 +21,8 @@ public static class HeadlessLoop
         host = new GameHost(new HostServices(renderer, renderer, new SilentAudio(), store, gameClock, random));
         var stats = new FrameStats();
         var report = options.FrameStatsFile == null ? null : new FrameStatsReport(options.FrameStatsFile);
-        var running = GameLauncher.Start(host, options, stats, lifetime);
-        if (report != null) running.Game?.Services.Screens.OnStateChanged.Subscribe((state, _) => report.SetScreen(state.Name));
+        var running = GameLauncher.Start(host, options, stats, lifetime, new StartupClock(host));
+        if (report != null) running.Created += game => game.Services.Screens.OnStateChanged.Subscribe((state, _) => report.SetScreen(state.Name));
 
         var frames = options.ExitAfterSeconds is { } seconds ? (long)Math.Ceiling(seconds / Step - 1e-6) : long.MaxValue;
         var clock = Stopwatch.StartNew();

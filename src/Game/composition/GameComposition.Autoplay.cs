@@ -29,5 +29,6 @@ public sealed partial class GameComposition
             Wheel = MetaGame.Wheel, Progress = Challenge.Progress, SelectedDate = Challenge.SelectedDate, Difficulty = Challenge.Difficulty,
             AnimationInProgress = Challenge.AnimationInProgress,
         },
+        Shell = new AutoplayShellView(Hub, Screens.Home.PlayButton, Map, Settings, PlayVariables.PlayerLevel),
     };
 }

@@ -29,6 +29,7 @@ public sealed class AutoplayBot : Component
     private readonly AutoplayPowerUps? _powerUps;
     private readonly AutoplayRewards _rewards;
     private AutoplayMetaGame? _meta;
+    private readonly AutoplayMenus? _menus;
     private bool _finishAtHome;
     private float _wait;
     private UIState? _seenState;
@@ -56,6 +57,7 @@ public sealed class AutoplayBot : Component
         _settings = settings;
         _pace = new Random(settings.Seed);
         _powerUps = settings.UsePowerUps ? new AutoplayPowerUps(game) : null;
+        _menus = game.Shell == null ? null : new AutoplayMenus(game.Shell);
         _rewards = new AutoplayRewards(game);
     }
 
@@ -138,13 +140,20 @@ public sealed class AutoplayBot : Component
             Finish();
             return;
         }
-        if (state == states.Home) Press(meta?.OnHome() ?? screens.Home.PlayButton);
+        if (state == states.Home) PressOrBack(meta?.OnHome() ?? _menus?.OnHome(_report.Results.Count) ?? screens.Home.PlayButton);
+        else if (_menus != null && state == states.Map) PressOrBack(_menus.OnMap());
+        else if (_menus != null && state == states.Settings) PressOrBack(_menus.OnSettings());
         else if (state == states.Gameplay) Play();
         else if (state == states.Revive) Revive();
         else if (state == states.LevelComplete)
         {
             // A challenge lost, or challenges waiting after a map level, are left for the home screen.
-            if (reward != null) Press(meta?.ChallengeTripPending == true || meta?.InChallenge == true ? screens.LevelComplete.HomeButton : reward);
+            // With the menus a level ends at home whenever the screen offers the way (from level 3 on), so that the next one
+            // starts from the map or Play as a player starts it.
+            var home = screens.LevelComplete.HomeButton;
+            var homeShown = home.Transform.Parent is { } holder && holder.LocalScale.X > 0.5f;
+            if (reward != null)
+                Press(meta?.ChallengeTripPending == true || meta?.InChallenge == true || (_menus != null && homeShown) ? home : reward);
         }
         else if (state == states.ChestOpening)
         {
@@ -239,6 +248,12 @@ public sealed class AutoplayBot : Component
         _wait = Math.Max(_wait, _settings.ReadSeconds);
     }
 
+    private void PressOrBack(UIButton? button)
+    {
+        if (button == null) Back();
+        else Press(button);
+    }
+
     private void TapAt(Vector2 screen)
     {
         Scene.Host.Input.InjectTap(screen);
@@ -329,6 +344,7 @@ public sealed class AutoplayBot : Component
         Write(_report.Summary());
         if (_powerUps != null) Write(_powerUps.Summary());
         Write(_meta == null ? _rewards.Summary() : $"{_rewards.Summary()}, {_meta.Summary()["rewards: ".Length..]}");
+        if (_menus != null) Write(_menus.Summary());
         _settings.OnFinished?.Invoke();
     }
 

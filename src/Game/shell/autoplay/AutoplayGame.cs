@@ -38,4 +38,6 @@ public sealed class AutoplayGame
     public required PowerUpsScene PowerUps { get; init; }
     /// <summary>The daily challenge and the wheel; none leaves the bot on the map levels.</summary>
     public AutoplayMetaGameView? MetaGame { get; init; }
+    /// <summary>The home hub, the map and the settings; none starts every level from Play.</summary>
+    public AutoplayShellView? Shell { get; init; }
 }
