@@ -10,7 +10,8 @@ namespace Mosaira.Bench;
 /// <summary>
 /// Matches on the largest shipped board (8 × 12) played as a player does: two taps on a connectable pair, then
 /// the frames until the board takes input again and every flying star has landed (the match effects, the save
-/// after the match, the board recalculation). Each iteration starts a fresh level and plays its first matches;
+/// after the match, the board recalculation). Each iteration restarts the level on a fresh board in the same game
+/// (warmed by a level played before) and plays its first matches;
 /// the allocated column is bytes per match, frames included. The store does on this thread what the device store
 /// does on it: it keeps a UTF-8 save as bytes in a buffer it reuses (the commit thread's work is not measured).
 /// </summary>
@@ -29,17 +30,24 @@ public class LevelPlayBenchmark
     private int _framesRun;
 
     [GlobalSetup]
-    public void Setup() => _level = GameplayFrameBenchmark.LargestBoardLevel(1001);
-
-    [IterationSetup]
-    public void StartLevel()
+    public void Setup()
     {
+        _level = GameplayFrameBenchmark.LargestBoardLevel(1001);
         _host = GameplayFrameBenchmark.StartGameplay(_level, out _game, new DeviceLikeStore());
         var (grid, blocked, score) = (_game.Board.GridHandler, _game.BoardVariables.InputBlocked, _game.Score);
         _canTap = () => blocked.IsEmpty() && grid.cachedPairs.Count > 0;
         _settled = () => blocked.IsEmpty() && score.PointsInFlight == 0;
-        // The first match starts the level clock and warms what a level uses once (sounds, pools).
-        PlayMatch();
+        // A level played once warms what the game reuses from level to level (sounds, pools of objects and tweens).
+        for (var i = 0; i < 2 * Matches; i++) PlayMatch();
+    }
+
+    /// <summary>The level starts again on a fresh board, as from the pause menu's restart.</summary>
+    [IterationSetup]
+    public void StartLevel()
+    {
+        _game.BoardChannels.OnRestart.Invoke();
+        Run(_canTap);
+        // The first match starts the level clock.
         PlayMatch();
         _framesRun = 0;
     }
