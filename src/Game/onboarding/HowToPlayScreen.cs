@@ -97,12 +97,11 @@ public sealed class HowToPlayScreen
         text.RectTransform.PlaceCentred(new Vector2(0f, -470f), new Vector2(820f, 150f));
         text.Overflow = UITextOverflow.Shrink;
 
-        sequence = screen.SceneObject.AddComponent(new UI_HowToPlaySequence(overlay, group, replay.RectTransform, hand, examples)
+        sequence = screen.SceneObject.AddComponent(new UI_HowToPlaySequence(screen.OnOpened, screen.OnClosed, overlay, group,
+            replay.RectTransform, hand, examples)
         {
             _startHandPosition = new Vector2(Columns * Cell / 2f - 40f, -Columns * Cell / 2f - 20f),
         });
-        screen.OnOpened.Subscribe(sequence.OnScreenOpened);
-        screen.OnClosed.Subscribe(sequence.OnScreenClosed);
         screens.Register(screen);
         return new HowToPlayScreen { Screen = screen, Sequence = sequence, ReplayButton = replay, CloseButton = close };
     }

@@ -32,9 +32,16 @@ public sealed class UI_HowToPlaySequence : Component
     public float _handClickDuration = 0.15f;
     public float _handMoveDurationSpeed = 0.25f;
 
-    public UI_HowToPlaySequence(RectTransform animOverlay, CanvasGroup animOverlayGroup, RectTransform animOverlayReplay, RectTransform hand,
+    private readonly Mosaira.Game.Framework.Channels.SimpleEvent _onScreenOpened;
+    private readonly Mosaira.Game.Framework.Channels.SimpleEvent _onScreenClosed;
+
+    /// <param name="onScreenOpened">Raised when the how-to-play screen opens; <paramref name="onScreenClosed"/> when it closes.</param>
+    public UI_HowToPlaySequence(Mosaira.Game.Framework.Channels.SimpleEvent onScreenOpened, Mosaira.Game.Framework.Channels.SimpleEvent onScreenClosed,
+        RectTransform animOverlay, CanvasGroup animOverlayGroup, RectTransform animOverlayReplay, RectTransform hand,
         IReadOnlyList<HowToPlayExample> examples)
     {
+        _onScreenOpened = onScreenOpened;
+        _onScreenClosed = onScreenClosed;
         _animOverlay = animOverlay;
         _animOverlayGroup = animOverlayGroup;
         _animOverlayReplay = animOverlayReplay;
@@ -49,6 +56,13 @@ public sealed class UI_HowToPlaySequence : Component
     public int ExamplesPlayed { get; private set; }
 
     public IReadOnlyList<HowToPlayExample> Examples => _examples;
+
+    /// <summary>The screen's opening and closing drive it for its whole life (the screen object is off while closed).</summary>
+    protected override void Awake()
+    {
+        Listen(_onScreenOpened, OnScreenOpened);
+        Listen(_onScreenClosed, OnScreenClosed);
+    }
 
     /// <summary>The screen opened: from the beginning.</summary>
     public void OnScreenOpened()

@@ -57,7 +57,7 @@ public sealed class HowToPlayAndTimerPointerTests
     [Fact]
     public void The_timer_pointer_shows_once_on_the_first_timed_level_and_never_after_a_restart()
     {
-        var d = new GameDriver(GameDriver.StoreAtLevel(2, ("ad_after_play_home_screen", "false")));
+        var d = new GameDriver(GameDriver.StoreAtLevel(2, ("ad_after_play_home_screen", "false"), (GameDriver.TimerPointerShownKey, "False")));
         var pointer = d.Game.TimerOnboarding;
         d.Press(d.Game.Screens.Home.PlayButton);
         d.RunUntil(() => d.State == d.States.OnboardingOverlay, 3f, "the timer pointer did not show");
