@@ -148,10 +148,14 @@ public sealed partial class GameComposition
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
             () => GameScreens.Pictures(GameContent.Themes), () => PlayButton.OnPress());
         BuildMetaGame(scene, home);
+        BuildEconomy(scene, home, MetaGame.Panel);
 
         BuildShell(scene, home, flow);
         FinishTutorial(gameplay, pause);
         chest.Screen.SceneObject.AddComponent(new Mosaira.Game.Shell.Music.NextTrackOnOpen(chest.Screen, Music));
+        BuildSupport(scene);
+        BuildDebugMenu(scene);
+        BindKeys(gameplay);
         Screens = new GameScreens
         {
             Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, LevelComplete = complete, Chest = chest, GenericPopup = popup, Shop = shop,

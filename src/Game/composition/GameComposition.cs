@@ -41,6 +41,7 @@ public sealed partial class GameComposition
     public GameComposition(GameHost host, GameCompositionOptions? options = null)
     {
         options ??= new GameCompositionOptions();
+        _options = options;
         Host = host;
         Commands = options.Commands ?? new CommandFacade();
         _onQuit = options.OnQuit;
@@ -55,6 +56,7 @@ public sealed partial class GameComposition
         GameContent = GameContent.Load(host, Content, Services.Theme, Services.Audio, Variables, PlayVariables.PlayerLevel,
             OnSystemsInitialized);
         DeclareMetaGame();
+        DeclareEconomy();
         var items = Services.Inventory;
         BoardVariables = new BoardVariables(Variables, new PowerUpsUsage(
             Usage(items.Hints.OnActivate), Usage(items.Bombs.OnActivate), Usage(items.Shuffles.OnActivate), Usage(items.Swaps.OnActivate)));
