@@ -151,11 +151,7 @@ public sealed partial class GameComposition
         var ui = Services.UI;
         var canvas = UICanvas.Create(Host.Scene, "Onboarding message", EffectsSortingOrder);
         canvas.ReceivesTouches = false;
-        var panel = ui.Panel(canvas.RectTransform, "Onboarding panel", new Vector2(960f, 156f), PanelStyle.Light);
-        panel.RaycastTarget = false;
-        var text = ui.Label(panel.RectTransform, "", UITheme.BodySize, ui.Theme.Palette.TextDark, bold: true);
-        text.RectTransform.Stretch(new UIPadding(40f, 40f, 20f, 28f));
-        text.Overflow = UITextOverflow.Shrink;
+        var (panel, text) = Mosaira.Game.Onboarding.OnboardingOverlay.BuildTextPanel(ui, canvas.RectTransform, new Vector2(960f, 156f));
         var content = tutorial.Content;
         return Host.Scene.CreateObject("Onboarding message").AddComponent(new OnboardingMessage(new OnboardingMessage.Settings
         {
@@ -167,7 +163,7 @@ public sealed partial class GameComposition
             Texts = Services.Texts,
             GameplayArea = gameplay.GameplayArea,
             Canvas = canvas,
-            TextPanel = panel.RectTransform,
+            TextPanel = panel,
             InfoText = text,
             TextMessages = new Dictionary<OnboardingPrompts, string>
             {

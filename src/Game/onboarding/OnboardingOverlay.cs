@@ -30,16 +30,23 @@ public sealed class OnboardingOverlay
         dim.Transform.SetSiblingIndex(0);
         var fader = dim.SceneObject.AddComponent<UIButton>();
         fader.PressFeedback = false;
-        var panel = ui.Panel(screen.Content, "Onboarding text", new Vector2(900f, 170f), PanelStyle.Light);
+        var (rt, text) = BuildTextPanel(ui, screen.Content, new Vector2(900f, 170f));
+        var hand = ui.Icon(screen.Content, "hand_pointer", 220f).RectTransform;
+        hand.AnchorMin = hand.AnchorMax = Vector2.Zero;
+        screens.Register(screen);
+        return new OnboardingOverlay { Screen = screen, FaderButton = fader, Hand = hand, TextPanel = rt, Text = text };
+    }
+
+    /// <summary>An onboarding text panel: a light card anchored at the bottom centre of its parent, its bold text shrinking to fit.</summary>
+    public static (RectTransform Panel, UIText Text) BuildTextPanel(UIBuilder ui, RectTransform parent, Vector2 size)
+    {
+        var panel = ui.Panel(parent, "Onboarding text", size, PanelStyle.Light);
         panel.RaycastTarget = false;
         var rt = panel.RectTransform;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
         var text = ui.Label(rt, "", UITheme.BodySize, ui.Theme.Palette.TextDark, bold: true);
         text.RectTransform.Stretch(new UIPadding(40f, 40f, 20f, 28f));
         text.Overflow = UITextOverflow.Shrink;
-        var hand = ui.Icon(screen.Content, "hand_pointer", 220f).RectTransform;
-        hand.AnchorMin = hand.AnchorMax = Vector2.Zero;
-        screens.Register(screen);
-        return new OnboardingOverlay { Screen = screen, FaderButton = fader, Hand = hand, TextPanel = rt, Text = text };
+        return (rt, text);
     }
 }
