@@ -386,7 +386,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
             try
             {
-                Committed?.Invoke(batch);
+                // Texts made only for a listener; the batch still holds its UTF-8 buffers here.
+                if (Committed is { } committed)
+                    committed(new SortedDictionary<string, string?>(
+                        batch.ToDictionary(e => e.Key, e => e.Value == null ? null : TextOf(e.Value)), StringComparer.Ordinal));
             }
             catch (Exception e)
             {
