@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Mosaira.Desktop.Storage;
+using Mosaira.Game.Composition.Play;
 
 namespace Mosaira.Desktop.Tests;
 
@@ -22,6 +24,13 @@ public class WindowInputTests
             Directory.CreateDirectory(Data);
             File.WriteAllText(Path.Combine(Data, "remote-config.json"),
                 """{"daily_bonus_active":"false","crazy_deal_popup_active":"false","reward_bubble_active":"false"}""");
+            // Without the bot: a returning player past the tutorial, which a fresh install opens instead of the home screen.
+            if (!extra.Contains("--autoplay"))
+                using (var store = SqliteKeyValueStore.Open(Path.Combine(Data, "store.db")))
+                {
+                    store.Set(PlayVariables.PlayerLevelKey, "2");
+                    store.Flush();
+                }
             Process = GameProcess.Start(null, ["--exit-after", "60", "--screenshot", Shots, "--data-dir", Data, .. extra]);
             _stdout = Process.StandardOutput.ReadToEndAsync();
             _stderr = Process.StandardError.ReadToEndAsync();
