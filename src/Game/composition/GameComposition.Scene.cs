@@ -38,6 +38,7 @@ public sealed partial class GameComposition
         flowObject.AddComponent(new GameplayBackKey(screens, States.Gameplay, CanPause, () => screens.Open(States.Pause)));
         Services.AttachTo(scene, UIInput);
         var backdrop = ScreenBackdrop.Create(scene, ui, DrawingLayers.Background);
+        backdrop.Follow(GameContent.Catalogues.Backgrounds, screens, [States.Gameplay], States.HomeBackgroundStates);
 
         var gameplay = GameplayScreen.Build(scene, new GameplayScreenSettings
         {

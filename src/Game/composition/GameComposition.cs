@@ -50,12 +50,14 @@ public sealed partial class GameComposition
         Variables = new VariableFactory(Dispatcher, Storage, RemoteConfig);
         Services = new GameServices(host, Variables, Content, Dispatcher);
         PlayVariables = new PlayVariables(Variables);
-        GameContent = GameContent.Load(host, Content, Services.Theme, Services.Audio, Variables, PlayVariables.PlayerLevel,
+        var selectedBackground = Variables.Text(BoardVariables.SelectedBackgroundKey, BoardVariables.DefaultBackground);
+        GameContent = GameContent.Load(host, Content, Services.Theme, Services.Audio, Variables, PlayVariables.PlayerLevel, selectedBackground,
             OnSystemsInitialized);
         DeclareMetaGame();
         var items = Services.Inventory;
         BoardVariables = new BoardVariables(Variables, new PowerUpsUsage(
-            Usage(items.Hints.OnActivate), Usage(items.Bombs.OnActivate), Usage(items.Shuffles.OnActivate), Usage(items.Swaps.OnActivate)));
+            Usage(items.Hints.OnActivate), Usage(items.Bombs.OnActivate), Usage(items.Shuffles.OnActivate), Usage(items.Swaps.OnActivate)),
+            selectedBackground);
 
         Score = new ScoreController(BoardChannels.OnGameplayStart, BoardChannels.OnRestart);
         Score.Enable();
@@ -168,8 +170,8 @@ public sealed partial class GameComposition
         Storage.Load();
         RemoteConfig.Fetch();
         GameContent.Assets.Initialize();
-        GameContent.Assets.LoadTexture(Mosaira.Game.Services.Assets.AssetAddress.Background(
-            GameContent.BackgroundNumber(BoardVariables.SelectedBackground.Value)), Screens.Backdrop.Show);
+        GameContent.Catalogues.Tiles.Initialize();
+        GameContent.Catalogues.Backgrounds.Initialize();
         Screens.Backdrop.Status.Text = Services.Texts.Get("loading");
         GameContent.ThemesController.Initialized += OnThemesLoaded;
         GameContent.ThemesController.Initialize();

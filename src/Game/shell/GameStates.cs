@@ -31,4 +31,13 @@ public sealed class GameStates
     /// <summary>A prize with its collect and double buttons.</summary>
     public UIState RewardPanel { get; } = new("RewardPanel", isPopup: true, closesOnBack: false);
     public UIState Wheel { get; } = new("Wheel");
+    public UIState TilesCollection { get; } = new("TilesCollection");
+    public UIState BackgroundsCollection { get; } = new("BackgroundsCollection");
+    /// <summary>A new tile set, over the level's end.</summary>
+    public UIState UnlockTiles { get; } = new("UnlockTiles", isPopup: true, closesOnBack: false);
+    /// <summary>A new background, over the level's end.</summary>
+    public UIState UnlockBackground { get; } = new("UnlockBackground", isPopup: true, closesOnBack: false);
+
+    /// <summary>The states that show the selected background's home picture (the gameplay state shows its gameplay picture).</summary>
+    public IReadOnlyCollection<UIState> HomeBackgroundStates => [Home, Map, DailyChallenge, Wheel, TilesCollection, BackgroundsCollection];
 }
