@@ -44,7 +44,8 @@ public class MoveSearchBenchmark
         _lastPair = new Board(FullScan(lastPairConnects: true));
         _stuck = new Board(FullScan(lastPairConnects: false));
         // The boards must be what their names say.
-        if (_full.Search() != 2 || _half.Search() != 2 || _lastPair.Search() != 1 || _stuck.SearchAndUndoShuffle() != 1)
+        if (_full.Search() != 2 || _half.Search() != 2 || _lastPair.Search() != 1 || _lastPair.ScanBuildingRoutes() != 1
+            || _stuck.SearchAndUndoShuffle() != 1)
             throw new InvalidOperationException("A benchmark board does not search as intended");
     }
 
@@ -57,6 +58,10 @@ public class MoveSearchBenchmark
     /// <summary>Every same-picture pair is tried; the last one connects.</summary>
     [Benchmark]
     public int FullScanLastPairConnects() => _lastPair.Search();
+
+    /// <summary>The same scan building and dropping a route for every pair, as the search did before it asked yes or no.</summary>
+    [Benchmark]
+    public int FullScanBuildingRoutes() => _lastPair.ScanBuildingRoutes();
 
     /// <summary>Every pair is tried, none connects, and the shuffle is set up (then undone for the next run).</summary>
     [Benchmark]
@@ -149,6 +154,28 @@ public class MoveSearchBenchmark
         {
             _shuffle.CheckForMoves(_grid.pairsToCache);
             return _grid.cachedPairs.Count;
+        }
+
+        public int ScanBuildingRoutes()
+        {
+            var grid = _grid.gridTiles!;
+            var byPicture = new Dictionary<int, List<TileBehavior>>();
+            var groups = new List<List<TileBehavior>>();
+            for (var x = 0; x < grid.GetLength(0); x++)
+                for (var y = 0; y < grid.GetLength(1); y++)
+                {
+                    if (grid[x, y] is not { } tile) continue;
+                    if (!byPicture.TryGetValue(tile.TileId, out var group)) groups.Add(byPicture[tile.TileId] = group = []);
+                    group.Add(tile);
+                }
+            var found = 0;
+            foreach (var group in groups)
+                for (var i = 0; i < group.Count; i++)
+                    for (var j = i + 1; j < group.Count; j++)
+                        if (_grid.gridPathfinding.FindPath(group[i].Transform.Position, group[j].Transform.Position, Width, Height, 2).Count > 0
+                            && ++found == _grid.pairsToCache)
+                            return found;
+            return found;
         }
 
         public int SearchAndUndoShuffle()

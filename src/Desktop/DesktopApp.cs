@@ -20,6 +20,9 @@ public sealed class DesktopApp
     /// <summary>The app's stop request and leaving hook.</summary>
     public AppLifetime Lifetime { get; } = new();
 
+    /// <summary>Exit code when the data folder cannot be used (cannot be created or written, or another game holds it).</summary>
+    public const int DataFolderUnusable = 2;
+
     public int Run()
     {
         var data = DataFolder.Resolve(_options.DataDir);
@@ -29,8 +32,14 @@ public sealed class DesktopApp
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The data folder '{data.Path}' cannot be created: {e.Message}");
-            return 1;
+            Console.Error.WriteLine($"MosairaConnect: the data folder '{data.Path}' cannot be created: {e.Message}");
+            return DataFolderUnusable;
+        }
+        using var folderLock = DataFolderLock.TryAcquire(data, out var lockError);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"MosairaConnect: {lockError}");
+            return DataFolderUnusable;
         }
 
         using var fileLog = OpenLog(data);
@@ -66,8 +75,10 @@ public sealed class DesktopApp
     {
         Lifetime.Leave();
         store.Flush();
+        var lost = store is SqliteKeyValueStore sqlite ? sqlite.Close() : 0;
         (store as IDisposable)?.Dispose();
-        Log.Info("App", "Left the app; store saved");
+        if (lost == 0) Log.Info("App", "Left the app; store saved");
+        else Log.Error("App", $"Left the app; {lost} value(s) could not be saved");
     }
 
     private static FileLogSink? OpenLog(DataFolder data)

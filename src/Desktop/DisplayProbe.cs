@@ -1,9 +1,8 @@
-using System.Runtime.InteropServices;
 
 namespace Mosaira.Desktop;
 
 /// <summary>Checks that an X display can be reached before Raylib tries (it crashes the process when it cannot).</summary>
-public static partial class DisplayProbe
+public static class DisplayProbe
 {
     /// <summary>True when the display named by $DISPLAY accepts a connection.</summary>
     public static bool CanOpenDisplay(out string reason)
@@ -16,13 +15,13 @@ public static partial class DisplayProbe
         }
         try
         {
-            var display = XOpenDisplay(name);
+            var display = X11.XOpenDisplay(name);
             if (display == IntPtr.Zero)
             {
                 reason = $"the display '{name}' cannot be opened";
                 return false;
             }
-            _ = XCloseDisplay(display);
+            _ = X11.XCloseDisplay(display);
             reason = "";
             return true;
         }
@@ -32,10 +31,4 @@ public static partial class DisplayProbe
             return false;
         }
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

@@ -34,6 +34,8 @@ public static class GameLauncher
                 Levels = levels,
                 Seed = host.Random.Seed,
                 UsePowerUps = true,
+                // A picture run also shows the loss screen.
+                LoseOnce = options.ScreenshotDir != null,
                 Output = Console.WriteLine,
                 OnFinished = lifetime.RequestStop,
             });

@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using Mosaira.Desktop.Audio;
 using Mosaira.Desktop.Input;
+using Mosaira.Desktop.Logging;
 using Mosaira.Desktop.Options;
 using Mosaira.Desktop.Rendering;
 using Mosaira.Engine;
 using Mosaira.Engine.Platform;
+using Mosaira.Game.Services;
 using Raylib_cs;
 
 namespace Mosaira.Desktop;
@@ -22,6 +24,7 @@ public static class WindowLoop
             Log.Error("App", $"There is no display to open a window on ({reason}). Run with --headless, or under xvfb-run.");
             return 1;
         }
+        NativeLogRouting.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Mosaira Connect");
@@ -47,11 +50,12 @@ public static class WindowLoop
 
     private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime)
     {
-        using var renderer = new RaylibRenderer();
+        using var renderer = new RaylibRenderer(ContentLocator.Locate().PathOf("fonts"));
         using var audio = new RaylibAudio();
         var started = Stopwatch.StartNew();
         var host = new GameHost(new HostServices(renderer, renderer, audio, store, GameClock.For(options.Now, () => started.Elapsed.TotalSeconds), random));
-        var input = new InputBridge(host.Input);
+        using var device = new RaylibInputDevice();
+        var input = new InputBridge(host.Input, device);
         var stats = new FrameStats();
         GameLauncher.Start(host, options, stats, lifetime);
         using var screenshots = options.ScreenshotDir == null ? null : new ScreenshotRecorder(options.ScreenshotDir, renderer.CaptureNextFrame);
@@ -59,7 +63,7 @@ public static class WindowLoop
         var clock = Stopwatch.StartNew();
         var frameBudget = 1.0 / TargetFps;
         var delta = frameBudget;
-        while (!Raylib.WindowShouldClose() && !lifetime.IsStopRequested)
+        while (!input.CloseRequested && !lifetime.IsStopRequested)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
             screenshots?.BeforeFrame(host.Time.UnscaledTimeSinceStart);
@@ -68,7 +72,7 @@ public static class WindowLoop
             // The frame's end polled input; hand it over before any further poll replaces it.
             input.Poll();
 
-            if (options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
+            if (input.CloseRequested || options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
             WaitForNextFrame(clock, frameStart + frameBudget, input);
             delta = Math.Min(clock.Elapsed.TotalSeconds - frameStart, MaxDelta);
             stats.Record(work, delta);
@@ -91,6 +95,7 @@ public static class WindowLoop
             Raylib.WaitTime(Math.Min(remaining, pollInterval));
             Raylib.PollInputEvents();
             input.Poll();
+            if (input.CloseRequested) return;
         }
     }
 

@@ -70,8 +70,8 @@ public class KillRestartTests
 
     /// <summary>
     /// Starts an autoplay run and kills it (SIGKILL) once <paramref name="killAfter"/> has passed, in the middle of
-    /// the level that follows the next one to end: 45–65 % of the last level-to-level time after that end, which
-    /// is past the win screen and the first matches of the next level on a fast or a slow machine alike.
+    /// the level that follows the next one to end: 80–95 % of the last level-to-level time after that end, which
+    /// is past the level-complete sequence and the first matches of the next level on a fast or a slow machine alike.
     /// </summary>
     private static TimeSpan RunAndKill(string data, TimeSpan killAfter, Random random)
     {
@@ -92,7 +92,7 @@ public class KillRestartTests
         Assert.True(due.Wait(killAfter + TimeSpan.FromSeconds(10)), "the autoplay run finished no level");
         TimeSpan cycle;
         lock (ends) cycle = ends[^1] - ends[^2];
-        Thread.Sleep(cycle * (0.45 + 0.2 * random.NextDouble()));
+        Thread.Sleep(cycle * (0.8 + 0.15 * random.NextDouble()));
         if (process.HasExited) Assert.Fail($"the autoplay run ended by itself (exit code {process.ExitCode})");
         var killedAt = clock.Elapsed;
         process.Kill();

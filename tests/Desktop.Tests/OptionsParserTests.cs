@@ -16,7 +16,8 @@ public class OptionsParserTests
                 ScreenshotDir = "shots", ExitAfterSeconds = 2.5, AutoplayLevels = 3,
             }
         },
-        { new[] { "--headless", "--exit-after=3", "--window=600X800" }, new DesktopOptions { Headless = true, ExitAfterSeconds = 3, WindowWidth = 600, WindowHeight = 800 } },
+        { new[] { "--exit-after=3", "--window=600X800" }, new DesktopOptions { ExitAfterSeconds = 3, WindowWidth = 600, WindowHeight = 800 } },
+        { new[] { "--headless", "--exit-after=3" }, new DesktopOptions { Headless = true, ExitAfterSeconds = 3 } },
         { new[] { "--seed", "1", "--seed", "2" }, new DesktopOptions { Seed = 2 } },
         { new[] { "--now", "2024-02-29T23:59" }, new DesktopOptions { Now = new DateTime(2024, 2, 29, 23, 59, 0) } },
     };
@@ -50,6 +51,8 @@ public class OptionsParserTests
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]
     [InlineData(new[] { "levels.txt" }, "unknown option 'levels.txt'")]
+    [InlineData(new[] { "--headless", "--fullscreen" }, "--fullscreen contradicts it")]
+    [InlineData(new[] { "--window", "600x800", "--headless" }, "--window contradicts it")]
     public void Bad_values_are_reported_by_name(string[] args, string expectedInMessage)
     {
         var result = OptionsParser.Parse(args);

@@ -36,10 +36,11 @@ public class SqliteKeyValueStoreTests
     {
         using var dir = new TempFolder();
         var path = dir.File("store.db");
-        using var store = SqliteKeyValueStore.Open(path);
+        using var store = SqliteKeyValueStore.Open(path, firstRetryDelay: TimeSpan.FromMilliseconds(50));
         store.Set("a", "old-a");
         store.Set("z", "old-z");
         store.Flush();
+        Assert.True(store.WaitUntilSaved(Patience));
         // The first write of the batch succeeds inside the transaction; the second one is refused.
         Exec(path, "CREATE TRIGGER refuse BEFORE UPDATE ON kv WHEN NEW.key = 'z' BEGIN SELECT RAISE(ABORT, 'refused'); END;");
 
@@ -48,15 +49,59 @@ public class SqliteKeyValueStoreTests
         store.Set("z", "new-z");
         store.Flush();
 
-        Assert.True(store.LastFlushFailed);
+        Assert.True(SpinWait.SpinUntil(() => store.SaveFailing, Patience));
         Assert.Contains(log.Lines, l => l.Contains("nothing was written"));
         Assert.Equal(new[] { ("a", "old-a"), ("z", "old-z") }, Rows(path));
         Assert.Equal("new-a", Get(store, "a"));
 
+        // No further flush: the store tries again by itself.
         Exec(path, "DROP TRIGGER refuse;");
-        store.Flush();
-        Assert.False(store.LastFlushFailed);
+        Assert.True(store.WaitUntilSaved(Patience));
+        Assert.False(store.SaveFailing);
         Assert.Equal(new[] { ("a", "new-a"), ("z", "new-z") }, Rows(path));
+    }
+
+    [Fact]
+    public void A_store_held_by_another_process_does_not_hold_up_the_flush_and_its_save_lands_once_released()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("store.db");
+        using var store = SqliteKeyValueStore.Open(path, firstRetryDelay: TimeSpan.FromMilliseconds(50));
+        using var other = Connect(path);
+        using (var hold = other.CreateCommand())
+        {
+            hold.CommandText = "BEGIN EXCLUSIVE;";
+            hold.ExecuteNonQuery();
+        }
+
+        store.Set("level", "9");
+        store.Flush();
+
+        // The flush returned while the other connection still holds the file: the commit waits on the writer thread.
+        Assert.True(store.IsSaving);
+        Assert.Equal("9", Get(store, "level"));
+        Assert.True(SpinWait.SpinUntil(() => store.SaveFailing, Patience));
+        using (var release = other.CreateCommand())
+        {
+            release.CommandText = "ROLLBACK;";
+            release.ExecuteNonQuery();
+        }
+        Assert.True(store.WaitUntilSaved(Patience));
+        Assert.Equal(new[] { ("level", "9") }, Rows(path));
+    }
+
+    [Fact]
+    public void A_zero_byte_store_file_starts_an_empty_store_with_a_log_line()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("store.db");
+        File.WriteAllBytes(path, []);
+        using var log = new LogCapture();
+
+        using var store = SqliteKeyValueStore.Open(path);
+
+        Assert.Empty(store.Keys);
+        Assert.Contains(log.Lines, l => l.Contains("is an empty file (0 bytes)"));
     }
 
     public static TheoryData<string> Damages => new() { "not-a-database", "damaged-pages" };
@@ -118,6 +163,8 @@ public class SqliteKeyValueStoreTests
         Assert.Equal("first", File.ReadAllText(first));
         Assert.Equal("second", File.ReadAllText(second));
     }
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private static string? Get(SqliteKeyValueStore store, string key) => store.TryGet(key, out var v) ? v : null;
 

@@ -1,6 +1,7 @@
 namespace Mosaira.Desktop.Tests;
 
 /// <summary>Starts the real executable in a window; runs only where a display is set (CI runs it under Xvfb).</summary>
+[Collection(WindowCollection.Name)]
 public class WindowSmokeTests
 {
     [SkippableFact]
@@ -22,7 +23,11 @@ public class WindowSmokeTests
             Assert.True(info is { Width: 540, Height: 960 }, $"{picture}: {info}");
             Assert.True(PngInspector.IsNonBlank(picture), $"{picture} is blank ({info})");
         }
-        Assert.Contains("Left the app; store saved", File.ReadAllText(Path.Combine(dir.Path, "data", "game.log")));
+        var log = File.ReadAllText(Path.Combine(dir.Path, "data", "game.log"));
+        Assert.Contains("Left the app; store saved", log);
+        // The shipped fonts were drawn with, not Raylib's built-in one.
+        Assert.Contains("Fredoka-SemiBold.ttf:", log);
+        Assert.DoesNotContain("using the built-in font", log);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Mosaira.Desktop.Logging;
 using Mosaira.Engine;
 using Mosaira.Engine.Platform;
 using Raylib_cs;
@@ -19,6 +20,8 @@ public sealed class RaylibAudio : IAudio, IDisposable
 
     public RaylibAudio()
     {
+        // Without a device the sound library prints a screenful of its own errors; they belong in the log.
+        NativeLogRouting.Install();
         Raylib.InitAudioDevice();
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady) Log.Warning(Tag, "No audio device; the game runs silent");

@@ -34,6 +34,7 @@ public static class OptionsParser
     public static OptionsParseResult Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();
+        var windowGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -61,7 +62,10 @@ public static class OptionsParser
             if (value == null) return OptionsParseResult.Fail($"{name} needs a value");
             var error = Apply(ref options, name, value);
             if (error != null) return OptionsParseResult.Fail(error);
+            windowGiven |= name == "--window";
         }
+        if (options.Headless && (options.Fullscreen || windowGiven))
+            return OptionsParseResult.Fail($"--headless opens no window, so {(options.Fullscreen ? "--fullscreen" : "--window")} contradicts it");
         return OptionsParseResult.Run(options);
     }
 

@@ -19,37 +19,41 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
     /// <summary>Glyph size fonts are rasterised at; smaller text is scaled down from it.</summary>
     public const int FontBaseSize = 96;
 
-    private const string Tag = "Renderer";
+    /// <summary>Size factor of the display face (titles, buttons) over the size asked for.</summary>
+    public const float DisplayScale = 1.1f;
 
-    /// <summary>Latin-1 plus the typographic marks texts use: dashes, curly quotes, bullet, ellipsis, euro, star.</summary>
-    private static readonly int[] Codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96))
-        .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2605, 0x2713 })
-        .ToArray();
+    /// <summary>How far the display face is raised, as a fraction of its size, so capitals sit centred in their line.</summary>
+    public const float DisplayRaise = 0.06f;
+
+    private const string Tag = "Renderer";
 
     private readonly List<Texture2D> _owned = new();
     private readonly List<RlFont> _ownedFonts = new();
     private readonly RlFont _regular;
     private readonly RlFont _bold;
+    private readonly bool _displayShipped;
     private string? _capturePath;
 
-    public RaylibRenderer()
+    /// <param name="fontsFolder">The shipped fonts (content/fonts).</param>
+    public RaylibRenderer(string fontsFolder)
     {
         // Quads may be mirrored by a negative scale: draw both windings.
         Rlgl.DisableBackfaceCulling();
         var white = new byte[] { 255, 255, 255, 255 };
         WhiteTexture = CreateTexture(1, 1, white, "white");
         SetFilter(WhiteTexture, smooth: false);
-        _regular = LoadFontOrDefault(bold: false);
-        _bold = LoadFontOrDefault(bold: true);
-        RegularFont = new Font("DejaVu Sans", _regular);
-        BoldFont = new Font("DejaVu Sans Bold", _bold, bold: true);
+        _regular = Prepare(ShippedFonts.LoadBody(fontsFolder, FontBaseSize), "body");
+        _bold = Prepare(ShippedFonts.LoadDisplay(fontsFolder, FontBaseSize), "display");
+        _displayShipped = _bold.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+        RegularFont = new Font("Noto Sans", _regular);
+        BoldFont = new Font("Fredoka", _bold, bold: true);
     }
 
     public int Width => Raylib.GetRenderWidth();
     public int Height => Raylib.GetRenderHeight();
     public Texture WhiteTexture { get; }
 
-    /// <summary>The regular and bold faces; a <see cref="Font"/> without a handle is drawn with one of these by its Bold flag.</summary>
+    /// <summary>The body and display faces; a <see cref="Font"/> without a handle is drawn with one of these by its Bold flag.</summary>
     public Font RegularFont { get; }
     public Font BoldFont { get; }
 
@@ -109,14 +113,17 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
     {
         if (string.IsNullOrEmpty(c.Text)) return;
         var font = Resolve(c.Font);
-        Raylib.DrawTextPro(font, c.Text, c.P0, c.Origin, c.Rotation, c.FontSize, Spacing(font, c.FontSize), ToRl(c.Color));
+        var size = SizeIn(font, c.FontSize);
+        var origin = IsDisplay(font) ? c.Origin + new Vector2(0f, size * DisplayRaise) : c.Origin;
+        Raylib.DrawTextPro(font, c.Text, c.P0, origin, c.Rotation, size, Spacing(font, size), ToRl(c.Color));
     }
 
     public Vector2 Measure(Font? font, string text, float size)
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
         var f = Resolve(font);
-        return Raylib.MeasureTextEx(f, text, size, Spacing(f, size));
+        var scaled = SizeIn(f, size);
+        return Raylib.MeasureTextEx(f, text, scaled, Spacing(f, scaled));
     }
 
     public Texture? LoadTexture(byte[] encoded, string name)
@@ -168,24 +175,22 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
         return texture;
     }
 
+    // The rounded display face draws small for its height and sits low in its line; this evens it out with the body face.
+    private float SizeIn(RlFont font, float size) => IsDisplay(font) ? size * DisplayScale : size;
+
+    private bool IsDisplay(RlFont font) => _displayShipped && font.Texture.Id == _bold.Texture.Id;
+
     private RlFont Resolve(Font? font) => font?.Handle is RlFont f ? f : font is { Bold: true } ? _bold : _regular;
 
     // Raylib's own bitmap font is drawn with a tenth of its size between letters; vector fonts need none.
     private static float Spacing(RlFont font, float size) =>
         font.BaseSize < 20 ? size / 10f : 0f;
 
-    private RlFont LoadFontOrDefault(bool bold)
+    private RlFont Prepare(RlFont? loaded, string role)
     {
-        var path = FontLocator.FindDejaVuSans(bold);
-        if (path == null)
+        if (loaded is not { } font || !Raylib.IsFontValid(font))
         {
-            Log.Warning(Tag, $"DejaVu Sans{(bold ? " Bold" : "")} is not installed; using the built-in font");
-            return Raylib.GetFontDefault();
-        }
-        var font = Raylib.LoadFontEx(path, FontBaseSize, Codepoints, Codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
-        {
-            Log.Warning(Tag, $"'{path}' could not be loaded; using the built-in font");
+            Log.Warning(Tag, $"The shipped {role} font could not be loaded; using the built-in font");
             return Raylib.GetFontDefault();
         }
         // Mipmaps keep text drawn far below the base size smooth instead of speckled.

@@ -6,44 +6,71 @@ namespace Mosaira.Desktop.Storage;
 
 /// <summary>
 /// The device key-value store in one SQLite file (WAL journal, table kv(key, value)).
-/// Reads come from memory; writes are buffered and committed in one transaction per <see cref="Flush"/>.
-/// A failed flush rolls back, keeps the buffered writes for the next try and logs the failure.
+/// Reads come from memory; writes are buffered and committed in one transaction per <see cref="Flush"/>, on a
+/// writer thread of the store's own so that a slow or held file never stalls a frame. A failed commit rolls
+/// back, keeps its writes (still readable) and is retried with a growing pause until it succeeds.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
     private const string Tag = "Store";
+    private static readonly TimeSpan MaxRetryDelay = TimeSpan.FromSeconds(8);
 
     private readonly SqliteConnection _connection;
+    private readonly object _lock = new();
     private readonly Dictionary<string, string> _committed = new(StringComparer.Ordinal);
-    // Null marks a pending delete.
-    private readonly SortedDictionary<string, string?> _pending = new(StringComparer.Ordinal);
+    // Null marks a pending delete. Writes made since the last flush; then flushed ones not yet committed.
+    private SortedDictionary<string, string?> _pending = new(StringComparer.Ordinal);
+    private SortedDictionary<string, string?> _writing = new(StringComparer.Ordinal);
+    private readonly AutoResetEvent _wake = new(false);
+    private readonly Thread _writer;
+    private readonly TimeSpan _firstRetryDelay;
+    private volatile bool _closing;
+    private bool _closed;
+    private int _failures;
 
-    private SqliteKeyValueStore(SqliteConnection connection, string path)
+    private SqliteKeyValueStore(SqliteConnection connection, string path, TimeSpan firstRetryDelay)
     {
         _connection = connection;
         Path = path;
+        _firstRetryDelay = firstRetryDelay;
+        _writer = new Thread(WriteLoop) { IsBackground = true, Name = "store writer" };
+        _writer.Start();
     }
 
     public string Path { get; }
 
-    /// <summary>True when the last flush could not be committed; its writes are still buffered.</summary>
-    public bool LastFlushFailed { get; private set; }
+    private volatile bool _lastFlushFailed;
+
+    /// <summary>True when the last commit failed; its writes are still buffered and will be tried again.</summary>
+    public bool LastFlushFailed { get => _lastFlushFailed; private set => _lastFlushFailed = value; }
+
+    public bool SaveFailing => LastFlushFailed;
+
+    /// <summary>True while some writes are not yet committed.</summary>
+    public bool IsSaving
+    {
+        get { lock (_lock) return _pending.Count > 0 || _writing.Count > 0; }
+    }
 
     /// <summary>
     /// Opens (or creates) the store at <paramref name="path"/>. A file that is not a sound database is
     /// moved aside as "store.db.corrupt-&lt;timestamp&gt;" and an empty store takes its place.
     /// </summary>
-    public static SqliteKeyValueStore Open(string path)
+    /// <param name="firstRetryDelay">Pause before the first retry of a failed commit; it doubles up to 8 s.</param>
+    public static SqliteKeyValueStore Open(string path, TimeSpan? firstRetryDelay = null)
     {
+        var delay = firstRetryDelay ?? TimeSpan.FromSeconds(0.5);
+        if (new FileInfo(path) is { Exists: true, Length: 0 })
+            Log.Warning(Tag, $"The store at '{path}' is an empty file (0 bytes); the game starts from an empty store.");
         try
         {
-            return OpenChecked(path);
+            return OpenChecked(path, delay);
         }
         catch (Exception e) when (IsCorruption(e))
         {
             var movedTo = CorruptStoreFile.MoveAside(path, DateTime.UtcNow);
             Log.Error(Tag, $"The store at '{path}' could not be read ({e.Message}); it was moved to '{movedTo}' and the game starts from an empty store.");
-            return OpenChecked(path);
+            return OpenChecked(path, delay);
         }
     }
 
@@ -59,14 +86,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // The store holds its one connection for its whole life; pooling would keep the file open after Dispose.
             Pooling = false,
-            DefaultTimeout = 5,
+            // A store held by another process fails a commit after a second; the writer tries again later.
+            DefaultTimeout = 1,
         };
         var connection = new SqliteConnection(builder.ToString());
         connection.Open();
         return connection;
     }
 
-    private static SqliteKeyValueStore OpenChecked(string path)
+    private static SqliteKeyValueStore OpenChecked(string path, TimeSpan retryDelay)
     {
         var connection = Connect(path);
         try
@@ -77,8 +105,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Execute(connection, "PRAGMA journal_mode=WAL;");
             Execute(connection, "PRAGMA synchronous=NORMAL;");
             Execute(connection, "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY, value TEXT);");
-            var store = new SqliteKeyValueStore(connection, path);
-            store.LoadAll();
+            var committed = LoadAll(connection);
+            var store = new SqliteKeyValueStore(connection, path, retryDelay);
+            foreach (var (key, value) in committed) store._committed[key] = value;
             return store;
         }
         catch
@@ -88,49 +117,123 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private void LoadAll()
+    private static Dictionary<string, string> LoadAll(SqliteConnection connection)
     {
-        using var command = _connection.CreateCommand();
+        var rows = new Dictionary<string, string>(StringComparer.Ordinal);
+        using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, value FROM kv;";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
             if (reader.IsDBNull(0)) continue;
-            _committed[reader.GetString(0)] = reader.IsDBNull(1) ? "" : reader.GetString(1);
+            rows[reader.GetString(0)] = reader.IsDBNull(1) ? "" : reader.GetString(1);
         }
+        return rows;
     }
 
     public bool TryGet(string key, out string value)
     {
-        if (_pending.TryGetValue(key, out var pending))
+        lock (_lock)
         {
-            value = pending ?? "";
-            return pending != null;
+            if (_pending.TryGetValue(key, out var pending) || _writing.TryGetValue(key, out pending))
+            {
+                value = pending ?? "";
+                return pending != null;
+            }
+            return _committed.TryGetValue(key, out value!);
         }
-        return _committed.TryGetValue(key, out value!);
     }
 
     public void Set(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        _pending[key] = value;
+        lock (_lock) _pending[key] = value;
     }
 
     public void Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _pending[key] = null;
+        lock (_lock) _pending[key] = null;
     }
 
     public bool Contains(string key) => TryGet(key, out _);
 
-    public IReadOnlyCollection<string> Keys =>
-        _committed.Keys.Concat(_pending.Keys).Distinct().Where(Contains).ToArray();
+    public IReadOnlyCollection<string> Keys
+    {
+        get
+        {
+            string[] candidates;
+            lock (_lock) candidates = _committed.Keys.Concat(_writing.Keys).Concat(_pending.Keys).Distinct().ToArray();
+            return candidates.Where(Contains).ToArray();
+        }
+    }
 
+    /// <summary>Hands the buffered writes to the writer thread and returns at once.</summary>
     public void Flush()
     {
-        if (_pending.Count == 0) return;
+        lock (_lock)
+        {
+            if (_pending.Count == 0) return;
+            foreach (var (key, value) in _pending) _writing[key] = value;
+            _pending.Clear();
+        }
+        _wake.Set();
+    }
+
+    /// <summary>Waits up to <paramref name="timeout"/> until every write flushed so far is committed.</summary>
+    public bool WaitUntilSaved(TimeSpan timeout) => SpinWait.SpinUntil(() => !IsSaving, timeout);
+
+    /// <summary>
+    /// Stops the writer and commits what was flushed and is still uncommitted, on the calling thread; returns how many
+    /// flushed writes could not be saved. Writes never flushed are dropped, as a flush promises.
+    /// </summary>
+    public int Close()
+    {
+        if (_closed) return 0;
+        _closed = true;
+        _closing = true;
+        _wake.Set();
+        _writer.Join(TimeSpan.FromSeconds(3));
+        var lost = 0;
+        if (!_writer.IsAlive)
+        {
+            if (TakeBatch() is { } batch && !TryCommit(batch)) lost = batch.Count;
+        }
+        else
+        {
+            lock (_lock) lost = _writing.Count;
+        }
+        if (!_writer.IsAlive) _connection.Dispose();
+        _wake.Dispose();
+        return lost;
+    }
+
+    public void Dispose() => Close();
+
+    private void WriteLoop()
+    {
+        var delay = _firstRetryDelay;
+        while (!_closing)
+        {
+            // After a failure, wake by itself to try again.
+            _wake.WaitOne(LastFlushFailed ? delay : Timeout.InfiniteTimeSpan);
+            if (_closing) return;
+            if (TakeBatch() is not { } batch) continue;
+            if (TryCommit(batch)) delay = _firstRetryDelay;
+            else delay = TimeSpan.FromTicks(Math.Min(delay.Ticks * 2, MaxRetryDelay.Ticks));
+        }
+    }
+
+    /// <summary>A copy of the flushed writes not yet committed, or null when there are none.</summary>
+    private SortedDictionary<string, string?>? TakeBatch()
+    {
+        lock (_lock)
+            return _writing.Count == 0 ? null : new SortedDictionary<string, string?>(_writing, StringComparer.Ordinal);
+    }
+
+    private bool TryCommit(SortedDictionary<string, string?> batch)
+    {
         try
         {
             using (var transaction = _connection.BeginTransaction())
@@ -145,7 +248,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 delete.CommandText = "DELETE FROM kv WHERE key = $key;";
                 var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
 
-                foreach (var (key, value) in _pending)
+                foreach (var (key, value) in batch)
                 {
                     if (value == null)
                     {
@@ -162,19 +265,29 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 transaction.Commit();
             }
 
-            foreach (var (key, value) in _pending)
-                if (value == null) _committed.Remove(key); else _committed[key] = value;
-            _pending.Clear();
+            lock (_lock)
+            {
+                foreach (var (key, value) in batch)
+                {
+                    if (value == null) _committed.Remove(key); else _committed[key] = value;
+                    // A different value flushed meanwhile stays for the next commit.
+                    if (_writing.TryGetValue(key, out var held) && held == value) _writing.Remove(key);
+                }
+            }
+            if (_failures > 0) Log.Info(Tag, $"Saving works again after {_failures} failed attempt(s)");
+            _failures = 0;
             LastFlushFailed = false;
+            return true;
         }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        catch (Exception e)
         {
+            // One line for the first failure, then one every tenth try, so a full disk does not fill the log.
+            if (_failures++ % 10 == 0)
+                Log.Error(Tag, $"Saving {batch.Count} value(s) failed and nothing was written; they stay buffered and are tried again. {e.Message}");
             LastFlushFailed = true;
-            Log.Error(Tag, $"Saving {_pending.Count} value(s) failed and nothing was written; they stay buffered for the next save. {e.Message}");
+            return false;
         }
     }
-
-    public void Dispose() => _connection.Dispose();
 
     private static void Execute(SqliteConnection connection, string sql)
     {

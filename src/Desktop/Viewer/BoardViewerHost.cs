@@ -21,7 +21,7 @@ public static class BoardViewerHost
         fps.AnchoredPosition = new Vector2(0f, -10f);
         var text = fps.SceneObject.AddComponent(new UIText
         {
-            Font = new Font("DejaVu Sans"), FontSize = 28, Alignment = UIAlignment.MiddleLeft, Wrap = false,
+            Font = new Font("Noto Sans"), FontSize = 28, Alignment = UIAlignment.MiddleLeft, Wrap = false,
             Color = new Color(1, 1, 1, 0.7f),
         });
         fps.SceneObject.AddComponent(new FpsReadout { Stats = stats, Label = text });

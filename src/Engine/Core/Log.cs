@@ -8,7 +8,7 @@ public interface ILogSink
     void Write(LogLevel level, string tag, string message);
 }
 
-/// <summary>Tagged logging. With no sink attached, lines go to standard error.</summary>
+/// <summary>Tagged logging. With no sink attached, lines go to standard error. Logging never throws: a failing sink loses the line.</summary>
 public static class Log
 {
     private static readonly List<ILogSink> Sinks = new();
@@ -32,9 +32,14 @@ public static class Log
         lock (Lock) sinks = Sinks.ToArray();
         if (sinks.Length == 0)
         {
-            Console.Error.WriteLine($"[{level}] {tag}: {message}");
+            try { Console.Error.WriteLine($"[{level}] {tag}: {message}"); }
+            catch (Exception) { }
             return;
         }
-        foreach (var s in sinks) s.Write(level, tag, message);
+        foreach (var s in sinks)
+        {
+            try { s.Write(level, tag, message); }
+            catch (Exception) { }
+        }
     }
 }

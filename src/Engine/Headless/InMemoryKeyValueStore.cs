@@ -11,6 +11,11 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
     public IReadOnlyDictionary<string, string> Committed => _committed;
     public int FlushCount { get; private set; }
 
+    /// <summary>While set, flushes fail as on a full disk: nothing is committed and the writes stay buffered.</summary>
+    public bool FailFlushes { get; set; }
+
+    public bool SaveFailing { get; private set; }
+
     public bool TryGet(string key, out string value)
     {
         if (_pending.TryGetValue(key, out var p))
@@ -30,6 +35,8 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
 
     public void Flush()
     {
+        SaveFailing = FailFlushes && _pending.Count > 0;
+        if (FailFlushes) return;
         foreach (var (k, v) in _pending)
             if (v == null) _committed.Remove(k); else _committed[k] = v;
         _pending.Clear();

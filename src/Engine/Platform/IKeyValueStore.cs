@@ -11,6 +11,9 @@ public interface IKeyValueStore
     void Delete(string key);
     bool Contains(string key);
     IReadOnlyCollection<string> Keys { get; }
-    /// <summary>Commits every buffered write atomically.</summary>
+    /// <summary>Commits every buffered write atomically (a store may do it in the background).</summary>
     void Flush();
+
+    /// <summary>True while writes could not be committed (a full disk, a store held elsewhere); they stay readable and are retried.</summary>
+    bool SaveFailing => false;
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Mosaira.Engine.UI;
 
 /// <summary>Something drawn on a canvas: a colour (tweenable), and whether it takes touches.</summary>
-public abstract class UIGraphic : UIBehaviour
+public abstract class UIGraphic : UIBehaviour, Mosaira.Engine.Tweening.IColored
 {
     public Color Color { get; set; } = Color.White;
 

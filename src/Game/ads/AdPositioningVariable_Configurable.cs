@@ -16,6 +16,7 @@ public sealed class AdPositioningVariable_Configurable
     private static readonly JsonSerializerOptions Json = new() { AllowTrailingCommas = true };
 
     private readonly Action<bool> _sync;
+    private readonly Subscriptions _subscriptions = new();
     private IRemoteConfig? _config;
 
     public AdPositioningVariable_Configurable(string configName = DefaultConfigName)
@@ -37,12 +38,12 @@ public sealed class AdPositioningVariable_Configurable
         Unbind();
         _config = config;
         Synchronize();
-        config.OnFetch.Subscribe(_sync);
+        _subscriptions.Listen(config.OnFetch, _sync);
     }
 
     public void Unbind()
     {
-        _config?.OnFetch.Unsubscribe(_sync);
+        _subscriptions.UndoAll();
         _config = null;
     }
 

@@ -23,10 +23,10 @@ public sealed partial class GameComposition
         // The desktop is taken to be online; the message without internet is never the one shown here.
         bool InChallenge() => GameContent.LevelsLoader.isChallenge;
         var banner = new BannerAdsHandler(Services.Screens, network.Banner, BoardChannels.OnExit,
-            [States.Gameplay, States.Pause, States.Revive], [States.Home, States.LevelWon, States.LevelLost, States.Shop]);
+            [States.Gameplay, States.Pause, States.Revive], [States.Home, States.LevelComplete, States.ChestOpening, States.Shop]);
         banner.Enable();
         var interstitials = new InterstitialsAdsHandler(network.Interstitial, scheduler, CardShown, InChallenge,
-            () => 1, Variables.ConfigIntArray("daily_challenge_ad_levels", [0, 0, 0]), BoardChannels.OnGridSpawned);
+            () => Challenge?.Difficulty.Value ?? 1, Variables.ConfigIntArray("daily_challenge_ad_levels", [0, 0, 0]), BoardChannels.OnGridSpawned);
         interstitials.Enable();
         var rewarded = new RewardedAdsHandler(network.Rewarded, scheduler, CardShown, static () => true, events,
             OnOpenGenericPopup, OnCloseGenericPopup);

@@ -10,6 +10,7 @@ public sealed partial class GameComposition
         Scene = Host.Scene,
         IsReady = () => IsReady,
         Services = Services,
+        Storage = Storage,
         States = States,
         Screens = Screens,
         BoardChannels = BoardChannels,

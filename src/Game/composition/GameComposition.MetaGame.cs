@@ -9,6 +9,7 @@ using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Rewards.Prizes;
 using Mosaira.Game.Rewards.Wheel;
+using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Shell;
 using Mosaira.Game.Shell.Home;
 using Mosaira.Game.Services.UI;
@@ -41,9 +42,8 @@ public sealed partial class GameComposition
         var screens = Services.Screens;
         var c = Challenge;
         var rewarded = Ads.Rewarded;
-        var panel = UI_RewardPanel.Build(scene, ui, screens, States.RewardPanel, texts, rewarded, Services.Audio);
-        var tooFarBack = GameScreens.Question(scene, ui, screens, States.MessagePopup, texts.Get("pair_loom"), texts.Get("calendar_popup"),
-            (texts.Get("ok"), () => screens.GoBack()));
+        var panel = UI_RewardPanel.Build(scene, ui, screens, States.RewardPanel, texts, Services.Audio, Services.Currency, rewarded,
+            FirstAdTutorialShown, RewardView);
 
         var loader = GameContent.LevelsLoader;
         var knob = Variables.ConfigFloat("", 1f, GameContent.DifficultyKnobKey);
@@ -60,7 +60,8 @@ public sealed partial class GameComposition
             Month = new MonthCalendar(() => Host.Clock.Now),
             SelectedDate = c.SelectedDate, AnimationInProgress = c.AnimationInProgress, Progress = c.Progress,
             ChestActive = () => c.ChestActive.Value,
-            OnTooFarBack = () => screens.Open(States.MessagePopup),
+            OnTooFarBack = () => OnOpenGenericPopup.Invoke(new GenericPopupRequest("pair_loom", "calendar_popup",
+                [new GenericPopupButton("ok", null, OnCloseGenericPopup.Invoke)])),
             OnPlay = () => screens.Open(States.Challenges),
             OnClose = () =>
             {
@@ -81,6 +82,11 @@ public sealed partial class GameComposition
             FillParticle = ui.Theme.Sprite("glow"),
             Difficulty = c.Difficulty, SelectedDate = c.SelectedDate, AnimationInProgress = c.AnimationInProgress, Progress = c.Progress,
             Calendar = calendar.Calendar, ProgressBar = calendar.ProgressBar, Cup = calendar.Cup,
+            RefreshDay = () =>
+            {
+                calendar.DayText.UpdateView();
+                calendar.ChestView.UpdateView();
+            },
             PopDestination = calendar.CupImage.RectTransform,
             FillDestination = calendar.Bar.RectTransform,
             Screens = screens, CalendarState = States.DailyChallenge, ChallengesState = States.Challenges, Audio = Services.Audio,
@@ -94,9 +100,7 @@ public sealed partial class GameComposition
             Spins = Services.Inventory.WheelSpins, LastAdSpin = Wheel.LastAdSpin, RewardedAds = rewarded, Items = Wheel.Items,
             OnPrize = (item, onClosed) =>
             {
-                var prize = new List<(Mosaira.Game.Services.Inventory.InventoryItem, int)> { (item.resourceItem, item.amount) };
-                RewardCredit.CreditAll(prize, "wheel");
-                panel.Present(texts.Get("you_won"), "icon_wheel", prize, onClosed);
+                panel.Present(texts.Get("you_won"), "icon_wheel", [(item.resourceItem, item.amount)], onClosed);
             },
             OnClose = () => screens.Open(States.Home),
             OnSpin = Shared.EventsHandler.WheelSpin,
@@ -108,7 +112,6 @@ public sealed partial class GameComposition
         MetaGame = new MetaGameScreens
         {
             Calendar = calendar, Rows = rows, Animation = animation, Rewards = rewards, Panel = panel, Wheel = wheel, Home = entries,
-            TooFarBack = tooFarBack,
         };
     }
 

@@ -12,6 +12,7 @@ using Mosaira.Game.Play.Score;
 using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Play.Timer;
 using Mosaira.Game.Services.Pools;
+using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.UI;
 using Mosaira.Game.Services.Storage;
 using Mosaira.Game.Shell;
@@ -23,6 +24,9 @@ public sealed partial class GameComposition
 {
     /// <summary>Seconds of the revive screen's countdown.</summary>
     public const float ReviveSeconds = 10f;
+
+    /// <summary>Seconds a bomb tile's blast plays on the board before the revive screen opens.</summary>
+    public const float BombBlastSeconds = 1.1f;
 
     private void BuildScene()
     {
@@ -37,6 +41,7 @@ public sealed partial class GameComposition
         var flowObject = scene.CreateObject("Level flow");
         flowObject.AddComponent(new GameplayBackKey(screens, States.Gameplay, CanPause, () => screens.Open(States.Pause)));
         Services.AttachTo(scene, UIInput);
+        SaveFailedNotice = SaveFailedNotice.Create(scene, ui, OnSaveFailing, Text("save_failed"));
         var backdrop = ScreenBackdrop.Create(scene, ui, DrawingLayers.Background);
         backdrop.Follow(GameContent.Catalogues.Backgrounds, screens, [States.Gameplay], States.HomeBackgroundStates);
 
@@ -53,6 +58,8 @@ public sealed partial class GameComposition
             CameraController = Shared.CameraController,
             Coins = Services.Inventory.Coins,
             OnStart = BoardChannels.OnGameplayStart,
+            OnRestart = BoardChannels.OnRestart,
+            OnExit = BoardChannels.OnExit,
             OnMatch = PlayChannels.OnMatch,
             StarsAnimationCompleted = PlayVariables.StarsAnimationCompleted,
             IsTutorialActive = PlayVariables.IsTutorialActive,
@@ -67,13 +74,15 @@ public sealed partial class GameComposition
         var tiles = GameContent.TileFactory;
         var tileBursts = new ParticlesPool(scene, "Tile bursts", tiles.CreateDestroyEffect);
         tiles.DestroyParticles = tileBursts;
-        var bombs = new BombWiring(PlayVariables.BombTimer, new BombTileModifierShared(), PlayChannels.OnFirstMatch, PlayChannels.OnTimeUp,
-            BoardChannels.OnRevive, PlayChannels.OnToggleTimer, Services.Audio.GetSound("bomb_warning"), Services.Audio.GetSound("defuse"));
+        var bombs = new BombWiring(PlayVariables.BombTimer, new BombTileModifierShared(), PlayChannels.OnFirstMatch, PlayChannels.OnBombExploded,
+            BoardChannels.OnRevive, PlayChannels.OnToggleTimer, Services.Audio.GetSound("bomb_warning"), Services.Audio.GetSound("defuse"),
+            Services.Audio.GetSound("explosion"));
         var art = new BoardArt
         {
             CreateTile = tiles.CreateTile,
             Plate = GameContent.Plate,
             TileModifiers = [tiles.CreateBombTemplate(bombs), tiles.CreateHammerTemplate(PlayChannels.OnHammerAction)],
+            ShuffleSFX = Services.Audio.GetSound("shuffle"),
         };
         Board = BoardScene.Build(Host, BoardChannels, BoardVariables, Shared, art, gameplay.Layout,
             new BoardFramingSettings { boardPadding = 0.8f, cameraCenterOffset = 0.1f });
@@ -108,34 +117,26 @@ public sealed partial class GameComposition
             Time = ReviveSeconds,
             ReviveSFX = Services.Audio.GetSound("timer_warning"),
         }.Build(scene);
-        gameplay.Screen.SceneObject.AddComponent(new UI_Revive(reviveSettings, PlayChannels.OnTimeUp));
+        gameplay.Screen.SceneObject.AddComponent(new UI_Revive(reviveSettings, PlayChannels.OnTimeUp, revive.Title, Text("time_up"),
+            new BombGameOver(PlayChannels.OnBombExploded, PlayChannels.OnToggleTimer, BoardVariables.InputBlocked,
+                BoardChannels.OnRestart, BoardChannels.OnExit, BombBlastSeconds, Text("bomb_exploded"))));
 
         var flow = flowObject.AddComponent(new LevelFlow(new LevelFlowSettings
         {
             LevelsLoader = GameContent.LevelsLoader,
             Screens = screens,
-            Audio = Services.Audio,
             HomeState = States.Home,
             GameplayState = States.Gameplay,
-            WonState = States.LevelWon,
-            LostState = States.LevelLost,
-            InputBlocked = BoardVariables.InputBlocked,
             PressPlayLocation = BoardVariables.PressPlayLocation,
-            StarsAnimationCompleted = PlayVariables.StarsAnimationCompleted,
             Events = PlayChannels.ForLevelFlow(BoardChannels),
-            BeforeBonus = () => AimBonus(bonus, gameplay),
-            OnChallengeComplete = OnChallengeComplete,
         }));
         LevelFlow = flow;
 
         var pause = PauseMenu.Build(scene, ui, screens, States.Pause, Text, flow.GoHome);
         pause.RestartButton.Clicked += new UI_MenuRestartButton(Shared.EventsHandler, GameContent.LevelsLoader,
             Shared.GridHandlerReference, screens, BoardChannels.OnRestart).OnClick;
-        var won = LevelEndScreen.BuildWon(scene, ui, screens, States.LevelWon, Text, Services.Audio,
-            () => Math.Max(1, LevelStars.GetStars(GameContent.LevelsLoader, Score, StarsConfig)), flow.PlayNextLevel, flow.GoHome);
-        won.Screen.OnOpened.Subscribe(() => won.Message.Text = $"{Text("score")} {Score.TotalPoints}");
-        var lost = LevelEndScreen.BuildLost(scene, ui, screens, States.LevelLost, Text, flow.Retry, flow.GoHome);
-        GenericPopupScreen.Build(scene, ui, screens, States.GenericPopup, Services.Texts, OnOpenGenericPopup, OnCloseGenericPopup);
+        var (complete, chest) = BuildRewards(scene, gameplay, bonus, flow);
+        var popup = GenericPopupScreen.Build(scene, ui, screens, States.GenericPopup, Services.Texts, OnOpenGenericPopup, OnCloseGenericPopup);
         var shop = GameScreens.BuildShop(scene, ui, screens, States.Shop, Text);
         var quit = GameScreens.BuildQuit(scene, ui, screens, States.Quit, Text, () => _onQuit?.Invoke());
         if (_onQuit != null) screens.OnBackAtRoot.Subscribe(() => screens.Open(States.Quit));
@@ -146,7 +147,8 @@ public sealed partial class GameComposition
         BuildShell(scene);
         Screens = new GameScreens
         {
-            Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, Won = won, Lost = lost, Shop = shop, Quit = quit,
+            Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, LevelComplete = complete, Chest = chest, GenericPopup = popup, Shop = shop,
+            Quit = quit,
         };
         PlayChannels.OnGameplayDeactivate.Invoke();
     }

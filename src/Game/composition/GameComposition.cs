@@ -44,7 +44,7 @@ public sealed partial class GameComposition
         Commands = options.Commands ?? new CommandFacade();
         _onQuit = options.OnQuit;
         Content = options.Content ?? ContentLocator.Locate();
-        Storage = new StorageService(host.Store);
+        Storage = new StorageService(host.Store, onSaveFailing: OnSaveFailing);
         RemoteConfig = new FileRemoteConfig(Content.PathOf("config/remote-config.json"), options.RemoteConfigOverridePath);
         Dispatcher = new Dispatcher(host.MainThread);
         Variables = new VariableFactory(Dispatcher, Storage, RemoteConfig);
@@ -101,6 +101,12 @@ public sealed partial class GameComposition
     public GameHost Host { get; }
     public ContentLocator Content { get; }
     public StorageService Storage { get; }
+
+    /// <summary>Raised with true when progress stops being saved and with false when it is saved again.</summary>
+    public BoolEvent OnSaveFailing { get; } = new();
+
+    /// <summary>The notice shown while progress cannot be saved.</summary>
+    public Mosaira.Game.Services.UI.SaveFailedNotice SaveFailedNotice { get; private set; } = null!;
     public FileRemoteConfig RemoteConfig { get; }
     public Dispatcher Dispatcher { get; }
     public VariableFactory Variables { get; }
@@ -137,7 +143,7 @@ public sealed partial class GameComposition
 
     private PowerUpsUsedVariable Usage(SimpleEvent? onActivate)
     {
-        var usage = Variables.Add(new PowerUpsUsedVariable(BoardChannels.OnGameplayStart, onActivate));
+        var usage = Variables.Add(new PowerUpsUsedVariable(BoardChannels.OnGameplayStart, onActivate, BoardChannels.OnRestart));
         usage.Enable();
         return usage;
     }
@@ -168,6 +174,7 @@ public sealed partial class GameComposition
     public void Start()
     {
         Storage.Load();
+        WinChest.CreditPendingChest();
         RemoteConfig.Fetch();
         GameContent.Assets.Initialize();
         GameContent.Catalogues.Tiles.Initialize();

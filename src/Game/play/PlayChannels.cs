@@ -23,6 +23,8 @@ public sealed class PlayChannels
     public SimpleEvent OnFirstMatch { get; } = new();
     /// <summary>The level timer ran out (it opens the revive screen).</summary>
     public SimpleEvent OnTimeUp { get; } = new();
+    /// <summary>A bomb tile's countdown ended (its blast plays, then the revive screen opens).</summary>
+    public SimpleEvent OnBombExploded { get; } = new();
     public SimpleEvent OnTimeExpired { get; } = new();
     /// <summary>A failed connection on the active configuration.</summary>
     public SimpleEvent OnPairFailure { get; } = new();
@@ -85,10 +87,6 @@ public sealed class PlayChannels
     {
         OnGridHandlerInitialize = board.OnGridHandlerInitialize,
         OnGameplayStart = board.OnGameplayStart,
-        OnRestart = board.OnRestart,
         OnExit = board.OnExit,
-        OnLevelComplete = board.OnLevelComplete,
-        OnLevelLost = board.OnFailed,
-        OnDisplayTimeRemainingStars = OnDisplayTimeRemainingStars,
     };
 }

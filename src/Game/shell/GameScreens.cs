@@ -4,6 +4,8 @@ using Mosaira.Engine.Rendering;
 using Mosaira.Game.Collections.Themes;
 using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Play.Timer;
+using Mosaira.Game.Rewards.Chest;
+using Mosaira.Game.Rewards.LevelComplete;
 using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.UI;
 using Mosaira.Game.Shell.Home;
@@ -18,8 +20,9 @@ public sealed class GameScreens
     public required GameplayScreen Gameplay { get; init; }
     public required PauseMenu Pause { get; init; }
     public required ReviveScreenBuilder.Parts Revive { get; init; }
-    public required LevelEndScreen Won { get; init; }
-    public required LevelEndScreen Lost { get; init; }
+    public required LevelCompleteScreen LevelComplete { get; init; }
+    public required ChestScreen Chest { get; init; }
+    public required GenericPopupScreen GenericPopup { get; init; }
     public required UIScreen Shop { get; init; }
     public required UIScreen Quit { get; init; }
 
@@ -33,7 +36,7 @@ public sealed class GameScreens
             (texts("yes"), onQuit), (texts("no"), () => screens.GoBack()));
 
     /// <summary>A small pop-up with a title, a message and its buttons, the first the main one.</summary>
-    public static UIScreen Question(Scene scene, UIBuilder ui, UISystem screens, UIState state, string title, string message,
+    private static UIScreen Question(Scene scene, UIBuilder ui, UISystem screens, UIState state, string title, string message,
         params (string Text, Action OnClick)[] buttons)
     {
         var screen = UIScreen.Create(scene, state.Name, ScreenTransition.PopScale, state);

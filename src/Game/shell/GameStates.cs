@@ -16,8 +16,10 @@ public sealed class GameStates
     public UIState Pause { get; } = new("Pause", isPopup: true);
     public UIState Revive { get; } = new("Revive", isPopup: true, closesOnBack: false);
     public UIState Shop { get; } = new("Shop", isPopup: true);
-    public UIState LevelWon { get; } = new("LevelWon", isPopup: true, closesOnBack: false);
-    public UIState LevelLost { get; } = new("LevelLost", isPopup: true, closesOnBack: false);
+    /// <summary>The end of a level, won or lost; the gameplay screen closes under it (unless the presentation keeps it).</summary>
+    public UIState LevelComplete { get; } = new("LevelComplete", closesOnBack: false);
+    /// <summary>The win chest opening over the level-complete screen.</summary>
+    public UIState ChestOpening { get; } = new("ChestOpening", isPopup: true, closesOnBack: false);
     /// <summary>A message with its buttons (the "no_ads" pop-up among others).</summary>
     public UIState GenericPopup { get; } = new("GenericPopup", isPopup: true);
     /// <summary>Asks whether to leave the game (the back key on the home screen).</summary>
@@ -26,8 +28,6 @@ public sealed class GameStates
     public UIState DailyChallenge { get; } = new("DailyChallenge");
     /// <summary>The day's three difficulty rows, over the calendar.</summary>
     public UIState Challenges { get; } = new("Challenges", isPopup: true);
-    /// <summary>The generic message pop-up (a month step too far back).</summary>
-    public UIState MessagePopup { get; } = new("MessagePopup", isPopup: true);
     /// <summary>A prize with its collect and double buttons.</summary>
     public UIState RewardPanel { get; } = new("RewardPanel", isPopup: true, closesOnBack: false);
     public UIState Wheel { get; } = new("Wheel");

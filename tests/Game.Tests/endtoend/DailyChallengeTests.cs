@@ -1,5 +1,6 @@
 using Mosaira.Engine.Headless;
 using Mosaira.Game.Challenge;
+using Mosaira.Game.Challenge.Calendar;
 using Mosaira.Game.Play.Save;
 
 namespace Mosaira.Game.Tests.EndToEnd;
@@ -44,10 +45,12 @@ public sealed class DailyChallengeTests
 
         Assert.Same(game.States.RewardPanel, game.State);
         Assert.Equal(1, opened);
-        Assert.True(coins.Balance >= balanceBeforeGold, "the chest's rewards are credited before they are shown");
         Assert.Equal(111, c.Progress.Days.Value[DailyChallenge_Progress.DayKey(FirstOfMarch)]);
+        var coinsInChest = meta.Panel.Rewards.Where(r => r.Item == coins).Sum(r => r.Amount);
+        game.RunUntil(() => meta.Panel.IsRevealed, 5f, "the chest's rewards did not grow in");
         game.Press(meta.Panel.CollectButton);
-        Assert.Same(game.States.DailyChallenge, game.State);
+        Assert.Equal(balanceBeforeGold + coinsInChest, coins.Balance);
+        game.RunUntil(() => game.State == game.States.DailyChallenge, 15f, "the chest did not close after collecting");
         Assert.Equal(1, opened);
         var cell = meta.Calendar.Calendar.CellOf(new DateTime(2025, 3, 1))!;
         Assert.Equal([1, 1, 1], cell.progress);
@@ -96,8 +99,49 @@ public sealed class DailyChallengeTests
         Assert.Equal(new DateTime(2024, 12, 1), calendar.Calendar.calendar.firstDay);
         Assert.True(calendar.Calendar.Days.Where(d => !d.disabled).All(d => d.IsPressable), "every day of an earlier month can be chosen");
         game.Press(calendar.PreviousMonth);
-        Assert.Same(game.States.MessagePopup, game.State);
+        Assert.Same(game.States.GenericPopup, game.State);
+        Assert.Equal("calendar_popup", game.Game.Screens.GenericPopup.Shown?.MessageKey);
+        game.Press(game.Game.Screens.GenericPopup.Buttons[0]);
+        Assert.Same(game.States.DailyChallenge, game.State);
         Assert.Equal(-3, calendar.Calendar.calendar.offsetMonths);
+    }
+
+    [Fact]
+    public void A_month_starting_on_a_Sunday_leaves_the_first_six_cells_empty_and_greys_the_days_after_today()
+    {
+        var game = new GameDriver(GameDriver.StoreAtLevel(12), clock: new ManualClock(new DateTime(2024, 9, 10, 10, 0, 0, DateTimeKind.Utc)));
+        game.Press(game.Game.MetaGame.Home.DailyChallenge);
+        var days = game.Game.MetaGame.Calendar.Calendar.Days;
+        Assert.All(days.Take(6), d => Assert.True(d.disabled));
+        Assert.Equal(1, days[6].day);
+        Assert.True(days[6 + 9].IsPressable);
+        Assert.False(days[6 + 10].IsPressable);
+        Assert.Equal(new DateTime(2024, 9, 10), game.Game.Challenge.SelectedDate.Value);
+        Assert.Equal(DailyChallenge_DayButton.Grey, days[6 + 10].NumberColor);
+    }
+
+    [Fact]
+    public void A_profile_without_shapes_plays_a_fallback_board_and_no_tile_set_at_all_starts_nothing()
+    {
+        var game = new GameDriver(GameDriver.StoreAtLevel(12), clock: new ManualClock(FirstOfMarch));
+        var meta = game.Game.MetaGame;
+        var profiles = game.Game.Challenge.Profiles;
+        profiles.Value = [new DailyChallengeProfile { ShapesIds = [], challengeType = "bronze" }, .. profiles.Value.Skip(1)];
+        using var log = new Framework.LogCapture();
+        game.Press(meta.Home.DailyChallenge);
+        game.Press(meta.Calendar.PlayButton);
+        game.Press(meta.Rows.Rows[0].PlayButton);
+        Assert.Same(game.States.Gameplay, game.State);
+        game.RunUntil(() => game.InputOpen, 5f, "the fallback board did not open");
+        Assert.True(game.Grid.TilesCount > 0);
+        Assert.NotEmpty(log.Lines("DailyChallenge", "lists no board shape"));
+
+        game.Game.Services.Screens.Open(game.States.Challenges);
+        game.Run(0.5f);
+        game.Game.GameContent.ThemesController.themes.Clear();
+        game.Press(meta.Rows.Rows[0].PlayButton);
+        Assert.Same(game.States.Challenges, game.State);
+        Assert.NotEmpty(log.Lines("DailyChallenge", "No tile set is loaded"));
     }
 
     /// <summary>Clears the challenge board; an interstitial after the trophy is closed like a player would.</summary>

@@ -8,9 +8,11 @@ using Mosaira.Game.Board.Grid;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Composition;
 using Mosaira.Game.Composition.Play;
+using Mosaira.Game.Rewards.LevelComplete;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Commands;
 using Mosaira.Game.Services.Screens;
+using Mosaira.Game.Play.Save;
 using Mosaira.Game.Services.Storage;
 using Mosaira.Game.Shell;
 
@@ -68,6 +70,26 @@ internal sealed class GameDriver
         return store;
     }
 
+    /// <summary>
+    /// A store at <paramref name="level"/> with that level in progress on a 4 x 4 board: each entry of
+    /// <paramref name="tiles"/> puts a picture (and optionally a modifier: 0 bomb, 1 hammer) on a cell.
+    /// </summary>
+    public static InMemoryKeyValueStore StoreWithBoard(int level, float timeLeft,
+        params (int X, int Y, int Picture, int Modifier, string State)[] tiles)
+    {
+        var cells = new TileData?[16];
+        foreach (var (x, y, picture, modifier, state) in tiles)
+            cells[GridUtility.CellIndex(x, y, 4)] = new TileData
+            {
+                TileId = picture, Modifier = new ModifierData { ModifierId = modifier, ModifierDataValues = state },
+            };
+        var record = new LevelSaveData
+        {
+            Status = LevelSaveDataStatus.Playing, LevelId = level, ThemeIndex = 1, TimeLeft = timeLeft, Tiles = cells,
+        };
+        return StoreAtLevel(level, (LevelSaveDataVariable.StorageKey, new CustomSerializer_LevelSaveData().Serialize(record)));
+    }
+
     public void Run(float seconds) => Host.Run(seconds, Frame);
 
     /// <summary>The back key (Esc), then a moment for the screens to change.</summary>
@@ -98,6 +120,23 @@ internal sealed class GameDriver
         Assert.True(button.IsActiveAndEnabled, $"{button.SceneObject.Name} is not on screen");
         Host.Input.InjectTap(button.RectTransform.ScreenRect.Center);
         Run(0.5f);
+    }
+
+    public LevelCompleteScreen LevelComplete => Game.Screens.LevelComplete;
+
+    /// <summary>
+    /// Waits on the level-complete screen for the next-level button, presses it, closes the interstitial that may
+    /// come up, and returns once the next board has landed.
+    /// </summary>
+    public void PressContinue()
+    {
+        RunUntil(() => State == States.LevelComplete && LevelComplete.Milestones.IsFinished, 20f, "the next-level button never came");
+        Host.Input.InjectTap(LevelComplete.ContinueButton.RectTransform.ScreenRect.Center);
+        RunUntil(() => Game.Services.Ads.ActiveCard != null || State == States.Gameplay, 3f, "the next-level button did nothing");
+        Game.Services.Ads.ActiveCard?.Close();
+        // The next board is dealt once the card has left.
+        RunUntil(() => State == States.Gameplay && InputOpen && Game.Screens.LevelComplete.Screen.SceneObject.ActiveSelf == false
+            && Grid.TilesCount > 0 && Game.BoardVariables.GameplayTurn.Value == 0, 5f, "the next board did not open for taps");
     }
 
     /// <summary>The play button of the home screen; returns once the board has landed.</summary>
@@ -133,6 +172,31 @@ internal sealed class GameDriver
         Tap(second);
         RunUntil(() => InputOpen || State != States.Gameplay, 3f, "the board did not settle after a match");
         return cells;
+    }
+
+    /// <summary>
+    /// Matches cached pairs until the board is empty and the won screen opens, buying a revive when the time runs
+    /// out. The last pair is tapped without waiting for input to open: the win holds it closed.
+    /// </summary>
+    public void PlayToTheEnd(string because)
+    {
+        for (var matches = 0; Grid.TilesCount > 0; matches++)
+        {
+            Assert.True(matches < 300, $"{because}: the board never emptied");
+            if (State == States.Revive)
+            {
+                Game.Services.Inventory.Coins.Amount.Value += Game.PlayVariables.ReviveCost.Value;
+                Press(Game.Screens.Revive.BuyButton);
+            }
+            else if (Grid.TilesCount == 2 && InputOpen && Grid.cachedPairs.Count > 0)
+            {
+                var last = Grid.cachedPairs[0];
+                Tap(last.StartTile!);
+                Tap(last.EndTile!);
+            }
+            else TapCachedPair();
+        }
+        RunUntil(() => State == States.LevelComplete && LevelComplete.LevelComplete.Win, 30f, $"{because}: the won screen did not open");
     }
 
     public (int X, int Y) CellOf(TileBehavior tile) => GridUtility.WorldToCell(tile.Transform.Position, Grid.Width, Grid.Height);

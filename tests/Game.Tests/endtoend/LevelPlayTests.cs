@@ -21,20 +21,24 @@ public sealed class LevelPlayTests
             matches++;
             Assert.True(matches < 100, "the board never emptied");
         }
-        game.RunUntil(() => game.State == game.States.LevelWon, 5f, "the won screen did not open");
+        game.RunUntil(() => game.State == game.States.LevelComplete, 5f, "the level-complete screen did not open");
 
         Assert.Equal(matches, game.Game.BoardVariables.GameplayTurn.Value);
         Assert.Equal(3, game.Game.PlayVariables.PlayerLevel.Value);
         Assert.True(game.Game.Score.TotalPoints > 0);
         Assert.Equal(LevelSaveDataStatus.Finished, game.Game.SaveSystem.SaveData.Status);
+        game.RunUntil(() => game.LevelComplete.Milestones.IsFinished, 15f, "the next-level button never came");
         Assert.False(game.Game.BoardVariables.InputBlocked.Contains(ProcessNames.LevelComplete));
-        game.Step();
         Assert.True(game.Store.TryGet(PlayVariables.PlayerLevelKey, out var stored));
         Assert.Equal("3", stored);
 
-        game.Press(game.Game.Screens.Won.ContinueButton);
+        var cardShownAtNextBoard = new List<bool>();
+        game.Game.BoardChannels.OnGameplayStart.Subscribe(() => cardShownAtNextBoard.Add(game.LevelComplete.Screen.SceneObject.ActiveSelf));
+        game.PressContinue();
         Assert.Same(game.States.Gameplay, game.State);
         Assert.Equal(3, game.Loader.LoadedLevel);
+        // The next board flies in once the level-complete card has left.
+        Assert.Equal([false], cardShownAtNextBoard);
     }
 
     [Fact]
@@ -54,10 +58,11 @@ public sealed class LevelPlayTests
         Assert.Equal(0f, game.Game.Timer.TimeLeft);
 
         game.Run(game.Game.Screens.Revive.Timer.time + 0.5f);
-        Assert.Same(game.States.LevelLost, game.State);
+        Assert.Same(game.States.LevelComplete, game.State);
+        Assert.False(game.LevelComplete.LevelComplete.Win);
         Assert.Equal(LevelSaveDataStatus.Failed, game.Grid.LevelData.Status);
 
-        game.Press(game.Game.Screens.Lost.ContinueButton);
+        game.PressContinue();
         Assert.Same(game.States.Gameplay, game.State);
         Assert.Equal(0, game.Game.BoardVariables.GameplayTurn.Value);
         Assert.Equal(levelTime, game.Game.Timer.TimeLeft);

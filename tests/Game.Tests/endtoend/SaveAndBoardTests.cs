@@ -1,4 +1,5 @@
 using Mosaira.Engine;
+using Mosaira.Engine.Headless;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Play.Save;
@@ -74,6 +75,7 @@ public sealed class SaveAndBoardTests
         game.PressPlay();
 
         Assert.True(shuffles > 0);
+        Assert.Equal(shuffles, ((SilentAudio)game.Host.Audio).Played.Count(sound => sound == "shuffle"));
         Assert.NotEmpty(game.Grid.cachedPairs);
         Assert.Equal(16, game.Grid.TilesCount);
         game.TapCachedPair();

@@ -78,10 +78,13 @@ public sealed class RemoteConfigTests : IDisposable
         var vars = new VariableFactory(new Dispatcher(_host.MainThread), remoteConfig: config);
         var limit = vars.ConfigInt("limit", 9);
         var levels = vars.ConfigIntArray("levels", [7]);
+        var title = vars.ConfigText("title", "Connect");
         var fetched = new List<bool>();
         config.OnFetch.Subscribe(fetched.Add);
         config.Fetch();
         Assert.Equal(4, limit.Value);
+        // As a stored value read at start-up after the fetch.
+        title.Value = "stored";
         Assert.Equal(new[] { 7 }, levels.Value);
         Assert.Single(log.Lines(FileRemoteConfig.LogTag, "levels '[1,x]'"));
 
@@ -91,6 +94,7 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(new[] { true, false }, fetched);
         Assert.Equal("4", config.GetString("limit"));
         Assert.Equal(4, limit.Value);
+        Assert.Equal("stored", title.Value);
         Assert.Single(log.Lines(FileRemoteConfig.LogTag, OverridePath));
     }
 

@@ -47,13 +47,54 @@ public class StorageServiceTests
     }
 
     [Fact]
-    public void Without_the_marker_every_variable_keeps_its_default_and_the_marker_is_written()
+    public void In_an_empty_store_every_variable_keeps_its_default_and_the_marker_is_written()
     {
-        var run = new Run(StoreWith(marker: false, ("level", "7")));
+        var run = new Run(StoreWith(marker: false));
         run.Storage.Load();
 
         Assert.Equal(1, run.Level.Value);
         Assert.Equal("true", run.Store.Committed[StorageService.MarkerKey]);
+    }
+
+    [Fact]
+    public void A_store_that_lost_its_marker_but_holds_values_is_loaded_not_reset()
+    {
+        using var log = new LogCapture();
+        var run = new Run(StoreWith(marker: false, ("level", "7"), ("coins", "40")));
+        run.Storage.Load();
+        run.Step();
+
+        Assert.Equal(7, run.Level.Value);
+        Assert.Equal("40", run.Store.Committed["coins"]);
+        Assert.NotEmpty(log.Lines(StorageService.LogTag, $"no {StorageService.MarkerKey} entry but holds 2 value(s)"));
+    }
+
+    [Fact]
+    public void While_the_store_cannot_commit_the_values_stay_readable_the_save_is_retried_and_the_channel_says_so()
+    {
+        var store = new InMemoryKeyValueStore();
+        var failing = new BoolEvent();
+        var reports = new List<bool>();
+        failing.Subscribe(reports.Add);
+        var host = HeadlessHost.Create(store: store);
+        var storage = new StorageService(store, onSaveFailing: failing);
+        host.Scene.CreateObject("storage").AddComponent(new StorageAutoSave(storage));
+        var level = new VariableFactory(new Dispatcher(host.MainThread), storage).Int("level", 1);
+        storage.Load();
+
+        store.FailFlushes = true;
+        level.Value = 5;
+        for (var i = 0; i < 3; i++) host.Step(1f / 60f, draw: false);
+        Assert.True(storage.SaveFailing);
+        Assert.Equal([true], reports);
+        Assert.False(store.Committed.ContainsKey("level"));
+        Assert.True(store.TryGet("level", out var kept) && kept == "5");
+
+        store.FailFlushes = false;
+        for (var i = 0; i < StorageService.RetryEveryFrames; i++) host.Step(1f / 60f, draw: false);
+        Assert.Equal("5", store.Committed["level"]);
+        Assert.False(storage.SaveFailing);
+        Assert.Equal([true, false], reports);
     }
 
     [Fact]

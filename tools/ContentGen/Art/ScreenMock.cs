@@ -13,10 +13,12 @@ internal sealed class ScreenMock : IDisposable
     private readonly SKBitmap _atlas;
     private readonly Dictionary<string, UiAtlasWriter.SpriteEntry> _sprites;
     private readonly SKCanvas _c;
-    private readonly SKTypeface _font = SKTypeface.FromFamilyName("DejaVu Sans", SKFontStyle.Bold) ?? SKTypeface.Default;
+    private readonly SKTypeface _font;
 
     private ScreenMock(string content, SKCanvas canvas)
     {
+        // The game's own display face, as the game draws titles and buttons.
+        _font = SKTypeface.FromFile(Path.Combine(content, "fonts", "Fredoka-SemiBold.ttf")) ?? SKTypeface.Default;
         _atlas = SKBitmap.Decode(Path.Combine(content, "ui", "ui.png"));
         var json = File.ReadAllText(Path.Combine(content, "ui", "ui.json"));
         var manifest = JsonSerializer.Deserialize<UiAtlasWriter.Manifest>(json, new JsonSerializerOptions { PropertyNamingPolicy = JsonNamingPolicy.CamelCase })!;

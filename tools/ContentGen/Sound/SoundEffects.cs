@@ -31,6 +31,8 @@ internal static class SoundEffects
         ("confetti", Confetti),
         ("fireworks", Fireworks),
         ("chest_open", ChestOpen),
+        ("chest_shake", ChestShake),
+        ("reward_appear", _ => Sparkle([81, 88], 0.05, 0.35)),
         ("wheel_tick", WheelTick),
         ("wheel_win", _ => Sparkle([76, 79, 83, 86, 91], 0.07, 0.9)),
         ("trophy", _ => Sparkle([67, 71, 74, 79], 0.08, 0.7)),
@@ -216,6 +218,20 @@ internal static class SoundEffects
         for (var i = 0; i < notes.Length; i++) Fm(b, 0.25 + i * 0.05, 0.6, Note(notes[i]), 4, 1.2, 0.25, 0.002, 0.2, 0.05);
         foreach (var n in new[] { 60, 67, 72, 76 }) Pad(b, 0.3, 1.1, Note(n), 0.15);
         Echo(b, 0.12, 0.35, 0.3);
+        return Finish(b);
+    }
+
+    /// <summary>Wooden rattles quickening under a rising shimmer, for the chest about to burst open.</summary>
+    private static float[] ChestShake(Synth s)
+    {
+        var b = Buffer(1.0);
+        var t = 0.0;
+        for (var i = 0; t < 0.85; i++, t += 0.11 - i * 0.006)
+        {
+            Tone(b, t, 0.06, 210 + i * 6, 150, 0.35, Wave.Triangle, 0.002, 0.03);
+            s.Noise(b, t, 0.05, 900, 500, 0.18, 0.001, 0.02);
+        }
+        Tone(b, 0.1, 0.85, 500, 1500, 0.07, Wave.Sine, 0.3, 0.1);
         return Finish(b);
     }
 

@@ -60,6 +60,9 @@ public sealed partial class LevelsLoader
         _random = random;
     }
 
+    /// <summary>Highest level number the game counts to; levels beyond the lists repeat long before it.</summary>
+    public const int MaxLevel = 1_000_000_000;
+
     /// <summary>Level number being played; setting it fires <see cref="onLevelChanged"/>.</summary>
     public int LoadedLevel
     {

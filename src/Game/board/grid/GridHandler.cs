@@ -6,6 +6,7 @@ using Mosaira.Game.Board.Generation;
 using Mosaira.Game.Board.Pathfinding;
 using Mosaira.Game.Board.Shuffle;
 using Mosaira.Game.Board.Tiles;
+using Mosaira.Game.Collections.Themes;
 using Mosaira.Game.Framework.Variables;
 
 namespace Mosaira.Game.Board.Grid;
@@ -25,6 +26,7 @@ public sealed class GridHandler : Component, IGridCells
     private readonly GridHandlerSettings _settings;
     private readonly List<TileBehavior> _markedTilesForUse = new();
     private bool _poolReady;
+    private bool _completed;
 
     public GridHandler(GridHandlerSettings settings) => _settings = settings;
 
@@ -164,6 +166,7 @@ public sealed class GridHandler : Component, IGridCells
 
         Cleanup();
         EnsureTilePool();
+        _completed = false;
         CurrentLevelInfo = levelInfo;
         GridGenerator.GenerateGridData();
         GridGenerator.SpawnGrid(LevelData.Tiles, loaded: false);
@@ -179,20 +182,23 @@ public sealed class GridHandler : Component, IGridCells
         Cleanup();
         var loader = _settings.LevelsLoader;
         PlayMode mode;
+        Theme? theme;
         if (levelInfo != null)
         {
             CurrentLevelInfo = levelInfo;
             loader.levelInfo = levelInfo;
             mode = PlayMode.Custom;
+            theme = _settings.ThemesController.GetTheme(customLevelData.ThemeIndex, false);
         }
         else
         {
             loader.LoadLevelInfo(customLevelData.LevelId);
             CurrentLevelInfo = loader.levelInfo;
-            var shape = CurrentLevelInfo!.shape;
-            if (customLevelData.Tiles == null || customLevelData.Tiles.Length != shape.width * shape.height)
+            theme = _settings.ThemesController.GetTheme(customLevelData.ThemeIndex, false) ?? CurrentLevelInfo!.theme;
+            var pictures = theme?.themeTiles.Count ?? Theme.TilesAmount;
+            if (SavedBoardCheck.Problem(customLevelData.Tiles, CurrentLevelInfo!.shape, pictures) is { } problem)
             {
-                Log.Warning(Tag, $"The saved board of level {customLevelData.LevelId} does not fit its {shape.width} x {shape.height} shape; generating a new one");
+                Log.Warning(Tag, $"The saved board of level {customLevelData.LevelId} cannot be played ({problem}); generating a new one");
                 return false;
             }
             this.NextFrame(() => RestoreRun(customLevelData));
@@ -201,10 +207,12 @@ public sealed class GridHandler : Component, IGridCells
         }
 
         EnsureTilePool();
+        _completed = false;
         GridPlayMode = mode;
         LevelData.LevelId = customLevelData.LevelId;
-        LevelData.ThemeIndex = customLevelData.ThemeIndex;
-        CurrentLevelInfo.theme = _settings.ThemesController.GetTheme(customLevelData.ThemeIndex, false);
+        CurrentLevelInfo.theme = theme ?? CurrentLevelInfo.theme;
+        // An unknown tile set was replaced by a loaded one; the board keeps that one from now on.
+        LevelData.ThemeIndex = CurrentLevelInfo.theme?.themeId ?? customLevelData.ThemeIndex;
         var tiles = customLevelData.Tiles ?? [];
         LevelData.Tiles = (TileData?[])tiles.Clone();
         GridGenerator.SpawnGrid(tiles, loaded: true);
@@ -313,7 +321,14 @@ public sealed class GridHandler : Component, IGridCells
     /// <summary>An empty board completes the level; a board without cached pairs gets a new move search.</summary>
     public void CheckLevelComplete()
     {
-        if (TilesCount == 0) LevelCompleteController.OnComplete();
+        if (TilesCount == 0)
+        {
+            // However the last pair went (a match, a hammer, a bomb power-up) and however many checks follow it,
+            // a board completes its level once.
+            if (_completed) return;
+            _completed = true;
+            LevelCompleteController.OnComplete();
+        }
         else if (cachedPairs.Count == 0) _settings.Events.MovesNeeded.Invoke(pairsToCache);
     }
 
@@ -390,8 +405,9 @@ public sealed class GridHandler : Component, IGridCells
 
     private void RestoreRun(LevelSaveData save)
     {
-        _settings.LevelInProgress.RestoreScore(save.Points);
-        _settings.GameplayTurnVariable.Value = save.GameplayTurn;
+        // A damaged record may hold negative counts; the timer keeps the time to the level's own.
+        _settings.LevelInProgress.RestoreScore(Math.Max(save.Points, 0));
+        _settings.GameplayTurnVariable.Value = Math.Max(save.GameplayTurn, 0);
         _settings.Events.TimerStartWithValue.Invoke(save.TimeLeft);
     }
 

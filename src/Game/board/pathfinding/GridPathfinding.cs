@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Mosaira.Engine;
 using Mosaira.Game.Board.Data;
 
@@ -22,6 +23,7 @@ public sealed class GridPathfinding : Component
     private static readonly Vector2 Left = new(-1, 0);
 
     private readonly IGridCells _gridHandler;
+    private readonly TwoTurnSearch _twoTurns;
 
     // Reused by every search; lists only ever grow, so no route is too long for them.
     private readonly List<(int x, int y)> pathPoints = new();
@@ -44,7 +46,11 @@ public sealed class GridPathfinding : Component
     private int _shapeHeight;
 
     /// <param name="gridHandler">The board's cell grid, read at the moment of each call.</param>
-    public GridPathfinding(IGridCells gridHandler) => _gridHandler = gridHandler;
+    public GridPathfinding(IGridCells gridHandler)
+    {
+        _gridHandler = gridHandler;
+        _twoTurns = new TwoTurnSearch(gridHandler);
+    }
 
     /// <summary>
     /// The route between the tiles at world positions <paramref name="startingPosition"/> and
@@ -53,6 +59,47 @@ public sealed class GridPathfinding : Component
     /// The route may run from either end. Each call returns a new list.
     /// </summary>
     public List<Vector2> FindPath(Vector2 startingPosition, Vector2 endPosition, int width, int height, int maxDepth)
+    {
+        _shapeWidth = width;
+        _shapeHeight = height;
+        if (SamePoint(startingPosition, endPosition)) return new List<Vector2>();
+        if (!BeginTwoTurnSearch(startingPosition, endPosition, maxDepth))
+            return FindPathByRays(startingPosition, endPosition, width, height, maxDepth);
+
+        if (!_twoTurns.MayConnect()) return new List<Vector2>();
+        if (!_twoTurns.EndsHoldTiles()) return FindPathByRays(startingPosition, endPosition, width, height, maxDepth);
+        // One search finds a route whenever one exists. The backward route wins ties, so the forward search matters
+        // only when the backward route is longer than the straight distance.
+        if (!_twoTurns.Search(fromA: false, maxDepth)) return new List<Vector2>();
+        TwoTurnSearch.Route choice = _twoTurns.Found;
+        if (choice.Points > choice.StraightPoints && _twoTurns.Search(fromA: true, maxDepth) && _twoTurns.Found.Points < choice.Points)
+            choice = _twoTurns.Found;
+        return FormatRoute(choice);
+    }
+
+    /// <summary>
+    /// True when <see cref="FindPath(Vector2, Vector2, int, int, int)"/> would return a route between the two
+    /// positions; builds none and allocates nothing.
+    /// </summary>
+    public bool CanConnect(Vector2 startingPosition, Vector2 endPosition, int maxDepth)
+    {
+        if (SamePoint(startingPosition, endPosition)) return false;
+        if (BeginTwoTurnSearch(startingPosition, endPosition, maxDepth))
+        {
+            if (!_twoTurns.MayConnect()) return false;
+            if (_twoTurns.EndsHoldTiles()) return _twoTurns.Search(fromA: false, maxDepth);
+        }
+        FindOptimalPath(startingPosition, endPosition, maxDepth, forwardPath);
+        if (forwardPath.Count > 0) return true;
+        FindOptimalPath(endPosition, startingPosition, maxDepth, backwardPath);
+        return backwardPath.Count > 0;
+    }
+
+    /// <summary>
+    /// <see cref="FindPath(Vector2, Vector2, int, int, int)"/> by casting every ray: both directional searches, the
+    /// shorter route, ties to the backward one. Serves deeper searches and ends that are not tiles on cell centres.
+    /// </summary>
+    internal List<Vector2> FindPathByRays(Vector2 startingPosition, Vector2 endPosition, int width, int height, int maxDepth)
     {
         _shapeWidth = width;
         _shapeHeight = height;
@@ -283,6 +330,71 @@ public sealed class GridPathfinding : Component
         pathPoints.Add(points[k]);
     }
 
+    /// <summary>
+    /// Readies the two-turn search for tiles standing on cell centres, which is every search the game makes; false
+    /// when the ray search must serve the call.
+    /// </summary>
+    private bool BeginTwoTurnSearch(Vector2 start, Vector2 end, int maxDepth)
+    {
+        if ((uint)maxDepth > TwoTurnSearch.MaxTurns) return false;
+        int width = _gridWidth = _gridHandler.Width, height = _gridHeight = _gridHandler.Height;
+        (int x, int y) a = ToCell(start, width, height), b = ToCell(end, width, height);
+        return Centre(a, width, height) == start && Centre(b, width, height) == end
+            && _twoTurns.Begin(width, height, a.x, a.y, b.x, b.y);
+    }
+
+    /// <summary>The route as a directional search lists it, from its target back to its start, formatted for drawing.</summary>
+    private List<Vector2> FormatRoute(in TwoTurnSearch.Route route)
+    {
+        var drawn = new DrawnCells(_gridWidth, _gridHeight, _shapeWidth, _shapeHeight);
+        var formatted = new List<Vector2>(route.Points);
+        CollectionsMarshal.SetCount(formatted, route.Points);
+        Span<Vector2> points = CollectionsMarshal.AsSpan(formatted);
+        points[0] = new Vector2(drawn.X(route.End.x), drawn.Y(route.End.y));
+        int n = WriteCells(points, 1, drawn, route.End, route.Second);
+        n = WriteCells(points, n, drawn, route.Second, route.First);
+        WriteCells(points, n, drawn, route.First, route.Start);
+        return formatted;
+    }
+
+    /// <summary>Writes the drawn cells after <paramref name="from"/> up to <paramref name="to"/> on one row or column from index n; returns the next index.</summary>
+    private static int WriteCells(Span<Vector2> points, int n, in DrawnCells drawn, (int x, int y) from, (int x, int y) to)
+    {
+        if (from.y == to.y)
+        {
+            float y = drawn.Y(from.y);
+            for (int x = from.x, step = Math.Sign(to.x - from.x); x != to.x;)
+            {
+                x += step;
+                points[n++] = new Vector2(drawn.X(x), y);
+            }
+            return n;
+        }
+        float fx = drawn.X(from.x);
+        for (int y = from.y, step = Math.Sign(to.y - from.y); y != to.y;)
+        {
+            y += step;
+            points[n++] = new Vector2(fx, drawn.Y(y));
+        }
+        return n;
+    }
+
+    /// <summary>
+    /// Drawn coordinates of cells, worked out as <see cref="FormatPoint"/> does from their centres, with the
+    /// divisions done once per route.
+    /// </summary>
+    private readonly struct DrawnCells(int gridWidth, int gridHeight, int shapeWidth, int shapeHeight)
+    {
+        private readonly float _originX = gridWidth / 2f - 0.5f;
+        private readonly float _originY = gridHeight / 2f - 0.5f;
+        private readonly float _ringX = (shapeWidth + 1) / 2f;
+        private readonly float _ringY = (shapeHeight + 1) / 2f;
+
+        public float X(int x) => PullToRing(x - _originX, _ringX);
+
+        public float Y(int y) => PullToRing(_originY - y, _ringY);
+    }
+
     /// <summary>A new list of the route's points, those in the first ring outside the board drawn 0.15 beyond its edge.</summary>
     private List<Vector2> FormatPath(List<Vector2> route)
     {
@@ -294,9 +406,12 @@ public sealed class GridPathfinding : Component
     private Vector2 FormatPoint(Vector2 point) =>
         new(PullToEdge(point.X, _shapeWidth), PullToEdge(point.Y, _shapeHeight));
 
-    private static float PullToEdge(float coordinate, int size)
+    private static float PullToEdge(float coordinate, int size) => PullToRing(coordinate, (size + 1) / 2f);
+
+    /// <summary>Moves a coordinate within 0.1 of ±<paramref name="ring"/> (a centre in the first ring outside) 0.35 inward.</summary>
+    private static float PullToRing(float coordinate, float ring)
     {
-        if (MathF.Abs(MathF.Abs(coordinate) - (size + 1) / 2f) >= OutsideRingTolerance) return coordinate;
+        if (MathF.Abs(MathF.Abs(coordinate) - ring) >= OutsideRingTolerance) return coordinate;
         return coordinate >= 0 ? coordinate - OutsideRingPull : coordinate + OutsideRingPull;
     }
 

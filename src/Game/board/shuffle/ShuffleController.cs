@@ -73,8 +73,6 @@ public sealed class ShuffleController : Component
         handler.cachedPairs.Clear();
 
         GroupTilesByPicture();
-        var width = handler.Width;
-        var height = handler.Height;
         var found = 0;
         var partnered = false;
         foreach (var group in _groups)
@@ -85,7 +83,7 @@ public sealed class ShuffleController : Component
                 var start = group[i].Transform.Position;
                 for (var j = i + 1; j < group.Count; j++)
                 {
-                    if (GridPathfinding.FindPath(start, group[j].Transform.Position, width, height, MaxTurns).Count == 0) continue;
+                    if (!GridPathfinding.CanConnect(start, group[j].Transform.Position, MaxTurns)) continue;
                     if (!TryAddPair(group[i], group[j])) continue;
                     if (++found >= numberOfPaths)
                     {
@@ -191,7 +189,7 @@ public sealed class ShuffleController : Component
 
         Vector2 pA = positions[a], pB = positions[b];
         var handler = GridHandler;
-        if (GridPathfinding.FindPath(pA, pB, handler.Width, handler.Height, MaxTurns).Count != 0) return false;
+        if (GridPathfinding.CanConnect(pA, pB, MaxTurns)) return false;
 
         var chain = GridPathfinding.StraightPath(pA, pB);
         var grid = handler.gridTiles;

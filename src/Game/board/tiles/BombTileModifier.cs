@@ -24,6 +24,12 @@ public sealed class BombTileModifier : TileModifier
 
     public SoundClip? _bombTimerRunningOutSFX;
     public SoundClip? _bombDefuseSFX;
+    /// <summary>Played when the countdown ends, with <see cref="_explosionEffect"/>.</summary>
+    public SoundClip? _bombExplosionSFX;
+    /// <summary>The blast shown on the tile when the countdown ends; optional.</summary>
+    public ParticleEmitter? _explosionEffect;
+    /// <summary>What the blast burns away: the bomb's icon, ring and seconds, shown again by a revive.</summary>
+    public SceneObject? _spentParts;
     /// <summary>Full countdown in seconds.</summary>
     public IntVariable _bombTimerVariable = null!;
     public SimpleEvent? _onFirstMatch;
@@ -85,8 +91,9 @@ public sealed class BombTileModifier : TileModifier
     {
         _shared._warning = false;
         var saved = Parse(data) ?? new BombTileModifierData { time = FullTime };
-        // Less than a second left (or no number at all) starts over.
+        // Less than a second left (or no number at all) starts over; more than the full time is the full time.
         if (!(saved.time >= 1f)) saved.time = FullTime;
+        else if (saved.time > FullTime && FullTime >= 1f) saved.time = FullTime;
         bombTileModifierData = saved;
         _currentTime = saved.time;
         ShowTime();
@@ -113,6 +120,7 @@ public sealed class BombTileModifier : TileModifier
     /// <summary>A revive: full time again, running, even after an explosion.</summary>
     public void OnRevive()
     {
+        _spentParts?.SetActive(true);
         _currentTime = FullTime;
         _actionDone = false;
         _timerRunning = true;
@@ -149,10 +157,27 @@ public sealed class BombTileModifier : TileModifier
         ShowTime();
         if (_currentTime <= 0f)
         {
+            Explode();
             _onBombExploded?.Invoke();
             _action?.Invoke();
             _actionDone = true;
         }
+    }
+
+    /// <summary>The blast on the tile: a burst of fire and smoke, a shake of the tile and the explosion sound.</summary>
+    private void Explode()
+    {
+        _shared._sfxRoutine?.Stop();
+        _shared._sfxRoutine = null;
+        TileSounds.Play(this, _bombExplosionSFX);
+        if (_explosionEffect != null)
+            foreach (var emitter in _explosionEffect.SceneObject.GetComponentsInChildren<ParticleEmitter>())
+            {
+                emitter.Clear();
+                emitter.Play();
+            }
+        _spentParts?.SetActive(false);
+        SceneObject.Transform.Parent?.SceneObject.GetComponent<TileBehavior>()?.Shake();
     }
 
     private void StartWarning()

@@ -13,4 +13,5 @@ public sealed record BombWiring(
     SimpleEvent? Revive = null,
     BoolEvent? OnToggleTimer = null,
     SoundClip? RunningOutSound = null,
-    SoundClip? DefuseSound = null);
+    SoundClip? DefuseSound = null,
+    SoundClip? ExplosionSound = null);

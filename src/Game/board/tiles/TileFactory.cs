@@ -28,7 +28,7 @@ public sealed class TileFactory
     private const float BombSize = 0.5f;
     private const float HammerSize = 0.46f;
 
-    private static readonly Color SelectionColour = Color.FromHex("#FFB703");
+    private static readonly Color SelectionColour = Color.FromHex("#2EC4F1");
     private static readonly Color HintColour = Color.FromHex("#FFE066");
     private static readonly Color DangerColour = Color.FromHex("#E63946");
     private static readonly Color CoverColour = new(0.08f, 0.08f, 0.16f, 0.5f);
@@ -97,14 +97,15 @@ public sealed class TileFactory
     {
         var root = Child(tile.SceneObject, "Bomb");
         root.Transform.LocalPosition = new Vector2(0.25f, 0.25f);
-        var track = Child(root, "RingTrack").AddComponent<RadialFillRenderer>();
+        var parts = Child(root, "Parts");
+        var track = Child(parts, "RingTrack").AddComponent<RadialFillRenderer>();
         Ring(track, new Color(0f, 0f, 0f, 0.35f), ModifierOrder);
         track.FillAmount = 1f;
-        var ring = Child(root, "Ring").AddComponent<RadialFillRenderer>();
+        var ring = Child(parts, "Ring").AddComponent<RadialFillRenderer>();
         Ring(ring, DangerColour, ModifierOrder + 1);
-        var icon = Part(root, "Icon", _art.Bomb, ModifierOrder + 2, BombSize, Color.White);
+        var icon = Part(parts, "Icon", _art.Bomb, ModifierOrder + 2, BombSize, Color.White);
         icon.Size = new Vector2(BombSize);
-        var textObject = Child(root, "Seconds");
+        var textObject = Child(parts, "Seconds");
         // On the light face of the bomb, which sits a little below and left of the picture's centre.
         textObject.Transform.LocalPosition = new Vector2(-0.025f, -0.03f);
         var text = textObject.AddComponent<TextRenderer>();
@@ -121,6 +122,9 @@ public sealed class TileFactory
             _onToggleTimer = wiring.OnToggleTimer,
             _bombTimerRunningOutSFX = wiring.RunningOutSound,
             _bombDefuseSFX = wiring.DefuseSound,
+            _bombExplosionSFX = wiring.ExplosionSound,
+            _explosionEffect = CreateExplosion(root),
+            _spentParts = parts,
             _bombIcon = icon,
             _timerImage = ring,
             _timerText = text,
@@ -183,6 +187,40 @@ public sealed class TileFactory
         sparkles.EndColor = Color.FromHex("#FFE066").WithAlpha(0f);
         sparkles.RotationSpeed = new FloatRange(-120f, 120f);
         return stars;
+    }
+
+    /// <summary>A bomb's blast over its whole tile: a white-hot flash, fire thrown out and smoke rising after it.</summary>
+    private ParticleEmitter CreateExplosion(SceneObject bomb)
+    {
+        var root = Child(bomb, "Explosion");
+        root.Transform.LocalPosition = -bomb.Transform.LocalPosition;
+        var flash = Burst(root, _art.Glow, ParticlesOrder, 1);
+        flash.Lifetime = new FloatRange(0.35f, 0.35f);
+        flash.StartSpeed = new FloatRange(0f, 0f);
+        flash.StartSize = 1.2f;
+        flash.EndSize = 2.6f;
+        flash.StartColor = Color.FromHex("#FFF1C2");
+        flash.EndColor = Color.FromHex("#FF6B1A").WithAlpha(0f);
+
+        var fire = Burst(Child(root, "Fire"), _art.Glow, ParticlesOrder + 1, 22);
+        fire.Lifetime = new FloatRange(0.35f, 0.6f);
+        fire.StartSpeed = new FloatRange(1.5f, 3.5f);
+        fire.SpawnRadius = 0.2f;
+        fire.StartSize = 0.55f;
+        fire.EndSize = 0.15f;
+        fire.StartColor = Color.FromHex("#FFB347");
+        fire.EndColor = Color.FromHex("#D7263D").WithAlpha(0f);
+
+        var smoke = Burst(Child(root, "Smoke"), _art.Glow, ParticlesOrder + 2, 10);
+        smoke.Lifetime = new FloatRange(0.6f, 0.9f);
+        smoke.StartSpeed = new FloatRange(0.4f, 1.1f);
+        smoke.SpawnRadius = 0.3f;
+        smoke.Gravity = new Vector2(0f, 1.2f);
+        smoke.StartSize = 0.5f;
+        smoke.EndSize = 0.9f;
+        smoke.StartColor = Color.FromHex("#4A4E69").WithAlpha(0.7f);
+        smoke.EndColor = Color.FromHex("#22223B").WithAlpha(0f);
+        return flash;
     }
 
     /// <summary>An emitter that throws <paramref name="count"/> particles at once when played.</summary>

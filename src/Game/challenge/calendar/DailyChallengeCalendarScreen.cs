@@ -16,10 +16,10 @@ namespace Mosaira.Game.Challenge.Calendar;
 public sealed class DailyChallengeCalendarScreen
 {
     private const float CellSize = 128f;
-    private const float CellPitch = 138f;
-    private const float GridTop = 380f;
-    private static readonly Vector2 PlayWithChest = new(-90f, -790f);
-    private static readonly Vector2 PlayWithoutChest = new(0f, -790f);
+    private const float CellPitch = 136f;
+    private const float GridTop = 372f;
+    private static readonly Vector2 PlayWithChest = new(-90f, -835f);
+    private static readonly Vector2 PlayWithoutChest = new(0f, -835f);
 
     /// <summary>Keys of the selected day's text by the difficulties solved in a row from bronze.</summary>
     public static readonly string[] TextKeys = ["challenge_text_0", "challenge_text_1", "challenge_text_2", "challenge_text_3"];
@@ -35,6 +35,8 @@ public sealed class DailyChallengeCalendarScreen
     public required DailyChallenge_ChallengeProgressBar ProgressBar { get; init; }
     public required DailyChallenge_ChallengeCup Cup { get; init; }
     public required UIImage CupImage { get; init; }
+    public required DailyChallenge_ChallengeText DayText { get; init; }
+    public required DailyChallenge_ChestImageHandler ChestView { get; init; }
     public required FillBar Bar { get; init; }
     public required UIImage Chest { get; init; }
     public required SceneObject SolvedMarker { get; init; }
@@ -72,8 +74,8 @@ public sealed class DailyChallengeCalendarScreen
         var close = ui.IconButton(content, "icon_home", () => { if (Idle()) s.OnClose(); }, ButtonStyle.Danger, 124f);
         close.RectTransform.PlaceCentred(new Vector2(-440f, 830f));
 
-        var board = ui.Panel(content, "Month panel", new Vector2(1020f, 1010f), PanelStyle.Light);
-        board.RectTransform.PlaceCentred(new Vector2(0f, 200f));
+        var board = ui.Panel(content, "Month panel", new Vector2(1020f, 1130f), PanelStyle.Light);
+        board.RectTransform.PlaceCentred(new Vector2(0f, 165f));
         var month = ui.Label(content, "", UITheme.TitleSize, palette.TextDark, bold: true);
         month.RectTransform.PlaceCentred(new Vector2(0f, 640f), new Vector2(520f, 90f));
         month.Wrap = false;
@@ -91,23 +93,23 @@ public sealed class DailyChallengeCalendarScreen
             weekday.RectTransform.PlaceCentred(new Vector2((c - 3) * CellPitch, GridTop + 105f), new Vector2(CellSize, 50f));
         }
         var calendar = screen.SceneObject.AddComponent(new DailyChallenge_Calendar(cells, s.Month, s.SelectedDate, s.Progress, s.OnTooFarBack,
-            screen.OnOpened));
+            screen.OnOpened, s.AnimationInProgress));
         screen.SceneObject.AddComponent(new DailyChallenge_CalendarTitles(s.Month, month, year, s.Texts));
         var previous = ui.IconButton(content, "icon_arrow_left", () => { if (Idle()) calendar.AddCalendarOffset(-1); }, ButtonStyle.Secondary, 112f);
         previous.RectTransform.PlaceCentred(new Vector2(-400f, 615f));
         var next = ui.IconButton(content, "icon_arrow_right", () => { if (Idle()) calendar.AddCalendarOffset(1); }, ButtonStyle.Secondary, 112f);
         next.RectTransform.PlaceCentred(new Vector2(400f, 615f));
 
-        var dayPanel = ui.Panel(content, "Selected day", new Vector2(1020f, 560f), PanelStyle.Light);
-        dayPanel.RectTransform.PlaceCentred(new Vector2(0f, -620f));
-        var cupImage = ui.Icon(content, "cup_empty", 230f);
-        cupImage.RectTransform.PlaceCentred(new Vector2(-345f, -540f));
+        var dayPanel = ui.Panel(content, "Selected day", new Vector2(1020f, 480f), PanelStyle.Light);
+        dayPanel.RectTransform.PlaceCentred(new Vector2(0f, -680f));
+        var cupImage = ui.Icon(content, "cup_empty", 210f);
+        cupImage.RectTransform.PlaceCentred(new Vector2(-350f, -600f));
         var cup = screen.SceneObject.AddComponent(new DailyChallenge_ChallengeCup(cupImage,
-            [Sprite("cup_empty"), .. cups], s.SelectedDate, s.Progress));
+            [Sprite("cup_empty"), .. cups], s.SelectedDate, s.Progress, s.AnimationInProgress));
 
         var fill = ui.FillBar(content, new Vector2(560f, 56f), "bar_fill_gold");
-        fill.RectTransform.PlaceCentred(new Vector2(110f, -540f));
-        var bar = screen.SceneObject.AddComponent(new DailyChallenge_ChallengeProgressBar(fill, 0.6f, s.SelectedDate, s.Progress));
+        fill.RectTransform.PlaceCentred(new Vector2(110f, -585f));
+        var bar = screen.SceneObject.AddComponent(new DailyChallenge_ChallengeProgressBar(fill, 0.6f, s.SelectedDate, s.Progress, s.AnimationInProgress));
         for (var i = 0; i < 3; i++)
         {
             var threshold = DailyChallenge_ChallengeProgressBar.Fractions[i + 1];
@@ -116,9 +118,9 @@ public sealed class DailyChallengeCalendarScreen
             small.SceneObject.AddComponent(new DailyChallenge_ChallengeProgressCup(bar, threshold, small, cups[i], Sprite("cup_empty")));
         }
         var text = ui.Label(content, "", UITheme.SmallSize, palette.TextDark, bold: true);
-        text.RectTransform.PlaceCentred(new Vector2(110f, -640f), new Vector2(600f, 90f));
+        text.RectTransform.PlaceCentred(new Vector2(110f, -680f), new Vector2(600f, 80f));
         text.Overflow = UITextOverflow.Shrink;
-        screen.SceneObject.AddComponent(new DailyChallenge_ChallengeText(text, s.Texts, TextKeys, s.SelectedDate, s.Progress));
+        var textView = screen.SceneObject.AddComponent(new DailyChallenge_ChallengeText(text, s.Texts, TextKeys, s.SelectedDate, s.Progress, s.AnimationInProgress));
 
         var play = ui.PrimaryButton(content, s.Texts.Get("play"), () => { if (Idle()) s.OnPlay(); }, 520f);
         play.RectTransform.PlaceCentred(PlayWithChest);
@@ -129,16 +131,16 @@ public sealed class DailyChallengeCalendarScreen
         check.Color = palette.Success;
         var solvedText = ui.Label(solvedPanel.RectTransform, s.Texts.Get("solved"), UITheme.ButtonTextSize, palette.TextLight, bold: true);
         solvedText.RectTransform.Stretch(new UIPadding(110f, 20f, 10f, 16f));
-        var chest = ui.Icon(content, "chest_large", 220f);
-        chest.RectTransform.PlaceCentred(new Vector2(330f, -780f));
-        screen.SceneObject.AddComponent(new DailyChallenge_ChestImageHandler(chest, Sprite("chest_large_open"), Sprite("chest_large"),
-            play.RectTransform, solved, PlayWithChest, PlayWithoutChest, s.ChestActive, s.SelectedDate, s.Progress));
+        var chest = ui.Icon(content, "chest_large", 200f);
+        chest.RectTransform.PlaceCentred(new Vector2(335f, -825f));
+        var chestView = screen.SceneObject.AddComponent(new DailyChallenge_ChestImageHandler(chest, Sprite("chest_large_open"), Sprite("chest_large"),
+            play.RectTransform, solved, PlayWithChest, PlayWithoutChest, s.ChestActive, s.SelectedDate, s.Progress, s.AnimationInProgress));
 
         s.Screens.Register(screen);
         return new DailyChallengeCalendarScreen
         {
             Screen = screen, Calendar = calendar, PlayButton = play, CloseButton = close, PreviousMonth = previous, NextMonth = next,
-            ProgressBar = bar, Cup = cup, CupImage = cupImage, Bar = fill, Chest = chest, SolvedMarker = solved.SceneObject,
+            ProgressBar = bar, Cup = cup, CupImage = cupImage, Bar = fill, DayText = textView, ChestView = chestView, Chest = chest, SolvedMarker = solved.SceneObject,
         };
     }
 

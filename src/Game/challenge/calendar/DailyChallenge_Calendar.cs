@@ -20,12 +20,14 @@ public sealed class DailyChallenge_Calendar : Component
     private readonly DailyChallenge_Progress _progress;
     private readonly Action _onTooFarBack;
     private readonly SimpleEvent _onScreenOpened;
+    private readonly BoolVariable _animationInProgress;
 
     /// <param name="onTooFarBack">Shows the pop-up of a month step beyond the months the calendar offers.</param>
     /// <param name="onScreenOpened">Raised when the calendar screen is shown.</param>
     public DailyChallenge_Calendar(IReadOnlyList<DailyChallenge_DayButton> days, MonthCalendar calendar, DateTimeVariable selectedDate,
-        DailyChallenge_Progress progress, Action onTooFarBack, SimpleEvent onScreenOpened)
+        DailyChallenge_Progress progress, Action onTooFarBack, SimpleEvent onScreenOpened, BoolVariable animationInProgress)
     {
+        _animationInProgress = animationInProgress;
         _onScreenOpened = onScreenOpened;
         _days = days;
         this.calendar = calendar;
@@ -38,20 +40,16 @@ public sealed class DailyChallenge_Calendar : Component
     public bool isInitialized { get; private set; }
     public IReadOnlyList<DailyChallenge_DayButton> Days => _days;
 
-    protected override void OnEnable()
-    {
-        Listen(_progress.Days, DisplayDays);
-        Listen(_onScreenOpened, Activated);
-    }
+    protected override void OnEnable() => Listen(_onScreenOpened, Activated);
 
-    /// <summary>The calendar screen is shown.</summary>
+    /// <summary>The calendar screen is shown; while a trophy is on its way the cells wait for it to land.</summary>
     public void Activated()
     {
         calendar.RefreshToday();
         if (isInitialized)
         {
             calendar.UpdateVariables();
-            DisplayDays();
+            if (!_animationInProgress.Value) DisplayDays();
             return;
         }
         calendar.ResetOffset();

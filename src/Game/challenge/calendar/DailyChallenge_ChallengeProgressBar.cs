@@ -9,7 +9,7 @@ namespace Mosaira.Game.Challenge.Calendar;
 /// a recorded win) fill it linearly over <see cref="FillDuration"/>. Every amount is passed to <see cref="onValueChanged"/>.
 /// </summary>
 public sealed class DailyChallenge_ChallengeProgressBar(FillBar bar, float fillDuration, DateTimeVariable selectedDate,
-    DailyChallenge_Progress progress) : DailyChallenge_SelectedDayView(selectedDate, progress)
+    DailyChallenge_Progress progress, BoolVariable animationInProgress) : DailyChallenge_SelectedDayView(selectedDate, progress, animationInProgress)
 {
     /// <summary>Fill by the number of difficulties solved.</summary>
     public static readonly float[] Fractions = [0f, 0.33f, 0.66f, 1f];

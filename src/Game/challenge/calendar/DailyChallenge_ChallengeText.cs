@@ -6,7 +6,8 @@ namespace Mosaira.Game.Challenge.Calendar;
 
 /// <summary>The line under the selected day's bar: what to do next, by the difficulties solved in a row from bronze.</summary>
 public sealed class DailyChallenge_ChallengeText(UIText text, LocalizationService texts, IReadOnlyList<string> keys,
-    DateTimeVariable selectedDate, DailyChallenge_Progress progress) : DailyChallenge_SelectedDayView(selectedDate, progress)
+    DateTimeVariable selectedDate, DailyChallenge_Progress progress, BoolVariable animationInProgress)
+    : DailyChallenge_SelectedDayView(selectedDate, progress, animationInProgress)
 {
     public override void UpdateView()
     {

@@ -12,8 +12,8 @@ namespace Mosaira.Game.Challenge.Calendar;
 /// shows its solved marker instead of the play button.
 /// </summary>
 public sealed class DailyChallenge_ChestImageHandler(UIImage chest, Sprite? opened, Sprite? closed, RectTransform play, RectTransform solved,
-    Vector2 withChest, Vector2 withoutChest, Func<bool> chestActive, DateTimeVariable selectedDate, DailyChallenge_Progress progress)
-    : DailyChallenge_SelectedDayView(selectedDate, progress)
+    Vector2 withChest, Vector2 withoutChest, Func<bool> chestActive, DateTimeVariable selectedDate, DailyChallenge_Progress progress,
+    BoolVariable animationInProgress) : DailyChallenge_SelectedDayView(selectedDate, progress, animationInProgress)
 {
     public override void UpdateView()
     {

@@ -43,17 +43,22 @@ public sealed class DailyChallenge_CompleteAnimation : Component
         _trophy.AnchoredPosition = _s.Overlay.Size / 2f;
         _trophy.Transform.LocalScale = new Vector2(0.25f);
         _s.Audio.PlaySFX("trophy");
-        Screenshots.RequestCapture("challenge-trophy");
+        var appeared = false;
+        void Appeared()
+        {
+            if (appeared) return;
+            appeared = true;
+            _s.Screens.Open(_s.CalendarState);
+            this.Delay(0.2f, AfterAppear);
+        }
+        // A killed appearance goes on all the same, so the flag is always cleared and the trophy always removed.
         _trophy.Transform.ScaleTo(1f, _s.popScaleDuration * 0.5f).SetEase(Ease.OutBack).SetLink(_trophy.SceneObject)
-            .OnComplete(() =>
-            {
-                _s.Screens.Open(_s.CalendarState);
-                this.Delay(0.2f, AfterAppear);
-            });
+            .OnComplete(Appeared).OnKill(Appeared);
     }
 
     private void AfterAppear()
     {
+        Screenshots.RequestCapture("challenge-trophy");
         if (!_s.AdAfterTrophy())
         {
             Fly();
@@ -119,6 +124,7 @@ public sealed class DailyChallenge_CompleteAnimation : Component
             _s.Cup.UpdateView();
             spark.SceneObject.Destroy();
             _s.ProgressBar.UpdateView();
+            _s.RefreshDay();
             this.Delay(_s.ProgressBar.FillDuration + _s.openChallengesDelay, Finish);
         }
         Move(spark, to, _s.fillParticlesMoveDuration).SetEase(Ease.InOutQuad).OnComplete(Arrive).OnKill(Arrive)

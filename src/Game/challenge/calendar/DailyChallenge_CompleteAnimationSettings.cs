@@ -24,6 +24,8 @@ public sealed class DailyChallenge_CompleteAnimationSettings
     public required DailyChallenge_Calendar Calendar { get; init; }
     public required DailyChallenge_ChallengeProgressBar ProgressBar { get; init; }
     public required DailyChallenge_ChallengeCup Cup { get; init; }
+    /// <summary>The selected day's text and chest, refreshed once the new cup has landed.</summary>
+    public required Action RefreshDay { get; init; }
     /// <summary>Where the trophy pops to before it flies into the day's cell, and where the fill lands (the big cup, the bar).</summary>
     public required RectTransform PopDestination { get; init; }
     public required RectTransform FillDestination { get; init; }

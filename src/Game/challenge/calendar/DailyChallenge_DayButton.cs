@@ -50,6 +50,9 @@ public sealed class DailyChallenge_DayButton : Component
 
     public UIButton Button => _button;
 
+    /// <summary>Colour of the day's number (grey for a day that cannot be chosen yet).</summary>
+    public Color NumberColor => _text.Color;
+
     protected override void OnEnable() => Listen(_selectedDate, OnSelectChallengeChanged);
 
     public void Disable()

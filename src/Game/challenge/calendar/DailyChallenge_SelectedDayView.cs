@@ -4,18 +4,21 @@ using Mosaira.Game.Framework.Variables;
 namespace Mosaira.Game.Challenge.Calendar;
 
 /// <summary>
-/// Base of the parts of the calendar screen that show the selected day: refreshed when enabled, when the selected
-/// date changes and when a day's progress is recorded.
+/// Base of the parts of the calendar screen that show the selected day: refreshed when enabled and when the selected
+/// date changes. A newly won difficulty is shown by the trophy animation when it lands, so the enabling refresh is
+/// skipped while the animation runs.
 /// </summary>
 public abstract class DailyChallenge_SelectedDayView : Component
 {
     private readonly DateTimeVariable _selectedDate;
     private readonly DailyChallenge_Progress _progress;
+    private readonly BoolVariable _animationInProgress;
 
-    protected DailyChallenge_SelectedDayView(DateTimeVariable selectedDate, DailyChallenge_Progress progress)
+    protected DailyChallenge_SelectedDayView(DateTimeVariable selectedDate, DailyChallenge_Progress progress, BoolVariable animationInProgress)
     {
         _selectedDate = selectedDate;
         _progress = progress;
+        _animationInProgress = animationInProgress;
     }
 
     /// <summary>Progress of the selected day.</summary>
@@ -24,8 +27,7 @@ public abstract class DailyChallenge_SelectedDayView : Component
     protected override void OnEnable()
     {
         Listen(_selectedDate, UpdateView);
-        Listen(_progress.Days, UpdateView);
-        UpdateView();
+        if (!_animationInProgress.Value) UpdateView();
     }
 
     public abstract void UpdateView();

@@ -1,4 +1,5 @@
 using Mosaira.Engine;
+using Mosaira.Engine.Platform;
 using Mosaira.Engine.Tweening;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Tiles;
@@ -13,6 +14,8 @@ public sealed class BoardArt
     public required BoardPlateTemplate Plate { get; init; }
     /// <summary>Modifier templates by modifier id: 0 bomb, 1 hammer.</summary>
     public IReadOnlyList<TileModifierTemplate> TileModifiers { get; init; } = [];
+    /// <summary>Played by every shuffle, the automatic one of a stuck board and the power-up's.</summary>
+    public SoundClip? ShuffleSFX { get; init; }
     /// <summary>Seconds the tiles fly when a board spawns.</summary>
     public float TileTransitionDuration { get; init; } = 0.45f;
     /// <summary>Easing of the fly-in: a quick start that settles softly.</summary>

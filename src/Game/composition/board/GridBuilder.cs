@@ -42,6 +42,7 @@ public static class GridBuilder
             InputBlocked = variables.InputBlocked,
             BeforeBoardRefresh = channels.BeforeBoardRefresh,
             OnShuffleActivate = channels.OnShuffleActivate,
+            ShuffleSFX = art.ShuffleSFX,
             MovesNeeded = channels.MovesNeeded,
         }, handler, pathfinding));
         var completion = gridObject.AddComponent(new LevelCompleteController(new LevelCompleteControllerSettings

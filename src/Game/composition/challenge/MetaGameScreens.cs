@@ -17,5 +17,4 @@ public sealed class MetaGameScreens
     public required UI_RewardPanel Panel { get; init; }
     public required WheelScreen Wheel { get; init; }
     public required HomeEntries Home { get; init; }
-    public required UIScreen TooFarBack { get; init; }
 }

@@ -1,3 +1,4 @@
+using Mosaira.Game.Board.Data;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Play.Save;
 using Mosaira.Game.Services;
@@ -12,7 +13,7 @@ public sealed class PlayVariables
 
     public PlayVariables(VariableFactory variables)
     {
-        PlayerLevel = variables.Int(PlayerLevelKey, 1);
+        PlayerLevel = variables.Add(new RangedIntVariable(PlayerLevelKey, 1, 1, LevelsLoader.MaxLevel));
         SaveData = variables.Add(new LevelSaveDataVariable(LevelSaveDataVariable.StorageKey));
         ApplyGravity = variables.Bool("", true);
         IsTutorialActive = variables.Bool("");

@@ -26,6 +26,8 @@ public static class ProcessNames
 
     /// <summary>Gameplay set: from the completion of a level until its win animation ends.</summary>
     public const string LevelComplete = "level_complete";
+    /// <summary>A bomb tile's blast plays before the revive screen opens.</summary>
+    public const string BombExplosion = "bomb_explosion";
 
     /// <summary>Gameplay set: an onboarding prompt points at a power-up button.</summary>
     public const string OnboardingStart = "onboarding_start";

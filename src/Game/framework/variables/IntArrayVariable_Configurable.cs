@@ -20,5 +20,5 @@ public class IntArrayVariable_Configurable : IntArrayVariable, IConfigurableVari
 
     public void Bind(IRemoteConfig config) => _remote.Bind(config, Sync);
 
-    public virtual void Sync(bool activated) => _remote.Sync();
+    public virtual void Sync(bool activated) => _remote.Sync(activated);
 }

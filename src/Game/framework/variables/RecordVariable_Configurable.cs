@@ -21,7 +21,7 @@ public class RecordVariable_Configurable<T, S> : ReactiveVariable_CustomSerializ
 
     public void Bind(IRemoteConfig config) => _remote.Bind(config, Sync);
 
-    public void Sync(bool activated) => _remote.Sync();
+    public void Sync(bool activated) => _remote.Sync(activated);
 
     private void Apply(string configName, string? text)
     {

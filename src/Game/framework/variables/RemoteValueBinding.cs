@@ -31,9 +31,12 @@ public sealed class RemoteValueBinding
         config.OnFetch.Subscribe(syncHandler);
     }
 
-    /// <summary>Applies the text configured under the key; nothing happens while unbound.</summary>
-    public void Sync()
+    /// <summary>
+    /// Applies the text configured under the key after a fetch that activated values; a fetch that activated
+    /// nothing (a malformed override) leaves the value alone, as does an unbound binding.
+    /// </summary>
+    public void Sync(bool activated)
     {
-        if (_config != null) _apply(ConfigName, _config.GetString(ConfigName));
+        if (activated && _config != null) _apply(ConfigName, _config.GetString(ConfigName));
     }
 }

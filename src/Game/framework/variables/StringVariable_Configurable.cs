@@ -20,5 +20,5 @@ public class StringVariable_Configurable : StringVariable, IConfigurableVariable
 
     public void Bind(IRemoteConfig config) => _remote.Bind(config, Sync);
 
-    public virtual void Sync(bool activated) => _remote.Sync();
+    public virtual void Sync(bool activated) => _remote.Sync(activated);
 }

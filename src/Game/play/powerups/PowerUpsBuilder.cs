@@ -92,12 +92,12 @@ public static class PowerUpsBuilder
             Audio = services.Audio,
         }));
 
-        var (buttons, unlocks, positions) = BuildBar(context);
+        var (buttons, unlocks, positions, plate) = BuildBar(context);
         bombsAnimation.StartPoint = positions.powerUpsButtons[inventory.Bombs];
         var rewards = Stretched(context.Layer, "Rewards");
         var rewardFlight = rewards.SceneObject.AddComponent(new UI_PowerUpRewardFlight(services.UI, positions));
         var activator = context.Bar.SceneObject.AddComponent(new UI_PowerUpsActivator(context.OnGameplayStart,
-            context.LevelsLoader, context.OnSystemsInitialized, unlocks));
+            context.LevelsLoader, context.OnSystemsInitialized, unlocks, plate));
         return new PowerUpsScene
         {
             Bomb = bomb,
@@ -115,7 +115,7 @@ public static class PowerUpsBuilder
     }
 
     /// <summary>The row of buttons over a plate that fills the bar (the plate stays the bar's first child).</summary>
-    private static (Dictionary<InventoryItem, UIButton_PowerUp>, List<PowerUpUnlock>, PowerUpsButtonsPositions) BuildBar(
+    private static (Dictionary<InventoryItem, UIButton_PowerUp>, List<PowerUpUnlock>, PowerUpsButtonsPositions, SceneObject) BuildBar(
         PowerUpsContext context)
     {
         var services = context.Services;
@@ -165,7 +165,7 @@ public static class PowerUpsBuilder
             });
             positions.powerUpsButtons[config.Item] = view.Root;
         }
-        return (buttons, unlocks, positions);
+        return (buttons, unlocks, positions, plate.SceneObject);
     }
 
     private static RectTransform Stretched(RectTransform parent, string name)

@@ -18,7 +18,8 @@ public sealed class PowerUpsVariables
         PowerUps =
         [
             Declare(variables, inventory.Hints, price: 100, unlockLevel: 2, "hint"),
-            Declare(variables, inventory.Shuffles, price: 150, unlockLevel: 3, "shuffle"),
+            // The shuffle itself plays its sound.
+            Declare(variables, inventory.Shuffles, price: 150, unlockLevel: 3, ""),
             Declare(variables, inventory.Bombs, price: 200, unlockLevel: 4, ""),
             Declare(variables, inventory.Swaps, price: 150, unlockLevel: 5, ""),
         ];

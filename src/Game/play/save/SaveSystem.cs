@@ -65,10 +65,11 @@ public sealed class SaveSystem : ILevelInProgress
     public void RestoreUsage(LevelSaveData save)
     {
         if (PowerUpsUsed is not { } usage) return;
-        usage.HintsUsed.Value = save.hintsUsed;
-        usage.BombsUsed.Value = save.bombsUsed;
-        usage.ShufflesUsed.Value = save.shufflesUsed;
-        usage.SwapsUsed.Value = save.swapsUsed;
+        // A damaged record may hold negative counts.
+        usage.HintsUsed.Value = Math.Max(save.hintsUsed, 0);
+        usage.BombsUsed.Value = Math.Max(save.bombsUsed, 0);
+        usage.ShufflesUsed.Value = Math.Max(save.shufflesUsed, 0);
+        usage.SwapsUsed.Value = Math.Max(save.swapsUsed, 0);
     }
 
     public void Enable()
@@ -100,7 +101,8 @@ public sealed class SaveSystem : ILevelInProgress
         record.Status = live.Status;
         record.ThemeIndex = live.ThemeIndex;
         record.TimeLeft = TimerController?.TimeLeft ?? 0f;
-        record.Points = ScoreController?.TotalPoints ?? 0;
+        // Points of a match whose stars are still flying belong to the saved score: its pair has left the board.
+        record.Points = ScoreController is { } score ? score.TotalPoints + score.PointsInFlight : 0;
         record.GameplayTurn = GameplayTurnVariable?.Value ?? 0;
         if (PowerUpsUsed is { } used)
         {

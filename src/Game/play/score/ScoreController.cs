@@ -35,14 +35,21 @@ public sealed class ScoreController
         }
     }
 
+    /// <summary>Points already scored whose stars have not landed yet; they are added to the total one by one as they land.</summary>
+    public int PointsInFlight { get; set; }
+
     /// <summary>Adds the points; adding 0 changes nothing.</summary>
     public void AddScore(int points)
     {
         if (points != 0) TotalPoints += points;
     }
 
-    /// <summary>Back to 0, with notification.</summary>
-    public void Reset() => TotalPoints = 0;
+    /// <summary>Back to 0, with notification; no point is in flight any more.</summary>
+    public void Reset()
+    {
+        PointsInFlight = 0;
+        TotalPoints = 0;
+    }
 
     /// <summary>Starts a run at 0 (without notification) and resets on every start and restart.</summary>
     public void Enable()

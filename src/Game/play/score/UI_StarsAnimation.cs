@@ -33,6 +33,8 @@ public sealed class UI_StarsAnimation : Component
     private readonly CameraController _cameraController;
     private readonly PairBoolArrayVector2Event _onMatch;
     private readonly SimpleEvent _onStart;
+    private readonly SimpleEvent? _onRestart;
+    private readonly SimpleEvent? _onExit;
     private readonly BoolVariable _starsAnimationCompleted;
     private readonly SpritePool _gameplayStarsPool;
     private readonly BoolVariable _isTutorialActive;
@@ -48,8 +50,11 @@ public sealed class UI_StarsAnimation : Component
 
     public UI_StarsAnimation(ScoreController scoreController, StarsConfig starsConfig, CameraController cameraController,
         PairBoolArrayVector2Event onMatch, SimpleEvent onStart, BoolVariable starsAnimationCompleted, SpritePool gameplayStarsPool,
-        BoolVariable isTutorialActive, UI_ProgressStar star1, UI_ProgressStar star2, UI_ProgressStar star3)
+        BoolVariable isTutorialActive, UI_ProgressStar star1, UI_ProgressStar star2, UI_ProgressStar star3,
+        SimpleEvent? onRestart = null, SimpleEvent? onExit = null)
     {
+        _onRestart = onRestart;
+        _onExit = onExit;
         _scoreController = scoreController;
         _starsConfig = starsConfig;
         _cameraController = cameraController;
@@ -73,7 +78,9 @@ public sealed class UI_StarsAnimation : Component
     protected override void OnEnable()
     {
         Listen(_onMatch, OnMatch);
-        Listen(_onStart, OnGameplayStart);
+        Listen(_onStart, CallOff);
+        if (_onRestart != null) Listen(_onRestart, CallOff);
+        if (_onExit != null) Listen(_onExit, LandAtOnce);
     }
 
     private void OnMatch(TilePair pair, bool connected, Vector2[] points)
@@ -96,6 +103,7 @@ public sealed class UI_StarsAnimation : Component
         t.LocalScale = Vector2.Zero;
         t.ScaleTo(1f, 0.15f).SetEase(Ease.OutBack);
         _stars.Add(star);
+        _scoreController.PointsInFlight = _stars.Count;
         t.Position = point;
 
         var target = CurrentStar();
@@ -116,6 +124,8 @@ public sealed class UI_StarsAnimation : Component
 
     private void Arrive(SpriteRenderer star, Vector2 at)
     {
+        _stars.Remove(star);
+        _scoreController.PointsInFlight = _stars.Count;
         _scoreController.TotalPoints += 1;
         var now = Time.Time;
         if (_starProgressSFX != null && now - _lastSFXPlay > _starProgressSFXInterval)
@@ -124,7 +134,6 @@ public sealed class UI_StarsAnimation : Component
             _lastSFXPlay = now;
         }
         CurrentStar().Shake(at);
-        _stars.Remove(star);
         _gameplayStarsPool.InsertObject(star);
         CheckCompletion();
     }
@@ -132,7 +141,11 @@ public sealed class UI_StarsAnimation : Component
     private void CheckCompletion()
     {
         if (_stars.Count > 0) return;
-        _setValueRoutine = this.Delay(CompletionDelay, () => _starsAnimationCompleted.Value = true);
+        _setValueRoutine = this.Delay(CompletionDelay, () =>
+        {
+            _setValueRoutine = null;
+            _starsAnimationCompleted.Value = true;
+        });
     }
 
     /// <summary>The first progress star not lit yet (the last one when all are).</summary>
@@ -143,13 +156,30 @@ public sealed class UI_StarsAnimation : Component
         return _progressStars[^1];
     }
 
-    private void OnGameplayStart()
+    /// <summary>The level is left: stars still flying add their points at once, so that the level is left with them.</summary>
+    private void LandAtOnce()
     {
+        var points = _stars.Count;
+        CallOff();
+        _scoreController.AddScore(points);
+    }
+
+    /// <summary>
+    /// A run starts or restarts: stars of the last one still flying are called off and land nowhere, and the
+    /// animation counts as completed.
+    /// </summary>
+    private void CallOff()
+    {
+        var pending = _stars.Count > 0 || _setValueRoutine != null;
         foreach (var star in _stars)
         {
             Scene.Host.Tweens.Kill(star.Transform);
             _gameplayStarsPool.InsertObject(star);
         }
         _stars.Clear();
+        _scoreController.PointsInFlight = 0;
+        _setValueRoutine?.Stop();
+        _setValueRoutine = null;
+        if (pending) _starsAnimationCompleted.Value = true;
     }
 }

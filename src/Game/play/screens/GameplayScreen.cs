@@ -114,7 +114,7 @@ public sealed class GameplayScreen
         label.RectTransform.Stretch();
         label.Wrap = false;
         label.RectTransform.SceneObject.AddComponent(new UIText_LoadedLevel(s.LevelsLoader, s.Texts, label));
-        var trophy = ui.Icon(container, "icon_trophy", 120f);
+        var trophy = ui.Icon(container, "icon_trophy", 100f);
         trophy.SceneObject.SetActive(false);
         var trophies = new Dictionary<int, Sprite>();
         foreach (var (difficulty, name) in new[] { (1, "trophy_bronze"), (2, "trophy_silver"), (3, "trophy_gold") })
@@ -138,6 +138,6 @@ public sealed class GameplayScreen
         var holder = scene.CreateObject("Flying stars");
         holder.Layer = s.EffectsLayer;
         return holder.AddComponent(new UI_StarsAnimation(s.Score, s.StarsConfig, s.CameraController, s.OnMatch, s.OnStart,
-            s.StarsAnimationCompleted, pool, s.IsTutorialActive, stars[0], stars[1], stars[2]));
+            s.StarsAnimationCompleted, pool, s.IsTutorialActive, stars[0], stars[1], stars[2], s.OnRestart, s.OnExit));
     }
 }

@@ -27,6 +27,9 @@ public sealed class GameplayScreenSettings
     public required InventoryItem Coins { get; init; }
     /// <summary>Gameplay start.</summary>
     public required SimpleEvent OnStart { get; init; }
+    /// <summary>Restart of the level and leaving it: flying score stars are called off.</summary>
+    public SimpleEvent? OnRestart { get; init; }
+    public SimpleEvent? OnExit { get; init; }
     /// <summary>A pair connected; its route's points become flying stars.</summary>
     public required PairBoolArrayVector2Event OnMatch { get; init; }
     public required BoolVariable StarsAnimationCompleted { get; init; }

@@ -45,14 +45,14 @@ public sealed class ReviveScreenBuilder
     public SoundClip? GameOverSFX { get; init; }
 
     /// <summary>What <see cref="Build"/> made.</summary>
-    public sealed record Parts(UIScreen Screen, UI_GameOverTimer Timer, UI_BuyReviveButton Buy,
+    public sealed record Parts(UIScreen Screen, RectTransform Card, UIText Title, UI_GameOverTimer Timer, UI_BuyReviveButton Buy,
         UI_ReviveButtonReviveScreen Watch, UI_RestartButton Restart,
         UIButton BuyButton, UIButton WatchButton, UIButton RestartButton);
 
     public Parts Build(Scene scene)
     {
         var screen = UIScreen.Create(scene, "Revive screen", ScreenTransition.PopScale, Settings.ReviveUIState);
-        var card = UI.Popup(screen, CardSize, Texts("time_up"));
+        var (card, title) = UI.TitledPopup(screen, CardSize, Texts("time_up"));
 
         var message = UI.Label(card, Texts("revive_message"), UITheme.BodySize);
         Place(message.RectTransform, new Vector2(0f, 390f), new Vector2(720f, 120f));
@@ -68,26 +68,27 @@ public sealed class ReviveScreenBuilder
 
         var cost = ReviveCost.Value.ToString(CultureInfo.InvariantCulture);
         var buyButton = UI.PrimaryButton(card, $"{Texts("revive")}  {cost}", static () => { }, 620f);
-        Place(buyButton.RectTransform, new Vector2(0f, -170f));
+        // The three buttons stand 160 apart, the last well inside the card's bottom edge.
+        Place(buyButton.RectTransform, new Vector2(0f, -150f));
         var coin = UI.Icon(buyButton.RectTransform, Coins.Icon, 84f);
         coin.RectTransform.AnchorMin = coin.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
         coin.RectTransform.AnchoredPosition = new Vector2(-70f, 6f);
         var buy = buyButton.SceneObject.AddComponent(new UI_BuyReviveButton(Settings, Coins, ReviveCost, ShopPopupState));
 
         var watchButton = UI.Button(card, Texts("revive_watch"), ButtonStyle.Success, static () => { }, 620f);
-        Place(watchButton.RectTransform, new Vector2(0f, -340f));
+        Place(watchButton.RectTransform, new Vector2(0f, -310f));
         var ad = UI.Icon(watchButton.RectTransform, "icon_ad", 84f);
         ad.RectTransform.AnchorMin = ad.RectTransform.AnchorMax = new Vector2(0f, 0.5f);
         ad.RectTransform.AnchoredPosition = new Vector2(70f, 6f);
         var watch = watchButton.SceneObject.AddComponent(new UI_ReviveButtonReviveScreen(Settings, RewardedAdsHandler));
 
         var restartButton = UI.Button(card, Texts("restart"), ButtonStyle.White, static () => { }, 620f);
-        Place(restartButton.RectTransform, new Vector2(0f, -510f));
+        Place(restartButton.RectTransform, new Vector2(0f, -470f));
         var restart = restartButton.SceneObject.AddComponent(new UI_RestartButton(Settings, OnGameplayRestart, AdAfterRestart,
             InterstitialsAdsHandler));
 
         Settings.UISystem.Register(screen);
-        return new Parts(screen, timer, buy, watch, restart, buyButton, watchButton, restartButton);
+        return new Parts(screen, card, title!, timer, buy, watch, restart, buyButton, watchButton, restartButton);
     }
 
     private void BuildRing(RectTransform card, UI_GameOverTimer timer)

@@ -104,12 +104,18 @@ public sealed class TimerController
         TimerParentReference?.SetActive(IsTimedLevel);
     }
 
-    /// <summary>A restored level: shows its remaining time, held until the next match.</summary>
+    /// <summary>
+    /// A restored level: shows its remaining time (kept to the level's own), held until the next match. A timed
+    /// level saved with no time left was saved at game over: the revive screen opens again at once.
+    /// </summary>
     public void OnStart(float value)
     {
         StopCountdown();
-        TimeLeft = value;
         warning = false;
+        var full = LevelTime;
+        TimeLeft = float.IsNaN(value) ? full : full > 0f ? Math.Clamp(value, 0f, full) : Math.Max(value, 0f);
+        if (TimeLeft > 0f || full <= 0f || !IsTimedLevel) return;
+        _settings.Events.OnGameOver.Invoke();
     }
 
     public void FirstMatch()

@@ -113,7 +113,8 @@ public sealed class UI_GameOverTimer : Component
     private void LevelLost()
     {
         StopSound(_reviveSFX);
-        _settings.UISystem.GoBack();
+        // The revive screen itself closes, with whatever was opened over it (the shop).
+        _settings.UISystem.Close(_settings.ReviveUIState);
         _onGameOver.Invoke();
         if (!_settings.IsChallenge) _settings.EventsHandler.ProgressGameOverScreenAppears(_settings.Report);
         PlaySound(_gameOverSFX);

@@ -3,8 +3,8 @@ using Mosaira.Game.Services.Inventory;
 namespace Mosaira.Game.Rewards.Prizes;
 
 /// <summary>
-/// Shows rewards that have already been credited (a chest's contents, a wheel prize) with their collect button, and
-/// a double button that credits each once more for a watched rewarded ad.
+/// Shows rewards (a chest's contents, a wheel prize) with their collect button, which credits them, and a double
+/// button that credits them twice over for a watched rewarded ad.
 /// </summary>
 public interface IRewardPresenter
 {

@@ -3,7 +3,7 @@ using Mosaira.Game.Services.Inventory;
 
 namespace Mosaira.Game.Rewards.Prizes;
 
-/// <summary>Turns drawn items into inventory rewards and credits them in full, before any animation shows them.</summary>
+/// <summary>Turns drawn items, named as in the item registry, into inventory rewards.</summary>
 public static class RewardCredit
 {
     /// <summary>The rewards of the named items; names the registry does not know are skipped with a warning.</summary>
@@ -20,10 +20,5 @@ public static class RewardCredit
             if (amount > 0) rewards.Add((item, amount));
         }
         return rewards;
-    }
-
-    public static void CreditAll(IEnumerable<(InventoryItem Item, int Amount)> rewards, string source)
-    {
-        foreach (var (item, amount) in rewards) item.Add(amount, source);
     }
 }

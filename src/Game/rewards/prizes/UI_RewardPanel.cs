@@ -1,10 +1,12 @@
-using System.Globalization;
 using System.Numerics;
 using Mosaira.Engine;
-using Mosaira.Engine.Tweening;
+using Mosaira.Engine.Scheduling;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Ads;
+using Mosaira.Game.Framework.Variables;
+using Mosaira.Game.Rewards.RewardScreens;
 using Mosaira.Game.Services.Audio;
+using Mosaira.Game.Services.Currency;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Localization;
 using Mosaira.Game.Services.Screens;
@@ -13,80 +15,67 @@ using Mosaira.Game.Services.UI;
 namespace Mosaira.Game.Rewards.Prizes;
 
 /// <summary>
-/// The prize pop-up: a picture, the credited rewards revealed one after another, "collect" and a double button that
-/// credits them once more after a rewarded ad.
+/// The prize pop-up of the day's chest and the wheel: a picture over the shared reward-screen parts — the slots
+/// revealed one after another, then collect (credited in full, then flown to the counters) and double.
 /// </summary>
 public sealed class UI_RewardPanel : Component, IRewardPresenter
 {
-    /// <summary>Placement of the double button's rewarded ad.</summary>
-    public const string DoublePlacement = "double_reward";
+    /// <summary>Names the panel in its credits and in the double button's ad placement.</summary>
+    public const string RewardSource = "prize";
 
     private const int Slots = 3;
-    private const float SlotSize = 210f;
+
+    /// <summary>Seconds the full panel stays before it counts as revealed (long enough for a picture of it).</summary>
+    private const float RevealHold = 0.7f;
 
     private readonly UISystem _screens;
     private readonly UIState _state;
-    private readonly IRewardedAdsHandler _rewardedAds;
-    private readonly AudioService _audio;
-    private readonly LocalizationService _texts;
     private readonly UIBuilder _ui;
-    private readonly List<(RectTransform Root, UIImage Icon, UIText Amount)> _slots = new();
+    private readonly Func<InventoryItem, int, IRewardCollection?> _view;
     private IReadOnlyList<(InventoryItem Item, int Amount)> _rewards = [];
     private Action? _onClosed;
-    private int _multiplier = 1;
 
-    private UI_RewardPanel(UISystem screens, UIState state, IRewardedAdsHandler rewardedAds, AudioService audio, LocalizationService texts,
-        UIBuilder ui)
+    private UI_RewardPanel(UISystem screens, UIState state, UIBuilder ui, Func<InventoryItem, int, IRewardCollection?> view)
     {
         _screens = screens;
         _state = state;
-        _rewardedAds = rewardedAds;
-        _audio = audio;
-        _texts = texts;
         _ui = ui;
+        _view = view;
     }
 
     public UIScreen Screen { get; private set; } = null!;
-    public UIButton CollectButton { get; private set; } = null!;
-    public UIButton DoubleButton { get; private set; } = null!;
+    public RewardScreenParts Parts { get; private set; } = null!;
+    public UIButton CollectButton => Parts.CollectButton;
+    public UIButton DoubleButton => Parts.DoubleButton;
     public UIText Title { get; private set; } = null!;
     public UIImage Picture { get; private set; } = null!;
 
-    /// <summary>The rewards shown now and the multiplier they were credited with.</summary>
+    /// <summary>The rewards shown now.</summary>
     public IReadOnlyList<(InventoryItem Item, int Amount)> Rewards => _rewards;
-    public int Multiplier => _multiplier;
 
-    public static UI_RewardPanel Build(Scene scene, UIBuilder ui, UISystem screens, UIState state, LocalizationService texts,
-        IRewardedAdsHandler rewardedAds, AudioService audio)
+    /// <summary>True once every reward has grown in and the buttons are there.</summary>
+    public bool IsRevealed { get; private set; }
+
+    /// <param name="view">How a reward is credited on screen (the currency flight); none credits at once.</param>
+    public static UI_RewardPanel Build(Scene scene, UIBuilder ui, UISystem screens, UIState state, LocalizationService texts, AudioService audio,
+        CurrencyDisplay display, IRewardedAdsHandler rewardedAds, BoolVariable firstAdTutorialShown,
+        Func<InventoryItem, int, IRewardCollection?> view)
     {
         var screen = UIScreen.Create(scene, "Reward panel", ScreenTransition.PopScale, state);
-        var panel = screen.SceneObject.AddComponent(new UI_RewardPanel(screens, state, rewardedAds, audio, texts, ui) { Screen = screen });
-        var card = ui.Popup(screen, new Vector2(900f, 1080f), "");
+        var panel = screen.SceneObject.AddComponent(new UI_RewardPanel(screens, state, ui, view) { Screen = screen });
+        var card = ui.Popup(screen, new Vector2(990f, 1300f), "");
         panel.Title = card.SceneObject.GetComponentsInChildren<UIText>(true).Last();
-        var glow = ui.Icon(card, "glow", 520f);
-        glow.RectTransform.PlaceCentred(new Vector2(0f, 250f));
+        var glow = ui.Icon(card, "glow", 560f);
+        glow.RectTransform.PlaceCentred(new Vector2(0f, 330f));
         glow.Color = new Color(1f, 0.9f, 0.45f, 0.85f);
         glow.SceneObject.AddComponent(new UI_Spin(glow.RectTransform, 40f));
         panel.Picture = ui.Icon(card, "chest_large_open", 300f);
-        panel.Picture.RectTransform.PlaceCentred(new Vector2(0f, 250f));
-        for (var i = 0; i < Slots; i++)
-        {
-            var root = card.CreateChild($"Reward {i + 1}").PlaceCentred(new Vector2(0f, -20f), new Vector2(SlotSize, SlotSize + 40f));
-            var plate = ui.Panel(root, "Plate", new Vector2(SlotSize), PanelStyle.Inset);
-            plate.RectTransform.PlaceCentred(new Vector2(0f, 20f));
-            var icon = ui.Icon(plate.RectTransform, "icon_coin", SlotSize * 0.62f);
-            var amount = ui.Label(root, "", UITheme.HeadingSize, bold: true);
-            amount.RectTransform.PlaceCentred(new Vector2(0f, -SlotSize / 2f - 10f), new Vector2(SlotSize + 40f, 70f));
-            amount.Wrap = false;
-            amount.Overflow = UITextOverflow.Shrink;
-            panel._slots.Add((root, icon, amount));
-        }
-        panel.CollectButton = ui.PrimaryButton(card, texts.Get("collect"), panel.Collect, 560f);
-        panel.CollectButton.RectTransform.PlaceCentred(new Vector2(0f, -250f));
-        panel.DoubleButton = ui.Button(card, texts.Get("double_reward"), ButtonStyle.Success, panel.Double, 560f);
-        panel.DoubleButton.RectTransform.PlaceCentred(new Vector2(0f, -420f));
-        var ad = ui.Icon(panel.DoubleButton.RectTransform, "icon_ad", 84f);
-        ad.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(70f, 6f));
+        panel.Picture.RectTransform.PlaceCentred(new Vector2(0f, 330f));
+        var parts = RewardScreenParts.Build(card, ui, key => texts.Get(key), audio, display, rewardedAds, firstAdTutorialShown, RewardSource,
+            Slots, -20f, -420f);
+        parts.Reveal._onAnimationComplete = panel.Revealed;
+        parts.Collector._onAllRewardsCollected += panel.Closed;
+        panel.Parts = parts;
         screens.Register(screen);
         return panel;
     }
@@ -95,64 +84,39 @@ public sealed class UI_RewardPanel : Component, IRewardPresenter
     {
         _rewards = rewards;
         _onClosed = onClosed;
-        _multiplier = 1;
+        IsRevealed = false;
         Title.Text = title;
         Picture.Sprite = _ui.Theme.Sprite(picture);
-        for (var i = 0; i < _slots.Count; i++)
-        {
-            var (root, icon, _) = _slots[i];
-            var shown = i < rewards.Count;
-            root.SceneObject.SetActive(shown);
-            if (!shown) continue;
-            icon.Sprite = _ui.Theme.Sprite(rewards[i].Item.Icon);
-            root.AnchoredPosition = new Vector2((i - (rewards.Count - 1) / 2f) * (SlotSize + 50f), -20f);
-        }
-        ShowAmounts();
-        DoubleButton.SceneObject.SetActive(true);
+        Parts.Fill([.. rewards.Select(r => new ResourceReward(r.Item, r.Amount, _view(r.Item, r.Amount)))]);
+        CentreSlots(Math.Min(rewards.Count, Parts.Slots.Count));
+        Parts.Reset();
         _screens.Open(_state);
-        Reveal();
+        Parts.Reveal.StartAnimation();
     }
 
-    private void ShowAmounts()
+    /// <summary>The shown slots stand centred in a row, however many there are.</summary>
+    private void CentreSlots(int shown)
     {
-        for (var i = 0; i < _rewards.Count && i < _slots.Count; i++)
-            _slots[i].Amount.Text = "x" + (_rewards[i].Amount * _multiplier).ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>The slots grow in one after another.</summary>
-    private void Reveal()
-    {
-        for (var i = 0; i < _rewards.Count && i < _slots.Count; i++)
+        for (var i = 0; i < shown; i++)
         {
-            var t = _slots[i].Root.Transform;
-            this.Tweens().Kill(t);
-            t.LocalScale = Vector2.Zero;
-            var index = i;
-            t.ScaleTo(1f, 0.3f).SetDelay(0.25f + 0.18f * i).SetEase(Ease.OutBack).SetTarget(t).SetLink(this)
-                .OnStart(() => _audio.PlaySFX(index == 0 ? "coin" : "star"));
+            var frame = Parts.Slots[i].RectTransform.Parent!;
+            frame.AnchoredPosition = new Vector2((i - (shown - 1) / 2f) * (RewardScreenParts.SlotWidth + 40f), frame.AnchoredPosition.Y);
         }
     }
 
-    public void Collect()
+    private void Revealed()
     {
-        if (!_screens.IsShown(_state)) return;
-        _screens.Close(_state);
+        Parts.ShowButtons(true);
+        Screenshots.RequestCapture("reward-panel");
+        this.Delay(RevealHold, () => IsRevealed = true, unscaled: true);
+    }
+
+    /// <summary>Every reward is credited and has landed: the panel closes.</summary>
+    private void Closed()
+    {
+        if (_screens.IsShown(_state)) _screens.Close(_state);
         var done = _onClosed;
         _onClosed = null;
         done?.Invoke();
-    }
-
-    private void Double()
-    {
-        if (_multiplier != 1) return;
-        _rewardedAds.ShowRewardAd(DoublePlacement, () =>
-        {
-            if (_multiplier != 1) return;
-            _multiplier = 2;
-            RewardCredit.CreditAll(_rewards, DoublePlacement);
-            ShowAmounts();
-            DoubleButton.SceneObject.SetActive(false);
-            Reveal();
-        }, null, () => Log.Warning("Rewards", "No rewarded ad for the double button"));
     }
 }

@@ -79,7 +79,7 @@ public sealed class LuckySpinHandler : Component
             .OnComplete(() => Rest(item))
             .SetLink(this);
         _spin = sequence;
-        Screenshots.RequestCapture("wheel-spinning");
+        this.Delay(1.2f, () => Screenshots.RequestCapture("wheel-spinning"));
         _s.OnSpin?.Invoke(free);
         return true;
     }

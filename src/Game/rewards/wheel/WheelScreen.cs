@@ -76,6 +76,7 @@ public sealed class WheelScreen
         var wheelImage = ui.Icon(content, "wheel", WheelSize);
         var wheel = wheelImage.RectTransform;
         wheel.PlaceCentred(WheelCentre);
+        wheel.Transform.LocalRotation = WheelGeometry.RestAngle(0);
 
         var highlights = new List<UIImage>();
         for (var k = 0; k < WheelGeometry.Segments; k++)

@@ -26,20 +26,13 @@ public sealed class ScreenMessages : Component
 
     public static ScreenMessages Create(Scene scene, UIBuilder ui)
     {
-        var canvas = UICanvas.Create(scene, "Screen messages", SortingOrder);
-        canvas.ReceivesTouches = false;
+        var (canvas, group, pill, text) = ui.OverlayPill(scene, "Screen messages", SortingOrder, new Vector2(860f, 132f),
+            UITheme.BodySize, ui.Theme.Palette.TextLight, new UIPadding(40f, 40f, 14f, 18f));
         var messages = canvas.SceneObject.AddComponent<ScreenMessages>();
-        messages._group = canvas.SceneObject.AddComponent<CanvasGroup>();
-        messages._group.BlocksRaycasts = false;
-        messages._group.Alpha = 0f;
-        var pill = ui.Panel(canvas.RectTransform, "Message", new Vector2(860f, 132f), PanelStyle.Dark);
-        pill.RaycastTarget = false;
-        messages._pill = pill.RectTransform;
-        messages._pill.AnchorMin = messages._pill.AnchorMax = new Vector2(0.5f, 0f);
+        messages._group = group;
+        messages._pill = pill;
         messages._pill.AnchoredPosition = new Vector2(0f, RestY);
-        messages._text = ui.Label(messages._pill, "", UITheme.BodySize, ui.Theme.Palette.TextLight, bold: true);
-        messages._text.RectTransform.Stretch(new UIPadding(40f, 40f, 14f, 18f));
-        messages._text.Overflow = UITextOverflow.Shrink;
+        messages._text = text;
         return messages;
     }
 

@@ -56,7 +56,13 @@ public sealed class UIScreen : Component, IScreen
     public ScreenTransition Transition { get; }
 
     /// <summary>Seconds an entering or leaving transition takes.</summary>
-    public float TransitionDuration { get; set; } = 0.3f;
+    public float TransitionDuration { get; set; } = DefaultTransitionDuration;
+
+    /// <summary>Seconds of a screen's entrance unless it sets its own.</summary>
+    public const float DefaultTransitionDuration = 0.3f;
+
+    /// <summary>The share of the transition a screen takes to leave.</summary>
+    public const float LeavingShare = 0.7f;
 
     public IReadOnlyList<UIState> OpenStates => _openStates;
 
@@ -129,7 +135,7 @@ public sealed class UIScreen : Component, IScreen
 
     private void PlayLeaving()
     {
-        var d = TransitionDuration * 0.7f;
+        var d = TransitionDuration * LeavingShare;
         switch (Transition)
         {
             case ScreenTransition.PopScale:

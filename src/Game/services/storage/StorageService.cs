@@ -9,6 +9,8 @@ namespace Mosaira.Game.Services.Storage;
 /// Keeps the registered persisted variables in the device key-value store: loads them at start-up
 /// (or gives them their defaults on the first start), saves the dirty ones once per frame after a change
 /// and at once when a save-trigger channel fires. A save asked for before loading is done after it.
+/// While the store cannot commit, its writes stay buffered and readable, a flush is retried every
+/// <see cref="RetryEveryFrames"/> frames, and the save-failing channel says so when it starts and ends.
 /// </summary>
 public sealed class StorageService
 {
@@ -18,24 +20,37 @@ public sealed class StorageService
     /// <summary>Log tag of storage messages.</summary>
     public const string LogTag = "Storage";
 
+    /// <summary>Frames between two retries of a flush that failed.</summary>
+    public const int RetryEveryFrames = 120;
+
     private readonly IKeyValueStore _store;
     private readonly bool _saveOnChange;
+    private readonly BoolEvent? _onSaveFailing;
+    private int _framesSinceRetry;
     private readonly List<ISerialized> _variables = new();
     private readonly HashSet<string> _keys = new(StringComparer.Ordinal);
     private bool _saveNeeded;
     private bool _saveWaitingForLoad;
 
     /// <param name="saveOnChange">Save within a frame after any registered variable changes.</param>
-    public StorageService(IKeyValueStore store, bool saveOnChange = true)
+    /// <param name="onSaveFailing">Raised with true when saving starts to fail and with false when it works again.</param>
+    public StorageService(IKeyValueStore store, bool saveOnChange = true, BoolEvent? onSaveFailing = null)
     {
         _store = store;
         _saveOnChange = saveOnChange;
+        _onSaveFailing = onSaveFailing;
     }
+
+    /// <summary>True while the store reports that its writes cannot be committed.</summary>
+    public bool SaveFailing { get; private set; }
 
     /// <summary>True once <see cref="Load"/> has run.</summary>
     public bool IsLoaded { get; private set; }
 
     public IReadOnlyList<ISerialized> Variables => _variables;
+
+    /// <summary>Raised after a save has written the dirty variables and flushed the store.</summary>
+    public event Action? Saved;
 
     /// <summary>Adds a variable; after loading, it is loaded at once. A variable without a key is not stored.</summary>
     public T Register<T>(T variable) where T : ISerialized
@@ -60,12 +75,18 @@ public sealed class StorageService
 
     /// <summary>
     /// Loads every registered variable: with the marker present, each stored key is read and absent keys
-    /// keep their defaults; without it (first start) every variable is reset to its default. Then writes
-    /// the marker and runs a save that was asked for meanwhile.
+    /// keep their defaults; in an empty store (first start) every variable is reset to its default. A store
+    /// that lost its marker but holds values is loaded as it stands. Then writes the marker and runs a save
+    /// that was asked for meanwhile.
     /// </summary>
     public void Load()
     {
         var markerPresent = _store.Contains(MarkerKey);
+        if (!markerPresent && _store.Keys.Count > 0)
+        {
+            Log.Warning(LogTag, $"The store has no {MarkerKey} entry but holds {_store.Keys.Count} value(s); they are loaded, not reset.");
+            markerPresent = true;
+        }
         foreach (var variable in _variables) LoadOne(variable, markerPresent);
         _store.Set(MarkerKey, "true");
         _store.Flush();
@@ -104,15 +125,38 @@ public sealed class StorageService
         catch (Exception e)
         {
             Log.Error(LogTag, $"Writing the store failed: {e}");
+            return;
         }
+        Saved?.Invoke();
     }
 
-    /// <summary>The per-frame step: saves when a registered variable changed since the last step.</summary>
+    /// <summary>The per-frame step: saves when a registered variable changed since the last step, and follows a failing store.</summary>
     public void Tick()
     {
-        if (!_saveNeeded) return;
-        _saveNeeded = false;
-        Save();
+        if (_saveNeeded)
+        {
+            _saveNeeded = false;
+            Save();
+        }
+        FollowStoreHealth();
+    }
+
+    private void FollowStoreHealth()
+    {
+        var failing = _store.SaveFailing;
+        if (failing != SaveFailing)
+        {
+            SaveFailing = failing;
+            _framesSinceRetry = 0;
+            if (failing) Log.Error(LogTag, "Progress cannot be saved; the values are kept and the save is retried.");
+            else Log.Info(LogTag, "Progress is saved again.");
+            _onSaveFailing?.Invoke(failing);
+        }
+        if (failing && ++_framesSinceRetry >= RetryEveryFrames)
+        {
+            _framesSinceRetry = 0;
+            _store.Flush();
+        }
     }
 
     private void MarkSaveNeeded() => _saveNeeded = true;

@@ -42,7 +42,8 @@ public sealed class GenericPopupScreen : Component
     {
         var screen = UIScreen.Create(scene, "Generic pop-up", ScreenTransition.PopScale, state);
         var card = ui.Popup(screen, new Vector2(820f, 700f), null);
-        var popup = screen.SceneObject.AddComponent(new GenericPopupScreen(screens, state, texts, onOpen, onClose));
+        // It listens while the pop-up is closed, so it lives beside the screen, not on it.
+        var popup = scene.CreateObject("Generic pop-up opener").AddComponent(new GenericPopupScreen(screens, state, texts, onOpen, onClose));
         popup._title = ui.Label(card, "", UITheme.HeadingSize, bold: true);
         popup._title.RectTransform.PlaceCentred(new Vector2(0f, 230f), new Vector2(700f, 100f));
         popup._message = ui.Label(card, "", UITheme.BodySize);

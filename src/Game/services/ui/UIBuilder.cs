@@ -39,6 +39,27 @@ public sealed class UIBuilder
         return image;
     }
 
+    /// <summary>
+    /// An overlay over every screen that never takes touches: a canvas of its own, a group to fade it (hidden at
+    /// first) and a dark pill anchored at the bottom centre around one bold label that shrinks to fit.
+    /// </summary>
+    public (UICanvas Canvas, CanvasGroup Group, RectTransform Pill, UIText Label) OverlayPill(Scene scene, string name,
+        int sortingOrder, Vector2 size, float textSize, Color textColor, UIPadding padding, string text = "")
+    {
+        var canvas = UICanvas.Create(scene, name, sortingOrder);
+        canvas.ReceivesTouches = false;
+        var group = canvas.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Alpha = 0f;
+        var pill = Panel(canvas.RectTransform, name + " pill", size, PanelStyle.Dark);
+        pill.RaycastTarget = false;
+        pill.RectTransform.AnchorMin = pill.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
+        var label = Label(pill.RectTransform, text, textSize, textColor, bold: true);
+        label.RectTransform.Stretch(padding);
+        label.Overflow = UITextOverflow.Shrink;
+        return (canvas, group, pill.RectTransform, label);
+    }
+
     /// <summary>A full-size backdrop that takes every touch behind a pop-up.</summary>
     public UIImage Backdrop(RectTransform parent, Color? color = null)
     {
@@ -52,8 +73,13 @@ public sealed class UIBuilder
     /// Dresses a pop-up screen: the dim backdrop behind, a centred card of the given size with a title ribbon
     /// and, when <paramref name="onClose"/> is given, a close button at its top right. Answers the card.
     /// </summary>
-    public RectTransform Popup(UIScreen screen, Vector2 size, string? title, Action? onClose = null)
+    public RectTransform Popup(UIScreen screen, Vector2 size, string? title, Action? onClose = null) =>
+        TitledPopup(screen, size, title, onClose).Card;
+
+    /// <summary>The pop-up of <see cref="Popup"/>, with its title label (none without a title) for screens that change it.</summary>
+    public (RectTransform Card, UIText? Title) TitledPopup(UIScreen screen, Vector2 size, string? title, Action? onClose = null)
     {
+        UIText? titleLabel = null;
         var backdrop = Backdrop(screen.Canvas.RectTransform);
         backdrop.Transform.SetSiblingIndex(0);
         var card = Panel(screen.Content, "Card", size, PanelStyle.Popup).RectTransform;
@@ -69,6 +95,7 @@ public sealed class UIBuilder
             label.RectTransform.Stretch(new UIPadding(90f, 90f, 30f, 60f));
             label.Overflow = UITextOverflow.Shrink;
             label.Wrap = false;
+            titleLabel = label;
         }
         if (onClose != null)
         {
@@ -76,7 +103,7 @@ public sealed class UIBuilder
             close.AnchorMin = close.AnchorMax = new Vector2(1f, 1f);
             close.AnchoredPosition = new Vector2(-4f, -4f);
         }
-        return card;
+        return (card, titleLabel);
     }
 
     public UIButton PrimaryButton(RectTransform parent, string text, Action onClick, float width = 560f) =>

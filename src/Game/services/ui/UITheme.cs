@@ -42,10 +42,11 @@ public sealed class UITheme
     /// <summary>The UI atlas; null when it could not be loaded.</summary>
     public SpriteAtlas? Atlas { get; }
 
-    /// <summary>DejaVu Sans; the renderer picks the face by the bold flag.</summary>
-    public Font RegularFont { get; } = new("DejaVu Sans");
+    /// <summary>Body text (the shipped Noto Sans); the renderer picks the face by the bold flag.</summary>
+    public Font RegularFont { get; } = new("Noto Sans");
 
-    public Font BoldFont { get; } = new("DejaVu Sans Bold", bold: true);
+    /// <summary>Titles, buttons and counters (the shipped Fredoka, Noto Sans Bold for glyphs it lacks).</summary>
+    public Font BoldFont { get; } = new("Fredoka", bold: true);
 
     /// <summary>The palette and the UI atlas from content/ui.</summary>
     public static UITheme Load(ContentLocator content, ITextureLoader textures)

@@ -19,11 +19,15 @@ public sealed class AutoplayBot : Component
 {
     private const string Tag = "Autoplay";
 
+    /// <summary>Frames a finished run waits for its save before it is reported anyway.</summary>
+    private const int UnsavedReportFrames = 120;
+
     private readonly AutoplayGame _game;
     private readonly AutoplaySettings _settings;
     private readonly Random _pace;
     private readonly AutoplayReport _report = new();
     private readonly AutoplayPowerUps? _powerUps;
+    private readonly AutoplayRewards _rewards;
     private AutoplayMetaGame? _meta;
     private bool _finishAtHome;
     private float _wait;
@@ -38,6 +42,13 @@ public sealed class AutoplayBot : Component
     private bool _captured;
     private bool _paused;
     private bool _shuffling;
+    private AutoplayLevelResult? _unsaved;
+    private long _endFrame;
+    private bool _finishing;
+    private bool _losing;
+    private bool _lostOnce;
+    private readonly HashSet<Services.Ads.AdCardKind> _adsSeen = new();
+    private Services.Ads.AdCard? _card;
 
     private AutoplayBot(AutoplayGame game, AutoplaySettings settings)
     {
@@ -45,6 +56,7 @@ public sealed class AutoplayBot : Component
         _settings = settings;
         _pace = new Random(settings.Seed);
         _powerUps = settings.UsePowerUps ? new AutoplayPowerUps(game) : null;
+        _rewards = new AutoplayRewards(game);
     }
 
     public AutoplayReport Report => _report;
@@ -78,15 +90,26 @@ public sealed class AutoplayBot : Component
         Listen(board.OnFailed, OnLost);
         Listen(board.OnRevive, OnRevive);
         Listen(_game.InputBlocked, OnProcessesChanged);
+        Listen(() => _game.Storage.Saved += OnSaved, () => _game.Storage.Saved -= OnSaved);
+        Listen(_game.Screens.Chest.Screen.OnOpened, _rewards.OnChestOpened);
+        Listen(_game.Services.Inventory.OnSourced, _rewards.OnSourced);
     }
 
     protected override void Update()
     {
+        // A store that cannot be written must not keep the run from being reported.
+        if (_unsaved != null && Time.FrameCount - _endFrame > UnsavedReportFrames) ReportRun();
         if (IsFinished || !_game.IsReady()) return;
-        _meta ??= _game.MetaGame == null ? null : new AutoplayMetaGame(_game.MetaGame, _game.LevelsLoader);
+        _meta ??= _game.MetaGame == null ? null : new AutoplayMetaGame(_game.MetaGame, _game.LevelsLoader, () => Time.UnscaledTimeSinceStart);
         _wait -= Time.UnscaledDeltaTime;
         var states = _game.States;
         var state = _game.Services.Screens.CurrentState;
+        var reward = _rewards.Choose(state, Time.UnscaledDeltaTime);
+        if (_finishing && (_rewards.IsLevelEndSettled || state == states.Home))
+        {
+            Finish();
+            return;
+        }
         if (state != _seenState)
         {
             _seenState = state;
@@ -96,6 +119,14 @@ public sealed class AutoplayBot : Component
 
         if (_game.Services.Ads.ActiveCard is { } card)
         {
+            if (card != _card)
+            {
+                // A card is read like a screen before it is closed (and pictured the first time of its kind).
+                _card = card;
+                _wait = Math.Max(_wait, _settings.ReadSeconds);
+                if (_adsSeen.Add(card.Kind)) Screenshots.RequestCapture($"ad-{card.Placement}");
+                return;
+            }
             // A video card closes with the back key once it has run; an interstitial at once.
             if (card.IsWatched || card.Kind != Services.Ads.AdCardKind.Rewarded) Back();
             return;
@@ -110,11 +141,19 @@ public sealed class AutoplayBot : Component
         if (state == states.Home) Press(meta?.OnHome() ?? screens.Home.PlayButton);
         else if (state == states.Gameplay) Play();
         else if (state == states.Revive) Revive();
-        else if (state == states.LevelWon) Press(meta?.ChallengeTripPending == true ? screens.Won.HomeButton : screens.Won.ContinueButton);
-        else if (state == states.LevelLost) Press(meta?.InChallenge == true ? screens.Lost.HomeButton : screens.Lost.ContinueButton);
+        else if (state == states.LevelComplete)
+        {
+            // A challenge lost, or challenges waiting after a map level, are left for the home screen.
+            if (reward != null) Press(meta?.ChallengeTripPending == true || meta?.InChallenge == true ? screens.LevelComplete.HomeButton : reward);
+        }
+        else if (state == states.ChestOpening)
+        {
+            if (reward != null) Press(reward);
+        }
+        else if (state == states.GenericPopup) Press(screens.GenericPopup.Buttons[0]);
         else if (meta != null && state == states.DailyChallenge) { if (meta.OnCalendar() is { } button) Press(button); }
         else if (meta != null && state == states.Challenges) { if (meta.OnChallenges() is { } button) Press(button); else Back(); }
-        else if (meta != null && state == states.RewardPanel) Press(meta.OnRewardPanel());
+        else if (meta != null && state == states.RewardPanel) { if (meta.OnRewardPanel() is { } button) Press(button); }
         else if (meta != null && state == states.Wheel) { if (meta.OnWheel() is { } button) Press(button); }
         else if (state == states.Pause) Press(screens.Pause.ResumeButton);
         else if (state != null) Back();
@@ -122,7 +161,7 @@ public sealed class AutoplayBot : Component
 
     private void Play()
     {
-        if (!_game.InputBlocked.IsEmpty()) return;
+        if (!_game.InputBlocked.IsEmpty() || (_losing && _matches > 0)) return;
         var grid = _game.Grid;
         var left = grid.TilesCount;
         if (left == 0) return;
@@ -180,6 +219,7 @@ public sealed class AutoplayBot : Component
 
     private void Revive()
     {
+        if (_losing) return;
         var revive = _game.Screens.Revive;
         var coins = _game.Services.Inventory.Coins;
         Press(coins.CanAfford(_game.ReviveCost.Value) ? revive.BuyButton : revive.WatchButton);
@@ -213,6 +253,7 @@ public sealed class AutoplayBot : Component
 
     private void BeginRun()
     {
+        _losing = _settings.LoseOnce && !_lostOnce && _report.Results.Count == 1 && _meta?.InChallenge != true;
         _matches = _shuffles = _revives = 0;
         _powerUps?.BeginRun();
         _runStart = Time.TimeSinceStart;
@@ -236,11 +277,17 @@ public sealed class AutoplayBot : Component
 
     private void OnWon() => EndRun(true);
 
-    private void OnLost() => EndRun(false);
+    private void OnLost()
+    {
+        _lostOnce |= _losing;
+        _losing = false;
+        EndRun(false);
+    }
 
+    /// <summary>The run's end is reported once it has been saved: with the first save of a later frame.</summary>
     private void EndRun(bool won)
     {
-        if (IsFinished) return;
+        if (IsFinished || _unsaved != null) return;
         if (_meta is { InChallenge: true } meta)
         {
             meta.ChallengeEnded(won);
@@ -248,11 +295,23 @@ public sealed class AutoplayBot : Component
                   (won ? "won" : "lost") + $", {_matches} matches, {_revives} revives");
             return;
         }
-        var result = new AutoplayLevelResult(_game.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
+        _unsaved = new AutoplayLevelResult(_game.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
             Time.TimeSinceStart - _runStart);
+        _endFrame = Time.FrameCount;
+    }
+
+    private void OnSaved()
+    {
+        if (_unsaved != null && Time.FrameCount > _endFrame) ReportRun();
+    }
+
+    private void ReportRun()
+    {
+        var result = _unsaved!;
+        _unsaved = null;
         _report.Add(result);
         Write(result.ToString());
-        if (won) _meta?.MapLevelWon(result.Level);
+        if (result.Won) _meta?.MapLevelWon(result.Level);
         if (_report.Results.Count < _settings.Levels) return;
         // The challenges earned by the last level are played before the bot leaves.
         if (_meta is { ChallengeTripPending: true })
@@ -260,7 +319,8 @@ public sealed class AutoplayBot : Component
             _finishAtHome = true;
             return;
         }
-        Finish();
+        // The last level's screen plays out (its stars, its chest) before the summary.
+        _finishing = true;
     }
 
     private void Finish()
@@ -268,7 +328,7 @@ public sealed class AutoplayBot : Component
         IsFinished = true;
         Write(_report.Summary());
         if (_powerUps != null) Write(_powerUps.Summary());
-        if (_meta != null) Write(_meta.Summary());
+        Write(_meta == null ? _rewards.Summary() : $"{_rewards.Summary()}, {_meta.Summary()["rewards: ".Length..]}");
         _settings.OnFinished?.Invoke();
     }
 

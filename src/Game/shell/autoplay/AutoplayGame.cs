@@ -10,6 +10,7 @@ using Mosaira.Game.Play.Input;
 using Mosaira.Game.Play.PowerUps;
 using Mosaira.Game.Play.PowerUps.Hint;
 using Mosaira.Game.Services;
+using Mosaira.Game.Services.Storage;
 
 namespace Mosaira.Game.Shell.Autoplay;
 
@@ -20,6 +21,8 @@ public sealed class AutoplayGame
     /// <summary>True once start-up is done and the home screen is open.</summary>
     public required Func<bool> IsReady { get; init; }
     public required GameServices Services { get; init; }
+    /// <summary>The bot reports a level's end once a save has written it.</summary>
+    public required StorageService Storage { get; init; }
     public required GameStates States { get; init; }
     public required GameScreens Screens { get; init; }
     public required BoardChannels BoardChannels { get; init; }

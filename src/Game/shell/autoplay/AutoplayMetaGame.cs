@@ -20,11 +20,21 @@ public sealed class AutoplayMetaGame
     private readonly LevelsLoader _levelsLoader;
     private readonly HashSet<int> _attempted = new();
     private int _chests;
+    private bool _lookedBack;
+    private bool _steppedBack;
+    private bool _capturedBack;
+    private readonly Func<double> _now;
+    private double _holdUntil;
 
-    public AutoplayMetaGame(AutoplayMetaGameView game, LevelsLoader levelsLoader)
+    /// <summary>Seconds the bot keeps still after asking for a picture.</summary>
+    private const double PictureHold = 0.8;
+
+    /// <param name="now">Unscaled seconds since start: a picture asked for is given time to be taken.</param>
+    public AutoplayMetaGame(AutoplayMetaGameView game, LevelsLoader levelsLoader, Func<double> now)
     {
         _game = game;
         _levelsLoader = levelsLoader;
+        _now = now;
         game.Rewards.Opened += _ => _chests++;
     }
 
@@ -68,10 +78,28 @@ public sealed class AutoplayMetaGame
     /// <summary>On the calendar: the play button while a difficulty of the day is left to try, else the way home.</summary>
     public UIButton? OnCalendar()
     {
-        if (_game.AnimationInProgress.Value) return null;
+        if (_game.AnimationInProgress.Value || _now() < _holdUntil) return null;
         var calendar = _game.Calendar;
         var left = ChallengeTripPending && _game.Rows.Rows.Any(r => !_attempted.Contains(r.solvedProgress) && IsPlayable(r));
         if (left && calendar.PlayButton.IsActiveAndEnabled) return calendar.PlayButton;
+        // Once a run, a look at last month before leaving.
+        if (!_lookedBack && calendar.Calendar.calendar.offsetMonths == 0)
+        {
+            _lookedBack = true;
+            Picture("calendar-this-month");
+            return null;
+        }
+        if (_lookedBack && !_steppedBack)
+        {
+            _steppedBack = true;
+            return calendar.PreviousMonth;
+        }
+        if (calendar.Calendar.calendar.offsetMonths < 0 && !_capturedBack)
+        {
+            _capturedBack = true;
+            Picture("calendar-last-month");
+            return null;
+        }
         ChallengeTripPending = false;
         return calendar.CloseButton;
     }
@@ -98,11 +126,18 @@ public sealed class AutoplayMetaGame
         return wheel.CloseButton;
     }
 
-    public UIButton OnRewardPanel() => _game.Panel.CollectButton;
+    /// <summary>On the prize panel: collect once every reward has grown in.</summary>
+    public UIButton? OnRewardPanel() => _game.Panel.IsRevealed ? _game.Panel.CollectButton : null;
 
     /// <summary>One line: challenges won of played, wheel spins, day chests.</summary>
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
         $"rewards: challenges {ChallengesWon}/{ChallengesPlayed}, spins {Spins}, day chests {Chests}");
+
+    private void Picture(string label)
+    {
+        Mosaira.Engine.Screenshots.RequestCapture(label);
+        _holdUntil = _now() + PictureHold;
+    }
 
     private bool IsPlayable(DailyChallenge_DailyBundle row) =>
         DailyChallengeRules.RowState(_game.Progress.GetProgress(_game.SelectedDate.Value), row.solvedProgress)

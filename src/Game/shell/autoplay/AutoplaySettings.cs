@@ -24,6 +24,9 @@ public sealed record AutoplaySettings
     /// <summary>Presses a power-up button once a level, so that every power-up is used on the way.</summary>
     public bool UsePowerUps { get; init; }
 
+    /// <summary>Lets its second level run out after the first match and declines the revive, so that one level is lost.</summary>
+    public bool LoseOnce { get; init; }
+
     /// <summary>A pair to tap before the board's own choice, when it offers one (a strategy of the caller's).</summary>
     public Func<TilePair?>? PreferredPair { get; init; }
 

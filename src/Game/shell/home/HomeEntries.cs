@@ -35,41 +35,53 @@ public sealed class HomeEntries
         var content = home.Screen.Content;
         var palette = ui.Theme.Palette;
 
-        var daily = Entry(ui, content, "icon_calendar", texts.Get("daily_challenge"), new Vector2(-330f, -70f), openCalendar, ButtonStyle.White);
-        var locked = Entry(ui, content, "icon_lock", texts.Format("unlocks_at_level", challengeUnlock()), new Vector2(-330f, -70f),
-            () => { }, ButtonStyle.Disabled);
+        var (daily, dailyRoot, _) = Entry(ui, content, "icon_calendar", texts.Get("daily_challenge"), new Vector2(-330f, -90f), openCalendar,
+            ButtonStyle.White);
+        var (locked, lockedRoot, _) = Entry(ui, content, "icon_lock", texts.Format("unlocks_at_level", challengeUnlock()),
+            new Vector2(-330f, -90f), () => { }, ButtonStyle.Disabled);
         locked.Interactable = false;
         var dailyEnabler = content.SceneObject.AddComponent(new DailyChallenge_HomeButtonEnabler(level, challengeUnlock, teaser,
-            daily.SceneObject, locked.SceneObject));
+            dailyRoot, lockedRoot));
 
-        var spin = Entry(ui, content, "icon_wheel", texts.Get("lucky_spin"), new Vector2(330f, -70f), openWheel, ButtonStyle.White);
-        var caption = spin.RectTransform.SceneObject.Transform.Children.Last().SceneObject;
+        var (spin, spinRoot, caption) = Entry(ui, content, "icon_wheel", texts.Get("lucky_spin"), new Vector2(330f, -90f), openWheel,
+            ButtonStyle.White);
         var badge = ui.Panel(spin.RectTransform, "Spin count", new Vector2(96f, 84f), PanelStyle.Dark);
         badge.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-6f, -6f));
         var count = ui.Label(badge.RectTransform, "", UITheme.BodySize, palette.TextLight, bold: true);
         count.RectTransform.Stretch(new UIPadding(4f, 4f, 4f, 8f));
         count.Wrap = false;
-        var cooldown = ui.Label(spin.RectTransform, "", UITheme.SmallSize, palette.TextLight, bold: true, withShadow: true);
-        cooldown.RectTransform.PlaceCentred(new Vector2(0f, -EntrySize / 2f - 40f), new Vector2(360f, 56f));
+        var cooldown = ui.Label(spinRoot.GetComponent<RectTransform>()!, "", UITheme.SmallSize, palette.TextLight, bold: true, withShadow: true);
+        cooldown.RectTransform.PlaceCentred(CaptionAt, new Vector2(360f, 56f));
         cooldown.Wrap = false;
         var entry = content.SceneObject.AddComponent(new UI_LuckySpinHandlerHome(level, wheelUnlock, spins, lastAdSpin,
-            clock, spin.SceneObject, caption, badge.SceneObject, count, cooldown.SceneObject));
+            clock, spinRoot, caption, badge.SceneObject, count, cooldown.SceneObject));
         cooldown.SceneObject.AddComponent(new UI_LuckySpinCooldownText(cooldown, lastAdSpin, clock, texts, entry.Refresh));
-        return new HomeEntries { DailyChallenge = daily, DailyChallengeTeaser = locked.SceneObject, DailyChallengeEnabler = dailyEnabler, Wheel = spin, WheelEntry = entry };
+        return new HomeEntries
+        {
+            DailyChallenge = daily, DailyChallengeTeaser = lockedRoot, DailyChallengeEnabler = dailyEnabler, Wheel = spin, WheelEntry = entry,
+        };
     }
 
-    /// <summary>A round picture button with its caption under it (the caption is its last child).</summary>
-    private static UIButton Entry(UIBuilder ui, RectTransform content, string icon, string caption, Vector2 at, Action onClick, ButtonStyle style)
+    private static readonly Vector2 CaptionAt = new(0f, -EntrySize / 2f - 20f);
+
+    /// <summary>
+    /// An entry: a round picture button with its caption under it, both in one holder; the caption is not a child of the
+    /// button, so a locked button's tint leaves it readable.
+    /// </summary>
+    private static (UIButton Button, SceneObject Root, SceneObject Caption) Entry(UIBuilder ui, RectTransform content, string icon,
+        string caption, Vector2 at, Action onClick, ButtonStyle style)
     {
-        var button = ui.IconButton(content, icon, onClick, style, EntrySize);
-        button.RectTransform.PlaceCentred(at);
+        var root = content.CreateChild("Entry " + caption).PlaceCentred(at, new Vector2(360f, EntrySize + 120f));
+        var button = ui.IconButton(root, icon, onClick, style, EntrySize);
+        button.RectTransform.PlaceCentred(new Vector2(0f, 20f));
         var image = button.SceneObject.GetComponentsInChildren<UIImage>(true).Last();
         image.RectTransform.SizeDelta = new Vector2(EntrySize * 0.7f);
         image.Color = Color.White;
-        var label = ui.Label(button.RectTransform, caption, UITheme.SmallSize, ui.Theme.Palette.TextLight, bold: true, withShadow: true);
-        label.RectTransform.PlaceCentred(new Vector2(0f, -EntrySize / 2f - 40f), new Vector2(360f, 56f));
+        var holder = root.CreateChild("Caption").PlaceCentred(CaptionAt, new Vector2(360f, 56f));
+        var label = ui.Label(holder, caption, UITheme.SmallSize, ui.Theme.Palette.TextLight, bold: true, withShadow: true);
+        label.RectTransform.Stretch();
         label.Wrap = false;
         label.Overflow = UITextOverflow.Shrink;
-        return button;
+        return (button, root.SceneObject, holder.SceneObject);
     }
 }

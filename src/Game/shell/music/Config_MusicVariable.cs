@@ -25,7 +25,7 @@ public sealed class Config_MusicVariable : IntVariable_Configurable
     public override void Sync(bool activated)
     {
         base.Sync(activated);
-        if (_mark.Value != 0) return;
+        if (!activated || _mark.Value != 0) return;
         _mark.Value = 1;
         _musicVariable.Value = Value == 1;
     }

@@ -12,6 +12,18 @@ public class PowerUpsInGameTests
     /// <summary>Seconds into the hammer's swing at which the tests look.</summary>
     private const float HammerSwingSeen = 0.2f;
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_bar_plate_shows_only_under_a_button_on_offer(int level, bool shown)
+    {
+        var game = new GameDriver(GameDriver.StoreAtLevel(level));
+        game.PressPlay();
+
+        Assert.Equal(shown, game.Game.PowerUps.Activator.Plate!.ActiveInHierarchy);
+        Assert.Equal(shown, game.Game.PowerUps.Activator.PowerUpsUnlock.Any(unlock => unlock.canvas.Alpha > 0f));
+    }
+
     [Fact]
     public void Uses_and_a_swapped_tile_set_are_saved_with_the_level_and_restored()
     {

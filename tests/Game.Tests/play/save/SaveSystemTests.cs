@@ -18,12 +18,13 @@ public class SaveSystemTests
     public void A_one_tile_board_is_stored_as_the_documented_text()
     {
         var rig = new SaveRig();
-        rig.Save.SaveData = new LevelSaveData
-        {
-            Status = LevelSaveDataStatus.Playing, LevelId = SaveRig.SmallLevel, ThemeIndex = 2,
-            Tiles = [new TileData { TileId = 4 }, null],
-        };
         rig.Board.StartLevel(SaveRig.SmallLevel);
+        // The documented record holds a single tile: the fresh 1 x 2 board loses its second one.
+        var grid = rig.Board.Grid;
+        var (kept, gone) = (grid.gridTiles![0, 0]!, grid.gridTiles[0, 1]!);
+        grid.RemoveTileFromFullGrid(gone);
+        kept.TileId = 4;
+        grid.LevelData.ThemeIndex = 2;
         rig.Board.Shared.ScoreController.TotalPoints = 12;
         rig.Board.Variables.GameplayTurn.Value = 3;
         rig.Board.Variables.PowerUpsUsed.HintsUsed.Value = 1;

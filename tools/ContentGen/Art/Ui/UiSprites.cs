@@ -18,6 +18,7 @@ internal static class UiSprites
         list.AddRange(IconSprites());
         list.AddRange(ChallengeArt.Sprites());
         list.AddRange(WheelArt.Sprites());
+        list.AddRange(RewardSprites.All());
         return list;
     }
 
@@ -29,7 +30,8 @@ internal static class UiSprites
     {
         yield return Plain("tile_plate", 120, 120, c => TilePlate.Draw(c, 120));
         yield return Plain("tile_shadow", 120, 120, c => UiDraw.Shadow(c, new SKRect(10, 14, 110, 114), 18, 5, 120));
-        yield return Plain("tile_select", 132, 132, c => UiDraw.GlowFrame(c, new SKRect(10, 10, 122, 122), 20, 8, Tint.Hex("#FFB21E"), 5));
+        // Cool and crisp, so that a selection stays apart from the warm glow of a hint.
+        yield return Plain("tile_select", 132, 132, c => UiDraw.GlowFrame(c, new SKRect(10, 10, 122, 122), 20, 9, Tint.Hex("#2EC4F1"), 4));
         yield return Plain("tile_hint", 150, 150, c =>
         {
             UiDraw.Glow(c, 150, 150, Glow.WithAlpha(230), 0.35f);

@@ -8,7 +8,7 @@ namespace Mosaira.Game.Play.PowerUps.Buttons;
 
 /// <summary>
 /// Orders the power-up bar by unlock level and, at every gameplay start, offers each button only from its unlock
-/// level on (always in a daily challenge).
+/// level on (always in a daily challenge). The bar's plate shows only under a button on offer.
 /// </summary>
 public sealed class UI_PowerUpsActivator : Component
 {
@@ -16,10 +16,13 @@ public sealed class UI_PowerUpsActivator : Component
     private readonly LevelsLoader _levelsLoader;
     private readonly SimpleEvent _onSystemsInitialized;
     private readonly List<PowerUpUnlock> _powerUpsUnlock;
+    private readonly SceneObject? _plate;
 
+    /// <param name="plate">The bar's background, hidden while no button is on offer.</param>
     public UI_PowerUpsActivator(SimpleEvent onStart, LevelsLoader levelsLoader, SimpleEvent onSystemsInitialized,
-        IEnumerable<PowerUpUnlock> powerUpsUnlock)
+        IEnumerable<PowerUpUnlock> powerUpsUnlock, SceneObject? plate = null)
     {
+        _plate = plate;
         _onStart = onStart;
         _levelsLoader = levelsLoader;
         _onSystemsInitialized = onSystemsInitialized;
@@ -28,6 +31,9 @@ public sealed class UI_PowerUpsActivator : Component
 
     /// <summary>The buttons, in bar order once sorted.</summary>
     public IReadOnlyList<PowerUpUnlock> PowerUpsUnlock => _powerUpsUnlock;
+
+    /// <summary>The bar's background; shown only while a button is on offer.</summary>
+    public SceneObject? Plate => _plate;
 
     protected override void Awake() => Listen(_onSystemsInitialized, SortButtons);
 
@@ -48,8 +54,14 @@ public sealed class UI_PowerUpsActivator : Component
     public void RefreshUnlocks()
     {
         var level = _levelsLoader.LoadedLevel;
+        var offered = false;
         foreach (var unlock in _powerUpsUnlock)
-            unlock.SetEnabled(_levelsLoader.isChallenge || level >= unlock.unlockVariable.Value);
+        {
+            var enabled = _levelsLoader.isChallenge || level >= unlock.unlockVariable.Value;
+            unlock.SetEnabled(enabled);
+            offered |= enabled;
+        }
+        _plate?.SetActive(offered);
         // The bar closes ranks now rather than at the next drawn frame, so the buttons are where they show.
         RectTransform.Of(SceneObject).RootCanvas?.UpdateLayout();
     }

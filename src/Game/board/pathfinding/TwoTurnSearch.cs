@@ -1,0 +1,265 @@
+using System.Runtime.CompilerServices;
+
+namespace Mosaira.Game.Board.Pathfinding;
+
+/// <summary>
+/// The directional ray search of <see cref="GridPathfinding"/> for routes of up to two turns between two tiles on
+/// the board, worked out without casting a ray per turning point: the route it finds is the same, corner for corner.
+/// A route from S first runs along a free line of S to a turning cell c1; it can then only turn toward the target T
+/// and, with two turns, meet T's row or column at c2 and run along a free line of T. So every candidate c1 costs one
+/// look at T's line and one free-segment test. Runs beyond the free ring just outside the board never decide a
+/// search (the ring cell before them fails the same way), so lines stop at the ring.
+/// With both ends on tiles, one directional search finds a route whenever one exists.
+/// Each line of the two ends is read in full when a search first needs it, and every middle segment at most once per
+/// pair, so the second directional search reads almost nothing. A search sees the grid as it is at the call.
+/// Not re-entrant.
+/// </summary>
+internal sealed class TwoTurnSearch
+{
+    /// <summary>Deepest search this form covers.</summary>
+    public const int MaxTurns = 2;
+
+    // Directions: up, right, down, left; rows count downward.
+    private const int Up = 0, Right = 1, Down = 2, Left = 3;
+
+    private readonly IGridCells _cells;
+    private int _width;
+    private int _height;
+    private int _ax, _ay, _bx, _by;
+
+    // The directional search under way: from end _from (0: a, 1: b) at S to T.
+    private int _from, _sx, _sy, _tx, _ty;
+
+    // Free cells on each line from each end up to a tile or the ring (index end · 4 + direction); Unread until a
+    // search needs the line.
+    private Lines _lines;
+    private const int Unread = -1;
+
+    // Middle segments between the ends' rows (by column) and between their columns (by row), from column or row −1:
+    // Free or Blocked once read for the pair being searched, which the stamp in the upper bits names.
+    private int[] _columns = [];
+    private int[] _rows = [];
+    private int _stamp;
+    private const int Free = 1, Blocked = 2;
+
+    public TwoTurnSearch(IGridCells cells) => _cells = cells;
+
+    /// <summary>The route of the last successful <see cref="Search"/>.</summary>
+    public Route Found { get; private set; }
+
+    /// <summary>
+    /// Prepares searches between cells a and b of the <paramref name="width"/> × <paramref name="height"/> grid; false,
+    /// and no search may follow, when either is off the board or they are the same cell. Searches stand for the ray
+    /// search only when both cells hold tiles (<see cref="EndsHoldTiles"/>).
+    /// </summary>
+    public bool Begin(int width, int height, int ax, int ay, int bx, int by)
+    {
+        _width = width;
+        _height = height;
+        if ((ax == bx && ay == by) || (uint)ax >= (uint)width || (uint)ay >= (uint)height || (uint)bx >= (uint)width
+            || (uint)by >= (uint)height)
+            return false;
+        (_ax, _ay, _bx, _by) = (ax, ay, bx, by);
+        for (int i = 0; i < 8; i++) _lines[i] = Unread;
+        if (_columns.Length < width + 2) _columns = new int[width + 2];
+        if (_rows.Length < height + 2) _rows = new int[height + 2];
+        if (++_stamp > int.MaxValue >> 2)
+        {
+            _stamp = 1;
+            Array.Clear(_columns);
+            Array.Clear(_rows);
+        }
+        return true;
+    }
+
+    /// <summary>True when both ends hold tiles.</summary>
+    public bool EndsHoldTiles() => _cells.HasTile(_ax, _ay) && _cells.HasTile(_bx, _by);
+
+    /// <summary>
+    /// False when an end that does not touch the other is walled in on all four sides, so that no route can reach
+    /// it, whether or not the ends hold tiles. Call once after <see cref="Begin"/>, before searching.
+    /// </summary>
+    public bool MayConnect() =>
+        Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) == 1 || (HasFreeNeighbour(1, _bx, _by) && HasFreeNeighbour(0, _ax, _ay));
+
+    /// <summary>Looks at the neighbours of an end until a free one turns up; a neighbour holding a tile ends its line.</summary>
+    private bool HasFreeNeighbour(int end, int x, int y)
+    {
+        int slot = end * 4;
+        if (!HoldsTile(x, y - 1)) return true;
+        _lines[slot + Up] = 0;
+        if (!HoldsTile(x + 1, y)) return true;
+        _lines[slot + Right] = 0;
+        if (!HoldsTile(x, y + 1)) return true;
+        _lines[slot + Down] = 0;
+        if (!HoldsTile(x - 1, y)) return true;
+        _lines[slot + Left] = 0;
+        return false;
+    }
+
+    /// <summary>The free cells on a line from an end, up to a tile or the ring; read in full the first time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Line(int end, int direction)
+    {
+        int line = _lines[end * 4 + direction];
+        return line != Unread ? line : ReadLine(end, direction);
+    }
+
+    private int ReadLine(int end, int direction)
+    {
+        int x = end == 0 ? _ax : _bx, y = end == 0 ? _ay : _by, i, line;
+        switch (direction)
+        {
+            case Up:
+                for (i = y - 1; i >= 0 && !_cells.HasTile(x, i); i--) { }
+                line = i < 0 ? y + 1 : y - i - 1;
+                break;
+            case Right:
+                for (i = x + 1; i < _width && !_cells.HasTile(i, y); i++) { }
+                line = i == _width ? _width - x : i - x - 1;
+                break;
+            case Down:
+                for (i = y + 1; i < _height && !_cells.HasTile(x, i); i++) { }
+                line = i == _height ? _height - y : i - y - 1;
+                break;
+            default:
+                for (i = x - 1; i >= 0 && !_cells.HasTile(i, y); i--) { }
+                line = i < 0 ? x + 1 : x - i - 1;
+                break;
+        }
+        return _lines[end * 4 + direction] = line;
+    }
+
+    /// <summary>
+    /// The directional search from one end to the other (<paramref name="fromA"/>: from a to b) with at most
+    /// <paramref name="maxTurns"/> (0 … 2) turns; true, with its first route in <see cref="Found"/>, when it finds one.
+    /// </summary>
+    public bool Search(bool fromA, int maxTurns)
+    {
+        if (fromA)
+        {
+            _from = 0;
+            _sx = _ax; _sy = _ay; _tx = _bx; _ty = _by;
+        }
+        else
+        {
+            _from = 1;
+            _sx = _bx; _sy = _by; _tx = _ax; _ty = _ay;
+        }
+        int dx = _tx - _sx, dy = _ty - _sy;
+        int horizontal = dx > 0 ? Right : Left, vertical = dy < 0 ? Up : Down;
+        if (dx == 0) return SearchFrom(vertical, maxTurns) || SearchFrom(Right, maxTurns) || SearchFrom(Left, maxTurns);
+        if (dy == 0) return SearchFrom(horizontal, maxTurns) || SearchFrom(Up, maxTurns) || SearchFrom(Down, maxTurns);
+        return SearchFrom(horizontal, maxTurns) || SearchFrom(vertical, maxTurns)
+            || SearchFrom(horizontal ^ 2, maxTurns) || SearchFrom(vertical ^ 2, maxTurns);
+    }
+
+    /// <summary>
+    /// First segment from S along <paramref name="d1"/>. The ray search tries the turning cells on it nearest first,
+    /// except that the one on T's line across d1 goes first, in exchange for the nearest; from each it turns toward
+    /// T's line along d1, the only way to reach T in time.
+    /// </summary>
+    private bool SearchFrom(int d1, int maxTurns)
+    {
+        bool alongX = (d1 & 1) != 0;
+        int sign = alongX ? StepX(d1) : StepY(d1);
+        // T's offset from S along d1's axis (toward right or down) and across it; distance ahead along d1.
+        int offset = alongX ? _tx - _sx : _ty - _sy;
+        int across = alongX ? _ty - _sy : _tx - _sx;
+        int ahead = offset * sign;
+        int reach = Line(_from, d1);
+        if (across == 0 && ahead > 0) return reach >= ahead - 1 && Set(_sx, _sy, _sx, _sy);
+        if (maxTurns == 0 || reach == 0) return false;
+
+        // The turning cell on T's line across d1: one turn when the cells between it and T are free.
+        bool aligned = ahead >= 1 && ahead <= reach;
+        if (aligned)
+        {
+            int cx = CellX(d1, ahead), cy = CellY(d1, ahead);
+            if (SegmentFree(cx, cy, _tx, _ty)) return Set(cx, cy, cx, cy);
+        }
+        if (maxTurns == 1 || across == 0) return false;
+
+        // Two turns need c2 on T's line along d1's axis, within T's reach on either side.
+        int to = 1 - _from;
+        int plus = Line(to, alongX ? Right : Down), minus = Line(to, alongX ? Left : Up);
+        int lo = Math.Max(1, sign > 0 ? offset - minus : -offset - plus);
+        int hi = Math.Min(reach, sign > 0 ? offset + plus : -offset + minus);
+        if (lo > hi) return false;
+        if (!aligned) return TwoTurns(d1, lo, hi);
+        if (ahead == 1) return TwoTurns(d1, Math.Max(lo, 2), hi);
+        return TwoTurns(d1, Math.Max(lo, 2), Math.Min(hi, ahead - 1)) || (lo == 1 && TwoTurns(d1, 1, 1))
+            || TwoTurns(d1, Math.Max(lo, ahead + 1), hi);
+    }
+
+    /// <summary>Two-turn routes through the turning cells at distances <paramref name="first"/> … <paramref name="last"/> along d1.</summary>
+    private bool TwoTurns(int d1, int first, int last)
+    {
+        bool alongX = (d1 & 1) != 0;
+        for (int distance = first; distance <= last; distance++)
+        {
+            int cx = CellX(d1, distance), cy = CellY(d1, distance);
+            int ex = alongX ? cx : _tx, ey = alongX ? _ty : cy;
+            if (SegmentFree(cx, cy, ex, ey)) return Set(cx, cy, ex, ey);
+        }
+        return false;
+    }
+
+    private bool Set(int c1x, int c1y, int c2x, int c2y)
+    {
+        Found = new Route((_sx, _sy), (c1x, c1y), (c2x, c2y), (_tx, _ty));
+        return true;
+    }
+
+    private int CellX(int direction, int distance) => _sx + StepX(direction) * distance;
+
+    private int CellY(int direction, int distance) => _sy + StepY(direction) * distance;
+
+    /// <summary>
+    /// True when the cells strictly between two cells of one row or column are free. Every segment a search tests
+    /// runs between the two ends' rows or between their columns, so each is read once per pair.
+    /// </summary>
+    private bool SegmentFree(int ax, int ay, int bx, int by)
+    {
+        bool column = ax == bx;
+        ref int known = ref column ? ref _columns[ax + 1] : ref _rows[ay + 1];
+        if (known >> 2 == _stamp) return (known & 3) == Free;
+        bool free = true;
+        if (column)
+        {
+            if ((uint)ax < (uint)_width)
+                for (int y = Math.Min(ay, by) + 1, end = Math.Max(ay, by); y < end && free; y++) free = !_cells.HasTile(ax, y);
+        }
+        else if ((uint)ay < (uint)_height)
+            for (int x = Math.Min(ax, bx) + 1, end = Math.Max(ax, bx); x < end && free; x++) free = !_cells.HasTile(x, ay);
+        known = _stamp << 2 | (free ? Free : Blocked);
+        return free;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool HoldsTile(int x, int y) => (uint)x < (uint)_width && (uint)y < (uint)_height && _cells.HasTile(x, y);
+
+    private static int StepX(int direction) => (direction & 1) * (2 - direction);
+
+    private static int StepY(int direction) => (~direction & 1) * (direction - 1);
+
+    /// <summary>
+    /// A route of straight segments Start → First → Second → End through every cell between (First and Second equal
+    /// Start, or each other, when it turns less). Points counts the cell centres listed: length in cells plus one.
+    /// </summary>
+    public readonly record struct Route((int x, int y) Start, (int x, int y) First, (int x, int y) Second, (int x, int y) End)
+    {
+        public int Points => Distance(Start, First) + Distance(First, Second) + Distance(Second, End) + 1;
+
+        /// <summary>The fewest points any route between the two ends can have.</summary>
+        public int StraightPoints => Distance(Start, End) + 1;
+
+        private static int Distance((int x, int y) a, (int x, int y) b) => Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y);
+    }
+
+    [InlineArray(8)]
+    private struct Lines
+    {
+        private int _line;
+    }
+}
