@@ -168,8 +168,8 @@ public sealed partial class GameComposition
     });
 
     /// <summary>
-    /// Brings the systems up in order — stored values, remote configuration, tile sets, level lists — then
-    /// opens the home screen. The tile sets load over a few frames.
+    /// Brings the systems up in order — stored values, remote configuration, catalogues, tile sets and background
+    /// pictures, level lists — then opens the home screen. The pictures load over a few frames.
     /// </summary>
     public void Start()
     {
@@ -177,15 +177,20 @@ public sealed partial class GameComposition
         WinChest.CreditPendingChest();
         RemoteConfig.Fetch();
         GameContent.Assets.Initialize();
-        GameContent.Catalogues.Tiles.Initialize();
-        GameContent.Catalogues.Backgrounds.Initialize();
         Screens.Backdrop.Status.Text = Services.Texts.Get("loading");
-        GameContent.ThemesController.Initialized += OnThemesLoaded;
-        GameContent.ThemesController.Initialize();
+        var backgrounds = GameContent.Catalogues.Backgrounds;
+        var themes = GameContent.ThemesController;
+        backgrounds.Initialized += OnSystemsLoaded;
+        themes.Initialized += OnSystemsLoaded;
+        GameContent.Catalogues.Tiles.Initialize();
+        backgrounds.Initialize();
+        themes.Initialize();
     }
 
-    private void OnThemesLoaded()
+    /// <summary>Once the tile sets and the background pictures are loaded, the gameplay systems are initialized.</summary>
+    private void OnSystemsLoaded()
     {
+        if (IsReady || !GameContent.ThemesController.IsInitialized || !GameContent.Catalogues.Backgrounds.IsInitialized) return;
         GameContent.Shapes.Initialize();
         GameContent.LevelsLoader.OnSystemsInitialized();
         OnSystemsInitialized.Invoke();
