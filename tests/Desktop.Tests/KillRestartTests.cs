@@ -93,11 +93,37 @@ public class KillRestartTests
         TimeSpan cycle;
         lock (ends) cycle = ends[^1] - ends[^2];
         Thread.Sleep(cycle * (0.8 + 0.15 * random.NextDouble()));
+        // Headless levels pass in a fraction of a second and the level-complete sequence takes a good part of each
+        // cycle, so wait (briefly) until the store holds a level in progress before the kill.
+        SpinWait.SpinUntil(() => process.HasExited || StoredLevelInProgress(data), TimeSpan.FromSeconds(3));
         if (process.HasExited) Assert.Fail($"the autoplay run ended by itself (exit code {process.ExitCode})");
         var killedAt = clock.Elapsed;
         process.Kill();
         Assert.True(process.WaitForExit(10_000), "the killed game did not go away");
         return killedAt;
+    }
+
+    /// <summary>Whether the live store (read alongside the running game) holds a level in progress.</summary>
+    private static bool StoredLevelInProgress(string data)
+    {
+        try
+        {
+            var source = new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder
+            {
+                DataSource = Path.Combine(data, Store), Mode = Microsoft.Data.Sqlite.SqliteOpenMode.ReadOnly, Pooling = false,
+            };
+            using var c = new Microsoft.Data.Sqlite.SqliteConnection(source.ToString());
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "SELECT value FROM kv WHERE key = $key";
+            cmd.Parameters.AddWithValue("$key", LevelSaveDataVariable.StorageKey);
+            return cmd.ExecuteScalar() is string text
+                   && new CustomSerializer_LevelSaveData().Deserialize(text).Status == LevelSaveDataStatus.Playing;
+        }
+        catch (Exception)
+        {
+            return false; // not created yet, or busy for a moment
+        }
     }
 
     /// <summary>

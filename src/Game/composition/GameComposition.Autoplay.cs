@@ -29,5 +29,8 @@ public sealed partial class GameComposition
             Wheel = MetaGame.Wheel, Progress = Challenge.Progress, SelectedDate = Challenge.SelectedDate, Difficulty = Challenge.Difficulty,
             AnimationInProgress = Challenge.AnimationInProgress,
         },
+        Shell = new AutoplayShellView(Hub, Screens.Home.PlayButton, Map, Settings, PlayVariables.PlayerLevel),
+        Collections = new AutoplayCollectionsView(Unlocks.Tiles, Unlocks.Backgrounds, Collections.Tiles, Collections.Backgrounds, Hub,
+            CollectionEntry, GameContent.Catalogues.Tiles, GameContent.Catalogues.Backgrounds, Services.Inventory.Coins),
     };
 }

@@ -44,6 +44,7 @@ public sealed partial class GameComposition
         SaveFailedNotice = SaveFailedNotice.Create(scene, ui, OnSaveFailing, Text("save_failed"));
         var backdrop = ScreenBackdrop.Create(scene, ui, DrawingLayers.Background);
         backdrop.Follow(GameContent.Catalogues.Backgrounds, screens, [States.Gameplay], States.HomeBackgroundStates);
+        Host.RenderQueue.StaticBelow = (DrawingLayers.Gameplay, DrawingLayers.StaticBelowOrder);
 
         var gameplay = GameplayScreen.Build(scene, new GameplayScreenSettings
         {
@@ -141,10 +142,12 @@ public sealed partial class GameComposition
         var quit = GameScreens.BuildQuit(scene, ui, screens, States.Quit, Text, () => _onQuit?.Invoke());
         if (_onQuit != null) screens.OnBackAtRoot.Subscribe(() => screens.Open(States.Quit));
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
-            () => GameScreens.Pictures(GameContent.Themes), flow.PlayPlayerLevel);
+            () => GameScreens.Pictures(GameContent.Themes), () => PlayButton.OnPress());
         BuildMetaGame(scene, home);
 
-        BuildShell(scene);
+        BuildShell(scene, home, flow);
+        BuildCollections(scene);
+        chest.Screen.SceneObject.AddComponent(new Mosaira.Game.Shell.Music.NextTrackOnOpen(chest.Screen, Music));
         Screens = new GameScreens
         {
             Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, LevelComplete = complete, Chest = chest, GenericPopup = popup, Shop = shop,

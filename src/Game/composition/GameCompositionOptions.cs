@@ -18,6 +18,15 @@ public sealed record GameCompositionOptions
     /// <summary>Runs the service layer's commands; one that logs them when not given.</summary>
     public CommandFacade? Commands { get; init; }
 
+    /// <summary>True once the main scene has loaded (the splash's flag); the loading bar waits for it. Loaded when not given.</summary>
+    public Func<bool>? LoadGameFinished { get; init; }
+
+    /// <summary>The shared look, when the splash has loaded it already.</summary>
+    public Mosaira.Game.Services.UI.UITheme? Theme { get; init; }
+
+    /// <summary>Seconds a start-up stage may take before start-up stops with a message.</summary>
+    public float StageTimeout { get; init; } = 30f;
+
     /// <summary>Where the analytics lines go (analytics.jsonl in the data folder); kept in memory when not given.</summary>
     public Mosaira.Game.Services.Analytics.IAnalyticsSink? AnalyticsSink { get; init; }
 }

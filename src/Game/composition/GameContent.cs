@@ -81,7 +81,7 @@ public sealed class GameContent
                 DrawingLayer = DrawingLayers.Gameplay,
                 SelectSound = audio.GetSound("select"),
             },
-            Plate = BoardPlateTemplate.FromAtlas(theme.Atlas, textures, DrawingLayers.Gameplay, sortingOrder: -20),
+            Plate = BoardPlateTemplate.FromAtlas(theme.Atlas, textures, DrawingLayers.Gameplay, DrawingLayers.BoardPlateOrder),
             BoardColours = new BoardColourLookup(catalogues.Backgrounds.TryGetBoardColour),
             Catalogues = catalogues,
         };

@@ -51,7 +51,8 @@ public sealed class ShippedCataloguesTests
         var catalogues = again.Game.GameContent.Catalogues;
         Assert.Equal(["Tiles/1", "Tiles/3", "Tiles/7"], catalogues.Tiles.Variables.SelectedTiles.Value);
         Assert.Equal(["Tiles/1", "Tiles/2", "Tiles/3", "Tiles/7"], catalogues.Tiles.Variables.UnlockedTiles.Value);
-        Assert.Equal([1, 3, 7], again.Game.GameContent.ThemesController.themes.Select(t => t.themeId));
+        // The selected sets load at start; the next set to unlock (4) is preloaded for its unlock screen after them.
+        Assert.Equal([1, 3, 7, 4], again.Game.GameContent.ThemesController.themes.Select(t => t.themeId));
         Assert.Equal("Backgrounds/4", catalogues.Backgrounds.Variables.SelectedBackground.Value);
         Assert.Equal("Backgrounds/4[2]", catalogues.Backgrounds.loadedHomeBackground?.Name);
     }

@@ -139,11 +139,14 @@ internal sealed class GameDriver
             && Grid.TilesCount > 0 && Game.BoardVariables.GameplayTurn.Value == 0, 5f, "the next board did not open for taps");
     }
 
-    /// <summary>The play button of the home screen; returns once the board has landed.</summary>
+    /// <summary>The play button of the home screen (closing its interstitial if one comes); returns once the board has landed.</summary>
     public void PressPlay()
     {
         Assert.Same(States.Home, State);
         Press(Game.Screens.Home.PlayButton);
+        // A later start in the run may come after the home_play interstitial: closed as a player closes it.
+        RunUntil(() => State != States.Home || Game.Services.Ads.ActiveCard != null, 2f, "Play started nothing");
+        if (Game.Services.Ads.ActiveCard != null) Back();
         Assert.Same(States.Gameplay, State);
         RunUntil(() => InputOpen, 3f, "the board did not open for taps");
     }

@@ -214,7 +214,8 @@ public sealed class GridHandler : Component, IGridCells
         // An unknown tile set was replaced by a loaded one; the board keeps that one from now on.
         LevelData.ThemeIndex = CurrentLevelInfo.theme?.themeId ?? customLevelData.ThemeIndex;
         var tiles = customLevelData.Tiles ?? [];
-        LevelData.Tiles = (TileData?[])tiles.Clone();
+        // Entries are copied: the saved record rewrites its own entries at every save.
+        LevelData.Tiles = Array.ConvertAll(tiles, CopyOf);
         GridGenerator.SpawnGrid(tiles, loaded: true);
         return true;
     }
@@ -402,6 +403,12 @@ public sealed class GridHandler : Component, IGridCells
             if (tile != null && (includeMarked || !_markedTilesForUse.Contains(tile))) count++;
         return count;
     }
+
+    private static TileData? CopyOf(TileData? cell) => cell == null ? null : new TileData
+    {
+        TileId = cell.TileId,
+        Modifier = cell.Modifier == null ? null! : new ModifierData { ModifierId = cell.Modifier.ModifierId, ModifierDataValues = cell.Modifier.ModifierDataValues },
+    };
 
     private void RestoreRun(LevelSaveData save)
     {

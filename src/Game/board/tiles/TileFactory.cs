@@ -57,6 +57,7 @@ public sealed class TileFactory
         var shadow = Part(root, "Shadow", _art.Shadow, ShadowOrder, 1.04f, Color.Black);
         shadow.Transform.LocalPosition = new Vector2(0.02f, -0.05f);
         var plate = Part(root, "Plate", _art.Plate, PlateOrder, 1f, Color.White);
+        CoverShadow(shadow, plate);
         var hint = Part(root, "Hint", _art.HintGlow, HintOrder, 1.2f, HintColour);
         hint.Color = hint.Color.WithAlpha(0f);
         var iconObject = Child(root, "Icon");
@@ -232,6 +233,16 @@ public sealed class TileFactory
         var child = parent.CreateChild(name);
         child.Layer = DrawingLayer;
         return child;
+    }
+
+    /// <summary>The shadow leaves out what the opaque plate above it hides (most of it).</summary>
+    private void CoverShadow(SpriteRenderer shadow, SpriteRenderer plate)
+    {
+        if (_art.PlateOpaque is not { } opaque) return;
+        var scale = plate.Size.X;
+        var offset = shadow.Transform.LocalPosition - plate.Transform.LocalPosition;
+        shadow.Hollow = new RectF(opaque.X * scale - offset.X, opaque.Y * scale - offset.Y, opaque.Width * scale, opaque.Height * scale);
+        shadow.HollowCover = plate;
     }
 
     /// <summary>A picture of the tile, <paramref name="drawnSize"/> units wide unless the atlas gives its size relative to the plate.</summary>

@@ -42,16 +42,15 @@ public sealed class CollectionScreen
 
     public static CollectionScreen BuildTiles(Scene scene, Wiring w, UIState state, UIState backgroundsState) =>
         Build(scene, w, state, "tile_sets", "tile_sets_hint", "backgrounds", backgroundsState, 330f, new Vector2(240f, 240f),
-            w.Tiles.numberOfItems, parts => new UI_TileItem(parts, w.Tiles, w.Themes, w.NoInternet), w.Tiles.Variables.UnlockedTiles);
+            () => w.Tiles.numberOfItems, parts => new UI_TileItem(parts, w.Tiles, w.Themes, w.NoInternet), w.Tiles.Variables.UnlockedTiles);
 
     public static CollectionScreen BuildBackgrounds(Scene scene, Wiring w, UIState state, UIState tilesState) =>
         Build(scene, w, state, "backgrounds", "backgrounds_hint", "tile_sets", tilesState, 500f, new Vector2(228f, 380f),
-            w.Backgrounds.numberOfItems, parts => new UI_BackgroundItem(parts, w.Backgrounds, w.Assets, w.NoInternet),
-            w.Backgrounds.Variables.UnlockedBackgrounds, () => w.Backgrounds.numberOfItems);
+            () => w.Backgrounds.numberOfItems, parts => new UI_BackgroundItem(parts, w.Backgrounds, w.Assets, w.NoInternet),
+            w.Backgrounds.Variables.UnlockedBackgrounds);
 
     private static CollectionScreen Build(Scene scene, Wiring w, UIState state, string titleKey, string hintKey, string otherKey, UIState other,
-        float cellHeight, Vector2 previewSize, int items, Func<CellParts, UI_VisualItem> makeCell, ListVariable_String unlocked,
-        Func<int>? itemCount = null)
+        float cellHeight, Vector2 previewSize, Func<int> items, Func<CellParts, UI_VisualItem> makeCell, ListVariable_String unlocked)
     {
         var ui = w.UI;
         var palette = ui.Theme.Palette;
@@ -95,8 +94,7 @@ public sealed class CollectionScreen
             Padding = new UIPadding(0f, 0f, 24f, 24f),
         });
         grid.ItemHeight = cellHeight;
-        grid.ItemCount = UI_ThemeScroller.Lines(items, CellsPerRow);
-        screen.SceneObject.AddComponent(new UI_ThemeScroller(screen, grid, () => itemCount?.Invoke() ?? items, CellsPerRow));
+        screen.SceneObject.AddComponent(new UI_ThemeScroller(screen, grid, items, CellsPerRow));
         screen.SceneObject.AddComponent(new UI_ThemesEvents(screen, w.Tiles, w.Backgrounds, w.CurrentLevel, w.Events));
         w.Screens.Register(screen);
         return new CollectionScreen { Screen = screen, Grid = grid, CloseButton = close, OtherTab = otherTab };

@@ -14,7 +14,8 @@ public sealed class UI_ThemeScroller(UIScreen screen, ScrollList grid, Func<int>
     /// <summary>Lines needed for <paramref name="items"/> at <paramref name="perRow"/> a line (a row of at least one cell).</summary>
     public static int Lines(int items, int perRow) => items <= 0 ? 0 : (items + Math.Max(1, perRow) - 1) / Math.Max(1, perRow);
 
-    protected override void Awake() => Listen(screen.OnOpened, OnOpened);
+    // The screen's object is active from just before it opens until it has closed.
+    protected override void OnEnable() => Listen(screen.OnOpened, OnOpened);
 
     private void OnOpened()
     {

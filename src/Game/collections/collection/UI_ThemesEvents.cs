@@ -29,7 +29,8 @@ public sealed class UI_ThemesEvents : Component
         _events = events;
     }
 
-    protected override void Awake()
+    // The screen's object is active from just before it opens until it has closed.
+    protected override void OnEnable()
     {
         Listen(_screen.OnOpened, OnOpened);
         Listen(_screen.OnClosed, OnClosed);

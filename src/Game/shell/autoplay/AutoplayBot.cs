@@ -29,6 +29,8 @@ public sealed class AutoplayBot : Component
     private readonly AutoplayPowerUps? _powerUps;
     private readonly AutoplayRewards _rewards;
     private AutoplayMetaGame? _meta;
+    private readonly AutoplayCollections? _collections;
+    private readonly AutoplayMenus? _menus;
     private bool _finishAtHome;
     private float _wait;
     private UIState? _seenState;
@@ -56,6 +58,8 @@ public sealed class AutoplayBot : Component
         _settings = settings;
         _pace = new Random(settings.Seed);
         _powerUps = settings.UsePowerUps ? new AutoplayPowerUps(game) : null;
+        _menus = game.Shell == null ? null : new AutoplayMenus(game.Shell);
+        _collections = game.Collections == null ? null : new AutoplayCollections(game.Collections);
         _rewards = new AutoplayRewards(game);
     }
 
@@ -138,13 +142,21 @@ public sealed class AutoplayBot : Component
             Finish();
             return;
         }
-        if (state == states.Home) Press(meta?.OnHome() ?? screens.Home.PlayButton);
+        if (state == states.Home)
+            PressOrBack(meta?.OnHome() ?? _collections?.OnHome() ?? _menus?.OnHome(_report.Results.Count) ?? screens.Home.PlayButton);
+        else if (_menus != null && state == states.Map) PressOrBack(_menus.OnMap());
+        else if (_menus != null && state == states.Settings) PressOrBack(_menus.OnSettings());
         else if (state == states.Gameplay) Play();
         else if (state == states.Revive) Revive();
         else if (state == states.LevelComplete)
         {
             // A challenge lost, or challenges waiting after a map level, are left for the home screen.
-            if (reward != null) Press(meta?.ChallengeTripPending == true || meta?.InChallenge == true ? screens.LevelComplete.HomeButton : reward);
+            // With the menus a level ends at home whenever the screen offers the way (from level 3 on), so that the next one
+            // starts from the map or Play as a player starts it.
+            var home = screens.LevelComplete.HomeButton;
+            var homeShown = home.Transform.Parent is { } holder && holder.LocalScale.X > 0.5f;
+            if (reward != null)
+                Press(meta?.ChallengeTripPending == true || meta?.InChallenge == true || (_menus != null && homeShown) ? home : reward);
         }
         else if (state == states.ChestOpening)
         {
@@ -155,6 +167,11 @@ public sealed class AutoplayBot : Component
         else if (meta != null && state == states.Challenges) { if (meta.OnChallenges() is { } button) Press(button); else Back(); }
         else if (meta != null && state == states.RewardPanel) { if (meta.OnRewardPanel() is { } button) Press(button); }
         else if (meta != null && state == states.Wheel) { if (meta.OnWheel() is { } button) Press(button); }
+        else if (_collections != null && state == states.UnlockTiles) { if (_collections.OnUnlockTiles() is { } button) Press(button); }
+        else if (_collections != null && state == states.UnlockBackground) { if (_collections.OnUnlockBackground() is { } button) Press(button); }
+        else if (_collections != null && state == states.TilesCollection) PressOrBack(_collections.OnCollection(_collections.View.TilesCollection));
+        else if (_collections != null && state == states.BackgroundsCollection)
+            PressOrBack(_collections.OnCollection(_collections.View.BackgroundsCollection));
         else if (state == states.Pause) Press(screens.Pause.ResumeButton);
         else if (state != null) Back();
     }
@@ -239,6 +256,12 @@ public sealed class AutoplayBot : Component
         _wait = Math.Max(_wait, _settings.ReadSeconds);
     }
 
+    private void PressOrBack(UIButton? button)
+    {
+        if (button == null) Back();
+        else Press(button);
+    }
+
     private void TapAt(Vector2 screen)
     {
         Scene.Host.Input.InjectTap(screen);
@@ -312,6 +335,7 @@ public sealed class AutoplayBot : Component
         _report.Add(result);
         Write(result.ToString());
         if (result.Won) _meta?.MapLevelWon(result.Level);
+        if (result.Won && _meta?.InChallenge != true) _collections?.MapLevelWon(result.Level);
         if (_report.Results.Count < _settings.Levels) return;
         // The challenges earned by the last level are played before the bot leaves.
         if (_meta is { ChallengeTripPending: true })
@@ -328,7 +352,9 @@ public sealed class AutoplayBot : Component
         IsFinished = true;
         Write(_report.Summary());
         if (_powerUps != null) Write(_powerUps.Summary());
-        Write(_meta == null ? _rewards.Summary() : $"{_rewards.Summary()}, {_meta.Summary()["rewards: ".Length..]}");
+        var rewards = _meta == null ? _rewards.Summary() : $"{_rewards.Summary()}, {_meta.Summary()["rewards: ".Length..]}";
+        Write(_collections == null ? rewards : $"{rewards}, {_collections.Summary()}");
+        if (_menus != null) Write(_menus.Summary());
         _settings.OnFinished?.Invoke();
     }
 

@@ -38,4 +38,8 @@ public sealed class AutoplayGame
     public required PowerUpsScene PowerUps { get; init; }
     /// <summary>The daily challenge and the wheel; none leaves the bot on the map levels.</summary>
     public AutoplayMetaGameView? MetaGame { get; init; }
+    /// <summary>The home hub, the map and the settings; none starts every level from Play.</summary>
+    public AutoplayShellView? Shell { get; init; }
+    /// <summary>The unlock and collection screens; none leaves the unlock screens to the back key.</summary>
+    public AutoplayCollectionsView? Collections { get; init; }
 }

@@ -30,19 +30,14 @@ public sealed class SettingsScreen
         BoolVariable musicOn, BoolVariable soundOn)
     {
         var screen = UIScreen.Create(scene, "Settings screen", ScreenTransition.PopScale, state);
-        var card = ui.Popup(screen, new Vector2(860f, 820f), texts.Get("settings"), () => screens.GoBack());
-        var music = Row(ui, card, texts.Get("music"), musicOn, "icon_music", "icon_music_off", 150f);
-        var sound = Row(ui, card, texts.Get("sound"), soundOn, "icon_sound_on", "icon_sound_off", 150f - RowHeight - 24f);
+        var card = ui.Popup(screen, new Vector2(860f, 700f), texts.Get("settings"), () => screens.GoBack());
+        var music = Row(ui, card, texts.Get("music"), musicOn, "icon_music", "icon_music_off", 110f);
+        var sound = Row(ui, card, texts.Get("sound"), soundOn, "icon_sound_on", "icon_sound_off", 110f - RowHeight - 24f);
 
         var version = ui.Label(card, $"{texts.Get("version")} {Version()}", UITheme.BodySize * 0.85f, ui.Theme.Palette.TextDark.WithAlpha(0.6f));
-        version.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(700f, 60f));
+        version.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(700f, 60f));
 
         var settings = new SettingsScreen(screen, music, sound);
-        screen.OnOpened.Subscribe(() =>
-        {
-            music.OnScreenActivated();
-            sound.OnScreenActivated();
-        });
         screens.Register(screen);
         return settings;
     }

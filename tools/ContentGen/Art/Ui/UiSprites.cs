@@ -209,11 +209,12 @@ internal static class UiSprites
             ("hint", UiIcons.Hint), ("shuffle", UiIcons.Shuffle), ("swap", UiIcons.Swap), ("timer", UiIcons.Timer), ("chest", UiIcons.Chest),
             ("chest_open", UiIcons.ChestOpen), ("ad", UiIcons.Ad), ("gift", UiIcons.Gift), ("trophy", UiIcons.Trophy), ("calendar", UiIcons.Calendar),
             ("wheel", UiIcons.Wheel), ("hand", UiIcons.Hand), ("tiles", UiIcons.TileStack), ("picture", UiIcons.Picture), ("shop", UiIcons.Shop),
-            ("heart", UiIcons.Heart), ("lock_gold", UiIcons.LockGold)];
+            ("heart", UiIcons.Heart), ("lock_gold", UiIcons.LockGold), ("pin", UiIcons.Pin), ("map", UiIcons.Map)];
         foreach (var (name, draw) in pictures)
             yield return Plain("icon_" + name, 88, 88, c => UiDraw.Picture(c, 88, draw));
         yield return Plain("star_large", 160, 160, c => UiDraw.Picture(c, 160, UiIcons.Star));
         yield return Plain("star_large_empty", 160, 160, c => UiDraw.Picture(c, 160, UiIcons.StarEmpty));
+        yield return Plain("splash_mark", 320, 320, c => UiDraw.Picture(c, 320, UiIcons.SplashMark));
         yield return Plain("chest_large", 220, 220, c => UiDraw.Picture(c, 220, UiIcons.Chest));
         yield return Plain("chest_large_open", 220, 220, c => UiDraw.Picture(c, 220, UiIcons.ChestOpen));
     }
