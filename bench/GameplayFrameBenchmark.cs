@@ -82,7 +82,7 @@ public class GameplayFrameBenchmark
         return host;
     }
 
-    private static GameHost StartGame(int level, out GameComposition game)
+    internal static GameHost StartGame(int level, out GameComposition game)
     {
         var store = new InMemoryKeyValueStore();
         store.Set(StorageService.MarkerKey, "true");

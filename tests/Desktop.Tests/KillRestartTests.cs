@@ -69,33 +69,34 @@ public class KillRestartTests
     }
 
     /// <summary>
-    /// Starts an autoplay run and kills it (SIGKILL) once <paramref name="killAfter"/> has passed, in the middle of
-    /// the level that follows the next one to end: 80–95 % of the last level-to-level time after that end, which
-    /// is past the level-complete sequence and the first matches of the next level on a fast or a slow machine alike.
+    /// Starts an autoplay run and kills it (SIGKILL) once <paramref name="killAfter"/> has passed, in the middle of a
+    /// level: after the next level ends, the store is looked at until it holds the following level in progress (its
+    /// first matches saved), and the kill comes a random moment later — wherever the level-complete screens and
+    /// chests put that moment on a fast or a slow machine.
     /// </summary>
     private static TimeSpan RunAndKill(string data, TimeSpan killAfter, Random random)
     {
         var clock = Stopwatch.StartNew();
         using var process = GameProcess.Start(null, "--headless", "--autoplay", "50", "--data-dir", data);
-        var ends = new List<TimeSpan>();
+        var ends = 0;
         var due = new ManualResetEventSlim();
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data?.StartsWith("level ", StringComparison.Ordinal) != true) return;
-            lock (ends) ends.Add(clock.Elapsed);
-            if (clock.Elapsed >= killAfter && ends.Count >= 2) due.Set();
+            if (Interlocked.Increment(ref ends) >= 2 && clock.Elapsed >= killAfter) due.Set();
         };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
 
         Assert.True(due.Wait(killAfter + TimeSpan.FromSeconds(10)), "the autoplay run finished no level");
-        TimeSpan cycle;
-        lock (ends) cycle = ends[^1] - ends[^2];
-        Thread.Sleep(cycle * (0.8 + 0.15 * random.NextDouble()));
-        // Headless levels pass in a fraction of a second and the level-complete sequence takes a good part of each
-        // cycle, so wait (briefly) until the store holds a level in progress before the kill.
-        SpinWait.SpinUntil(() => process.HasExited || StoredLevelInProgress(data), TimeSpan.FromSeconds(3));
+        using (var scratch = new TempFolder())
+        {
+            var look = Stopwatch.StartNew();
+            while (look.Elapsed < TimeSpan.FromSeconds(20) && !LevelInProgress(data, scratch.Path))
+                Thread.Sleep(20);
+        }
+        Thread.Sleep(TimeSpan.FromMilliseconds(random.Next(0, 60)));
         if (process.HasExited) Assert.Fail($"the autoplay run ended by itself (exit code {process.ExitCode})");
         var killedAt = clock.Elapsed;
         process.Kill();
@@ -103,26 +104,25 @@ public class KillRestartTests
         return killedAt;
     }
 
-    /// <summary>Whether the live store (read alongside the running game) holds a level in progress.</summary>
-    private static bool StoredLevelInProgress(string data)
+    /// <summary>True when a copy of the store, taken now, holds a level in progress; a copy caught mid-write reads as false.</summary>
+    private static bool LevelInProgress(string data, string scratch)
     {
         try
         {
-            var source = new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder
+            var into = Path.Combine(scratch, Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(into);
+            foreach (var suffix in new[] { "", "-wal", "-shm" })
             {
-                DataSource = Path.Combine(data, Store), Mode = Microsoft.Data.Sqlite.SqliteOpenMode.ReadOnly, Pooling = false,
-            };
-            using var c = new Microsoft.Data.Sqlite.SqliteConnection(source.ToString());
-            c.Open();
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "SELECT value FROM kv WHERE key = $key";
-            cmd.Parameters.AddWithValue("$key", LevelSaveDataVariable.StorageKey);
-            return cmd.ExecuteScalar() is string text
+                var file = Path.Combine(data, Store + suffix);
+                if (File.Exists(file)) File.Copy(file, Path.Combine(into, Store + suffix));
+            }
+            using var store = SqliteKeyValueStore.Open(Path.Combine(into, Store));
+            return store.TryGet(LevelSaveDataVariable.StorageKey, out var text)
                    && new CustomSerializer_LevelSaveData().Deserialize(text).Status == LevelSaveDataStatus.Playing;
         }
         catch (Exception)
         {
-            return false; // not created yet, or busy for a moment
+            return false;
         }
     }
 

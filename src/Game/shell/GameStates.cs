@@ -31,6 +31,8 @@ public sealed class GameStates
     /// <summary>A prize with its collect and double buttons.</summary>
     public UIState RewardPanel { get; } = new("RewardPanel", isPopup: true, closesOnBack: false);
     public UIState Wheel { get; } = new("Wheel");
+    /// <summary>The seven daily boxes; today's must be opened before it closes.</summary>
+    public UIState DailyBonus { get; } = new("DailyBonus", isPopup: true, closesOnBack: false);
     public UIState TilesCollection { get; } = new("TilesCollection");
     public UIState BackgroundsCollection { get; } = new("BackgroundsCollection");
     /// <summary>A new tile set, over the level's end.</summary>

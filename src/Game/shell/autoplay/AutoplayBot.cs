@@ -30,6 +30,7 @@ public sealed class AutoplayBot : Component
     private readonly AutoplayRewards _rewards;
     private AutoplayMetaGame? _meta;
     private readonly AutoplayCollections? _collections;
+    private AutoplayEconomy? _economy;
     private readonly AutoplayMenus? _menus;
     private bool _finishAtHome;
     private float _wait;
@@ -49,6 +50,9 @@ public sealed class AutoplayBot : Component
     private bool _finishing;
     private bool _losing;
     private bool _lostOnce;
+    private bool _tutorialRun;
+    private bool _tutorialPictured;
+    private readonly HashSet<Mosaira.Game.Play.Input.OnboardingPrompts> _promptsPictured = new();
     private readonly HashSet<Services.Ads.AdCardKind> _adsSeen = new();
     private Services.Ads.AdCard? _card;
 
@@ -88,6 +92,7 @@ public sealed class AutoplayBot : Component
         }
         var board = _game.BoardChannels;
         Listen(_game.PlayChannels.OnMatch, OnMatch);
+        Listen(_game.PlayChannels.OnMatchPairOnboarding, PictureTutorialPrompt);
         Listen(board.OnGameplayStart, BeginRun);
         Listen(board.OnRestart, BeginRun);
         Listen(board.OnLevelComplete, OnWon);
@@ -105,6 +110,7 @@ public sealed class AutoplayBot : Component
         if (_unsaved != null && Time.FrameCount - _endFrame > UnsavedReportFrames) ReportRun();
         if (IsFinished || !_game.IsReady()) return;
         _meta ??= _game.MetaGame == null ? null : new AutoplayMetaGame(_game.MetaGame, _game.LevelsLoader, () => Time.UnscaledTimeSinceStart);
+        _economy ??= _game.Economy == null ? null : new AutoplayEconomy(_game.Economy);
         _wait -= Time.UnscaledDeltaTime;
         var states = _game.States;
         var state = _game.Services.Screens.CurrentState;
@@ -172,6 +178,7 @@ public sealed class AutoplayBot : Component
         else if (_collections != null && state == states.TilesCollection) PressOrBack(_collections.OnCollection(_collections.View.TilesCollection));
         else if (_collections != null && state == states.BackgroundsCollection)
             PressOrBack(_collections.OnCollection(_collections.View.BackgroundsCollection));
+        else if (_economy != null && state == states.DailyBonus) { if (_economy.OnDailyBonus() is { } button) Press(button); }
         else if (state == states.Pause) Press(screens.Pause.ResumeButton);
         else if (state != null) Back();
     }
@@ -195,6 +202,11 @@ public sealed class AutoplayBot : Component
         }
 
         var selected = _game.GameplayHandler.Pair.StartTile;
+        if (_game.IsTutorialActive.Value)
+        {
+            PlayTutorialStep(selected);
+            return;
+        }
         if (_second != null && selected == _first && Playable(_second))
         {
             Tap(_second);
@@ -217,6 +229,31 @@ public sealed class AutoplayBot : Component
         Tap(pair.StartTile!);
         _first = pair.StartTile;
         _second = pair.EndTile;
+    }
+
+    /// <summary>
+    /// A tutorial step: the two tiles it lights are tapped, whether or not they connect (the script asks for the
+    /// wrong pairs too). Between steps nothing is lit and the bot waits.
+    /// </summary>
+    private void PlayTutorialStep(TileBehavior? selected)
+    {
+        var lit = new List<TileBehavior>(2);
+        _game.Grid.ForEachTile(tile =>
+        {
+            if (Playable(tile)) lit.Add(tile);
+        });
+        if (lit.Count != 2) return;
+        if (!_tutorialPictured)
+        {
+            // The first step with its hand and text, once the hand has moved a little.
+            _tutorialPictured = true;
+            _wait = Math.Max(_wait, 1.6f);
+            this.Delay(0.7f, () => Screenshots.RequestCapture("tutorial-hand"));
+            return;
+        }
+        if (selected == null) Tap(lit[0]);
+        else if (lit.Contains(selected)) Tap(lit[0] == selected ? lit[1] : lit[0]);
+        else Tap(selected);
     }
 
     /// <summary>The settings' preferred pair, else the first cached connectable pair still on the board, else the hinted one.</summary>
@@ -280,6 +317,7 @@ public sealed class AutoplayBot : Component
         _matches = _shuffles = _revives = 0;
         _powerUps?.BeginRun();
         _runStart = Time.TimeSinceStart;
+        _tutorialRun = _game.IsTutorialActive.Value;
         _captured = false;
         _first = _second = null;
         // The board is dealt after the run starts; its size is read at the first move.
@@ -288,6 +326,15 @@ public sealed class AutoplayBot : Component
     }
 
     private void OnMatch(TilePair pair, bool success, Vector2[] points) => _matches++;
+
+    /// <summary>The first prompt of each kind in the tutorial is pictured while it shows (a green route of two pieces or more).</summary>
+    private void PictureTutorialPrompt(Mosaira.Game.Play.Input.OnboardingPrompts prompt, Vector2[] points, TilePair pair)
+    {
+        if (!_game.IsTutorialActive.Value || points.Length < 3 && prompt == Mosaira.Game.Play.Input.OnboardingPrompts.CompleteMatch) return;
+        // The red outlines of a wrong pair last half a second; the other prompts longer.
+        var after = prompt == Mosaira.Game.Play.Input.OnboardingPrompts.NonMatching ? 0.05f : 0.3f;
+        if (_promptsPictured.Add(prompt)) this.Delay(after, () => Screenshots.RequestCapture($"tutorial-{prompt}"));
+    }
 
     private void OnRevive() => _revives++;
 
@@ -319,7 +366,7 @@ public sealed class AutoplayBot : Component
             return;
         }
         _unsaved = new AutoplayLevelResult(_game.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
-            Time.TimeSinceStart - _runStart);
+            Time.TimeSinceStart - _runStart, _tutorialRun);
         _endFrame = Time.FrameCount;
     }
 
@@ -352,8 +399,9 @@ public sealed class AutoplayBot : Component
         IsFinished = true;
         Write(_report.Summary());
         if (_powerUps != null) Write(_powerUps.Summary());
-        var rewards = _meta == null ? _rewards.Summary() : $"{_rewards.Summary()}, {_meta.Summary()["rewards: ".Length..]}";
-        Write(_collections == null ? rewards : $"{rewards}, {_collections.Summary()}");
+        var summary = _meta == null ? _rewards.Summary() : $"{_rewards.Summary()}, {_meta.Summary()["rewards: ".Length..]}";
+        if (_economy != null) summary = $"{summary}, {_economy.Summary()}";
+        Write(_collections == null ? summary : $"{summary}, {_collections.Summary()}");
         if (_menus != null) Write(_menus.Summary());
         _settings.OnFinished?.Invoke();
     }
