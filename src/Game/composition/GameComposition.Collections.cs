@@ -55,9 +55,7 @@ public sealed partial class GameComposition
     }
 
     /// <summary>The no-connection pop-up of the collection cells, closed by its OK button.</summary>
-    private void NoInternet(string messageKey) =>
-        OnOpenGenericPopup.Invoke(new Mosaira.Game.Services.Screens.GenericPopupRequest("no_internet_connection", messageKey,
-            [new Mosaira.Game.Services.Screens.GenericPopupButton("ok", null, OnCloseGenericPopup.Invoke)]));
+    private void NoInternet(string messageKey) => Mosaira.Game.Collections.NoInternetPopup.Open(OnOpenGenericPopup, OnCloseGenericPopup, messageKey);
 
     private UnlockScreens BuildUnlockScreens(Scene scene, Action removeLevelCompleteState, Action addLevelCompleteState)
     {

@@ -81,7 +81,7 @@ public sealed class CatalogueTests
     [Theory]
     [InlineData("""{"t":[{"a":"Tiles/1","l":0,"c":0},{"a":"Tiles/1","l":3,"c":0}]}""", "twice")]
     [InlineData("""{"t":[{"a":"../secret","l":0,"c":0}]}""", "not a tile set")]
-    [InlineData("""{"t":[]}""", "without tile sets")]
+    [InlineData("""{"t":[]}""", "without items")]
     [InlineData("""{"t":""", "could not be read")]
     public void A_bad_or_duplicated_configured_catalogue_leaves_the_shipped_one_and_is_logged(string text, string logged)
     {
@@ -164,14 +164,5 @@ public sealed class CatalogueTests
         Assert.NotNull(home);
         Assert.Same(home, f.BackgroundsHandler.loadedHomeBackground);
         Assert.Equal(1, reloads);
-    }
-
-    private sealed class TextConfig : Mosaira.Game.Framework.RemoteConfig.IRemoteConfig
-    {
-        public Dictionary<string, string> Texts { get; } = new();
-        public string GetString(string key) => Texts.GetValueOrDefault(key, "");
-        public IReadOnlyDictionary<string, string> Values => Texts;
-        public Mosaira.Game.Framework.Channels.BoolEvent OnFetch { get; } = new();
-        public void Fetch(Action<bool>? onComplete = null) => onComplete?.Invoke(true);
     }
 }

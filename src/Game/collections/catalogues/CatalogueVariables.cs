@@ -1,4 +1,5 @@
 using Mosaira.Engine;
+using Mosaira.Game.Framework.Serialization;
 using Mosaira.Game.Framework.Variables;
 
 namespace Mosaira.Game.Collections.Catalogues;
@@ -7,39 +8,38 @@ namespace Mosaira.Game.Collections.Catalogues;
 public sealed class TilesVariable(string key, TilesData defaultValue)
     : ReactiveVariable_CustomSerialized<TilesData, CustomSerializer_TilesData>(key, defaultValue);
 
+/// <summary>The player's background catalogue.</summary>
+public sealed class BackgroundsDataVariable(string key, BackgroundsData defaultValue)
+    : ReactiveVariable_CustomSerialized<BackgroundsData, CustomSerializer_BackgroundsData>(key, defaultValue);
+
 /// <summary>
-/// The tile-set catalogue as configured remotely; the shipped catalogue until a valid text arrives. A catalogue
-/// without tile sets is refused and logged.
+/// A catalogue as configured remotely: the shipped catalogue until a valid text arrives. A catalogue without items is
+/// refused and logged, so a new player's catalogue is never set up empty.
 /// </summary>
-public sealed class TilesVariable_Configurable(string key, TilesData defaultValue, string? configName = null)
-    : RecordVariable_Configurable<TilesData, CustomSerializer_TilesData>(key, defaultValue, configName)
+public abstract class CatalogueVariable_Configurable<T, S>(string key, T defaultValue, string? configName)
+    : RecordVariable_Configurable<T, S>(key, defaultValue, configName) where S : CustomSerializer<T>, new()
 {
-    public override TilesData Value
+    protected abstract int Count(T value);
+
+    public override T Value
     {
         get => base.Value;
         set
         {
-            if (value.t.Count == 0) Log.Warning(LogTag, $"{ConfigName}: a catalogue without tile sets is ignored");
+            if (Count(value) == 0) Log.Warning(LogTag, $"{ConfigName}: a catalogue without items is ignored");
             else base.Value = value;
         }
     }
 }
 
-/// <summary>The player's background catalogue.</summary>
-public sealed class BackgroundsDataVariable(string key, BackgroundsData defaultValue)
-    : ReactiveVariable_CustomSerialized<BackgroundsData, CustomSerializer_BackgroundsData>(key, defaultValue);
-
-/// <summary>The background catalogue as configured remotely; one without backgrounds is refused and logged.</summary>
-public sealed class BackgroundsVariable_Configurable(string key, BackgroundsData defaultValue, string? configName = null)
-    : RecordVariable_Configurable<BackgroundsData, CustomSerializer_BackgroundsData>(key, defaultValue, configName)
+public sealed class TilesVariable_Configurable(string key, TilesData defaultValue, string? configName = null)
+    : CatalogueVariable_Configurable<TilesData, CustomSerializer_TilesData>(key, defaultValue, configName)
 {
-    public override BackgroundsData Value
-    {
-        get => base.Value;
-        set
-        {
-            if (value.d.Count == 0) Log.Warning(LogTag, $"{ConfigName}: a catalogue without backgrounds is ignored");
-            else base.Value = value;
-        }
-    }
+    protected override int Count(TilesData value) => value.t.Count;
+}
+
+public sealed class BackgroundsVariable_Configurable(string key, BackgroundsData defaultValue, string? configName = null)
+    : CatalogueVariable_Configurable<BackgroundsData, CustomSerializer_BackgroundsData>(key, defaultValue, configName)
+{
+    protected override int Count(BackgroundsData value) => value.d.Count;
 }

@@ -75,7 +75,6 @@ public sealed class CollectionScreen
         var tabs = content.CreateChild("Tabs").Place(new Vector2(0.5f, 1f), new Vector2(0f, -410f), new Vector2(760f, 110f));
         var mine = ui.Button(tabs, w.Texts.Get(titleKey), ButtonStyle.Primary, () => { }, 360f, 100f);
         mine.RectTransform.PlaceCentred(new Vector2(-190f, 0f));
-        mine.Interactable = false;
         var otherTab = ui.Button(tabs, w.Texts.Get(otherKey), ButtonStyle.White, () => w.Screens.Open(other), 360f, 100f);
         otherTab.RectTransform.PlaceCentred(new Vector2(190f, 0f));
         var hint = ui.Label(content, w.Texts.Get(hintKey), UITheme.SmallSize, palette.TextLight, bold: true, withShadow: true);

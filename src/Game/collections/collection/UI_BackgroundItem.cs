@@ -26,13 +26,7 @@ public sealed class UI_BackgroundItem : UI_VisualItem
 
     protected override IReadOnlyList<string> Order => _backgrounds.backgroundsOrder;
 
-    protected override bool IsUnlocked()
-    {
-        var bare = CatalogueAddress.WithoutPicture(address);
-        if (!_backgrounds.Variables.UnlockedBackgrounds.Value.Contains(bare) && _backgrounds.backgroundsUnlockData.ContainsKey(bare))
-            return _backgrounds.IsBackgroundUnlocked(bare);
-        return true;
-    }
+    protected override bool UnlocksByProgress(string bare) => _backgrounds.IsBackgroundUnlocked(bare);
 
     protected override void SubscribeLook(Mosaira.Engine.Subscriptions subscriptions)
     {

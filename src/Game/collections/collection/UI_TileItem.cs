@@ -33,12 +33,7 @@ public sealed class UI_TileItem : UI_VisualItem
 
     private Framework.Variables.ListVariable_String Selected => _tiles.Variables.SelectedTiles;
 
-    protected override bool IsUnlocked()
-    {
-        var bare = CatalogueAddress.WithoutPicture(address);
-        if (!_tiles.Variables.UnlockedTiles.Value.Contains(bare) && _tiles.tilesUnlockData.ContainsKey(bare)) return _tiles.IsTileUnlocked(bare);
-        return true;
-    }
+    protected override bool UnlocksByProgress(string bare) => _tiles.IsTileUnlocked(bare);
 
     protected override void SubscribeLook(Mosaira.Engine.Subscriptions subscriptions)
     {

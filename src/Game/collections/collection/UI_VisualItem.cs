@@ -93,7 +93,19 @@ public abstract class UI_VisualItem : Component
         Parts.Preview.Color = IsLocked ? LockedTint : Color.White;
     }
 
-    protected abstract bool IsUnlocked();
+    /// <summary>
+    /// Unlocked when the list holds it or the catalogue does not know it; otherwise exactly when the progress unlock
+    /// says so (which records it).
+    /// </summary>
+    protected bool IsUnlocked()
+    {
+        var bare = CatalogueAddress.WithoutPicture(address);
+        if (Catalogue.Unlocked.Contains(bare) || !Catalogue.Order.Any(e => e.Id == bare)) return true;
+        return UnlocksByProgress(bare);
+    }
+
+    /// <summary>The catalogue's progress unlock of an item it knows and has not unlocked.</summary>
+    protected abstract bool UnlocksByProgress(string bare);
 
     protected abstract void SubscribeLook(Subscriptions subscriptions);
 

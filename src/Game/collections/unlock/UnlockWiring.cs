@@ -30,7 +30,5 @@ public sealed record UnlockWiring(
     };
 
     /// <summary>The no-connection pop-up with one OK button that closes it.</summary>
-    public void NoInternet(string messageKey) =>
-        OnOpenPopup.Invoke(new GenericPopupRequest("no_internet_connection", messageKey,
-            [new GenericPopupButton("ok", null, OnClosePopup.Invoke)]));
+    public void NoInternet(string messageKey) => NoInternetPopup.Open(OnOpenPopup, OnClosePopup, messageKey);
 }

@@ -1,27 +1,27 @@
 using System.Globalization;
+using Mosaira.Engine;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Collections.Collection;
 
 namespace Mosaira.Game.Shell.Autoplay;
 
 /// <summary>
-/// The bot on the collections: it takes what the unlock screens offer (OK), and after every tenth map level it opens a
-/// collection screen (tile sets and, through the tab, backgrounds in turn), buys an item it can afford or else selects one it has not
-/// chosen, and closes it. It counts the tile sets and backgrounds it unlocked (at an unlock screen or by buying).
+/// The bot on the collections: it takes what the unlock screens offer (OK), and after every tenth map level it opens
+/// the tile-set collection, buys a set it can afford or else selects one it has not chosen, switches to the
+/// backgrounds by their tab, does the same there and goes home. It counts the tile sets and backgrounds it unlocked
+/// (at an unlock screen or by buying).
 /// </summary>
 public sealed class AutoplayCollections(AutoplayCollectionsView view)
 {
-    /// <summary>Map levels between two visits to a collection screen.</summary>
+    /// <summary>Map levels between two visits to the collections.</summary>
     public const int LevelsBetweenVisits = 10;
 
-    private int _visits;
-    private bool _acted;
-    private bool _tabbed;
+    private readonly HashSet<CollectionScreen> _done = new();
 
     public int TileSets { get; private set; }
     public int Backgrounds { get; private set; }
 
-    /// <summary>True from a tenth map level won until a collection screen was visited.</summary>
+    /// <summary>True from a tenth map level won until the collections were visited.</summary>
     public bool VisitPending { get; private set; }
 
     public AutoplayCollectionsView View => view;
@@ -41,8 +41,7 @@ public sealed class AutoplayCollections(AutoplayCollectionsView view)
             VisitPending = false;
             return null;
         }
-        _acted = false;
-        _tabbed = false;
+        _done.Clear();
         return button;
     }
 
@@ -64,25 +63,17 @@ public sealed class AutoplayCollections(AutoplayCollectionsView view)
         return screen.OkButton;
     }
 
-    /// <summary>
-    /// On a collection screen: the tab to the backgrounds on every second visit, then one purchase or selection, then
-    /// the way home.
-    /// </summary>
+    /// <summary>On a collection screen: one purchase or selection, then the backgrounds' tab, then the way home.</summary>
     public UIButton? OnCollection(CollectionScreen screen)
     {
-        if (screen == view.TilesCollection && _visits % 2 == 1 && !_acted)
-        {
-            _acted = true;
-            return screen.OtherTab;
-        }
-        if (screen == view.BackgroundsCollection && _visits % 2 == 1 && _acted && !_tabbed)
-        {
-            _tabbed = true;
-            _acted = false;
-        }
-        if (_acted) return Leave(screen);
-        _acted = true;
         var tiles = screen == view.TilesCollection;
+        if (!_done.Add(screen))
+        {
+            if (tiles && !_done.Contains(view.BackgroundsCollection)) return screen.OtherTab;
+            VisitPending = false;
+            return screen.CloseButton;
+        }
+        Screenshots.RequestCapture(tiles ? "tiles-collection" : "backgrounds-collection");
         var cells = screen.Cells.ToList();
         foreach (var cell in cells)
         {
@@ -94,15 +85,12 @@ public sealed class AutoplayCollections(AutoplayCollectionsView view)
             return buy.Button;
         }
         foreach (var cell in cells)
-            if (!cell.IsLocked && !cell.IsOn) return cell.Parts.Button;
-        return Leave(screen);
-    }
-
-    private UIButton Leave(CollectionScreen screen)
-    {
-        VisitPending = false;
-        _visits++;
-        return screen.CloseButton;
+        {
+            if (cell.IsLocked || cell.IsOn) continue;
+            Screenshots.RequestCapture(tiles ? "tiles-collection-selecting" : "backgrounds-collection-selecting");
+            return cell.Parts.Button;
+        }
+        return OnCollection(screen);
     }
 
     public string Summary() => string.Create(CultureInfo.InvariantCulture, $"tile sets +{TileSets}, backgrounds +{Backgrounds}");
