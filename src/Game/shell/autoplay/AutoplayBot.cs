@@ -143,7 +143,7 @@ public sealed class AutoplayBot : Component
         }
         var screens = _game.Screens;
         var meta = _meta;
-        if (_finishAtHome && state == states.Home && meta?.ChallengeTripPending != true)
+        if (_finishAtHome && state == states.Home && meta?.ChallengeTripPending != true && _collections?.VisitPending != true)
         {
             Finish();
             return;
@@ -384,8 +384,8 @@ public sealed class AutoplayBot : Component
         if (result.Won) _meta?.MapLevelWon(result.Level);
         if (result.Won && _meta?.InChallenge != true) _collections?.MapLevelWon(result.Level);
         if (_report.Results.Count < _settings.Levels) return;
-        // The challenges earned by the last level are played before the bot leaves.
-        if (_meta is { ChallengeTripPending: true })
+        // The challenges and the collections visit earned by the last level come before the bot leaves.
+        if (_meta is { ChallengeTripPending: true } || _collections is { VisitPending: true })
         {
             _finishAtHome = true;
             return;
