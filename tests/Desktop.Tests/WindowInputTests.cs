@@ -77,6 +77,33 @@ public class WindowInputTests
     }
 
     [SkippableFact]
+    public void The_window_comes_back_at_its_last_size_and_F11_switches_full_screen_and_back()
+    {
+        SkipWithoutDisplay();
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+        Directory.CreateDirectory(data);
+        var placement = Path.Combine(data, WindowPlacement.FileName);
+        File.WriteAllText(placement, """{"x":40,"y":30,"width":600,"height":800,"fullscreen":false}""");
+        using (var game = new WindowedGame(dir))
+        {
+            game.WaitFor(() => game.HasScreenshot("-Home.png"), false, "the home screen");
+            Assert.Equal((600, 800), game.Display.SizeOf(game.Window));
+
+            const ulong f11 = 0xFFC8;
+            game.Display.PressKey(f11);
+            game.WaitFor(() => game.Display.SizeOf(game.Window) != (600, 800), false, "full screen after F11");
+            game.Display.PressKey(f11);
+            game.WaitFor(() => game.Display.SizeOf(game.Window) == (600, 800), false, "the window back at its size after F11");
+
+            game.Display.RequestClose(game.Window);
+            Assert.True(game.Process.WaitForExit(20_000), "the game did not exit");
+        }
+        var kept = WindowPlacement.Load(placement)!;
+        Assert.Equal((600, 800, false), (kept.Width, kept.Height, kept.Fullscreen));
+    }
+
+    [SkippableFact]
     public void A_click_whose_press_and_release_arrive_together_is_a_tap()
     {
         SkipWithoutDisplay();
