@@ -23,6 +23,7 @@ public sealed partial class GameComposition
         Hint = Play.Hint,
         ReviveCost = PlayVariables.ReviveCost,
         PowerUps = PowerUps,
+        IsTutorialActive = PlayVariables.IsTutorialActive,
         MetaGame = new AutoplayMetaGameView
         {
             Home = MetaGame.Home, Calendar = MetaGame.Calendar, Rows = MetaGame.Rows, Rewards = MetaGame.Rewards, Panel = MetaGame.Panel,

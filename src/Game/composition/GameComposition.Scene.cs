@@ -86,8 +86,13 @@ public sealed partial class GameComposition
         };
         Board = BoardScene.Build(Host, BoardChannels, BoardVariables, Shared, art, gameplay.Layout,
             new BoardFramingSettings { boardPadding = 0.8f, cameraCenterOffset = 0.1f });
+        var tutorial = BuildTutorial(gameplay);
         Play = PlayScene.Build(new PlayScene.Wiring(Host, Services, States, BoardChannels, BoardVariables, Shared, Board, PlayChannels,
-            PlayVariables, tileBursts, Commands, StarsConfig.starsDelay));
+            PlayVariables, tileBursts, Commands, StarsConfig.starsDelay)
+        {
+            TutorialSteps = tutorial,
+            TutorialDelay = () => tutorial?.delayTime ?? 0f,
+        });
         var bonus = BuildRemainingTimeBonus(scene, gameplay);
         PowerUps = BuildPowerUps(gameplay);
 
@@ -145,6 +150,7 @@ public sealed partial class GameComposition
         BuildMetaGame(scene, home);
 
         BuildShell(scene, home, flow);
+        FinishTutorial(gameplay, pause);
         chest.Screen.SceneObject.AddComponent(new Mosaira.Game.Shell.Music.NextTrackOnOpen(chest.Screen, Music));
         BuildSupport(scene);
         BuildDebugMenu(scene);

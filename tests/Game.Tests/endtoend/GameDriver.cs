@@ -189,6 +189,7 @@ internal sealed class GameDriver
                 Game.Services.Inventory.Coins.Amount.Value += Game.PlayVariables.ReviveCost.Value;
                 Press(Game.Screens.Revive.BuyButton);
             }
+            else if (Game.PlayVariables.IsTutorialActive.Value) PlayTutorialStep();
             else if (Grid.TilesCount == 2 && InputOpen && Grid.cachedPairs.Count > 0)
             {
                 var last = Grid.cachedPairs[0];
@@ -198,6 +199,35 @@ internal sealed class GameDriver
             else TapCachedPair();
         }
         RunUntil(() => State == States.LevelComplete && LevelComplete.LevelComplete.Win, 30f, $"{because}: the won screen did not open");
+    }
+
+    /// <summary>The tiles the tutorial's current step lights (the interactable tiles on the board).</summary>
+    public List<TileBehavior> LitTiles()
+    {
+        var lit = new List<TileBehavior>();
+        Grid.ForEachTile(t => { if (t.interactable) lit.Add(t); });
+        return lit;
+    }
+
+    /// <summary>Waits for a tutorial step to light its two tiles; answers the seconds waited.</summary>
+    public float WaitForTutorialStep()
+    {
+        var waited = 0f;
+        RunUntil(() =>
+        {
+            waited += Frame;
+            return LitTiles().Count == 2 && InputOpen;
+        }, 10f, "no tutorial step lit its two tiles");
+        return waited - Frame;
+    }
+
+    /// <summary>Taps the two tiles the tutorial's step lights, whatever they give.</summary>
+    public void PlayTutorialStep()
+    {
+        WaitForTutorialStep();
+        var lit = LitTiles();
+        Tap(lit[0]);
+        Tap(lit[1]);
     }
 
     public (int X, int Y) CellOf(TileBehavior tile) => GridUtility.WorldToCell(tile.Transform.Position, Grid.Width, Grid.Height);

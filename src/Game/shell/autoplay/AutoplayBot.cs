@@ -48,6 +48,9 @@ public sealed class AutoplayBot : Component
     private bool _finishing;
     private bool _losing;
     private bool _lostOnce;
+    private bool _tutorialRun;
+    private bool _tutorialPictured;
+    private readonly HashSet<Mosaira.Game.Play.Input.OnboardingPrompts> _promptsPictured = new();
     private readonly HashSet<Services.Ads.AdCardKind> _adsSeen = new();
     private Services.Ads.AdCard? _card;
 
@@ -86,6 +89,7 @@ public sealed class AutoplayBot : Component
         }
         var board = _game.BoardChannels;
         Listen(_game.PlayChannels.OnMatch, OnMatch);
+        Listen(_game.PlayChannels.OnMatchPairOnboarding, PictureTutorialPrompt);
         Listen(board.OnGameplayStart, BeginRun);
         Listen(board.OnRestart, BeginRun);
         Listen(board.OnLevelComplete, OnWon);
@@ -187,6 +191,11 @@ public sealed class AutoplayBot : Component
         }
 
         var selected = _game.GameplayHandler.Pair.StartTile;
+        if (_game.IsTutorialActive.Value)
+        {
+            PlayTutorialStep(selected);
+            return;
+        }
         if (_second != null && selected == _first && Playable(_second))
         {
             Tap(_second);
@@ -209,6 +218,31 @@ public sealed class AutoplayBot : Component
         Tap(pair.StartTile!);
         _first = pair.StartTile;
         _second = pair.EndTile;
+    }
+
+    /// <summary>
+    /// A tutorial step: the two tiles it lights are tapped, whether or not they connect (the script asks for the
+    /// wrong pairs too). Between steps nothing is lit and the bot waits.
+    /// </summary>
+    private void PlayTutorialStep(TileBehavior? selected)
+    {
+        var lit = new List<TileBehavior>(2);
+        _game.Grid.ForEachTile(tile =>
+        {
+            if (Playable(tile)) lit.Add(tile);
+        });
+        if (lit.Count != 2) return;
+        if (!_tutorialPictured)
+        {
+            // The first step with its hand and text, once the hand has moved a little.
+            _tutorialPictured = true;
+            _wait = Math.Max(_wait, 1.6f);
+            this.Delay(0.7f, () => Screenshots.RequestCapture("tutorial-hand"));
+            return;
+        }
+        if (selected == null) Tap(lit[0]);
+        else if (lit.Contains(selected)) Tap(lit[0] == selected ? lit[1] : lit[0]);
+        else Tap(selected);
     }
 
     /// <summary>The settings' preferred pair, else the first cached connectable pair still on the board, else the hinted one.</summary>
@@ -272,6 +306,7 @@ public sealed class AutoplayBot : Component
         _matches = _shuffles = _revives = 0;
         _powerUps?.BeginRun();
         _runStart = Time.TimeSinceStart;
+        _tutorialRun = _game.IsTutorialActive.Value;
         _captured = false;
         _first = _second = null;
         // The board is dealt after the run starts; its size is read at the first move.
@@ -280,6 +315,15 @@ public sealed class AutoplayBot : Component
     }
 
     private void OnMatch(TilePair pair, bool success, Vector2[] points) => _matches++;
+
+    /// <summary>The first prompt of each kind in the tutorial is pictured while it shows (a green route of two pieces or more).</summary>
+    private void PictureTutorialPrompt(Mosaira.Game.Play.Input.OnboardingPrompts prompt, Vector2[] points, TilePair pair)
+    {
+        if (!_game.IsTutorialActive.Value || points.Length < 3 && prompt == Mosaira.Game.Play.Input.OnboardingPrompts.CompleteMatch) return;
+        // The red outlines of a wrong pair last half a second; the other prompts longer.
+        var after = prompt == Mosaira.Game.Play.Input.OnboardingPrompts.NonMatching ? 0.05f : 0.3f;
+        if (_promptsPictured.Add(prompt)) this.Delay(after, () => Screenshots.RequestCapture($"tutorial-{prompt}"));
+    }
 
     private void OnRevive() => _revives++;
 
@@ -311,7 +355,7 @@ public sealed class AutoplayBot : Component
             return;
         }
         _unsaved = new AutoplayLevelResult(_game.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
-            Time.TimeSinceStart - _runStart);
+            Time.TimeSinceStart - _runStart, _tutorialRun);
         _endFrame = Time.FrameCount;
     }
 
