@@ -18,10 +18,25 @@ public class WindowInputTests
         {
             Shots = dir.File("shots");
             Data = dir.File("data");
+            // The offers that open by themselves would cover the home screen these tests click on.
+            Directory.CreateDirectory(Data);
+            File.WriteAllText(Path.Combine(Data, "remote-config.json"),
+                """{"daily_bonus_active":"false","crazy_deal_popup_active":"false","reward_bubble_active":"false"}""");
             Process = GameProcess.Start(null, ["--exit-after", "60", "--screenshot", Shots, "--data-dir", Data, .. extra]);
             _stdout = Process.StandardOutput.ReadToEndAsync();
             _stderr = Process.StandardError.ReadToEndAsync();
             Window = WaitFor(() => Display.FindWindow(Title, Process.Id), 0, "the window");
+        }
+
+        /// <summary>A player at level 2: start-up opens the home screen rather than the tutorial.</summary>
+        private static void PastTutorial(string data)
+        {
+            Directory.CreateDirectory(data);
+            using var store = Mosaira.Desktop.Storage.SqliteKeyValueStore.Open(Path.Combine(data, "store.db"));
+            store.Set(Mosaira.Game.Services.Storage.StorageService.MarkerKey, "true");
+            store.Set(Mosaira.Game.Composition.Play.PlayVariables.PlayerLevelKey, "2");
+            store.Flush();
+            Assert.Equal(0, store.Close());
         }
 
         public Process Process { get; }

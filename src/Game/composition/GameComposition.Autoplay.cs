@@ -30,6 +30,7 @@ public sealed partial class GameComposition
             Wheel = MetaGame.Wheel, Progress = Challenge.Progress, SelectedDate = Challenge.SelectedDate, Difficulty = Challenge.Difficulty,
             AnimationInProgress = Challenge.AnimationInProgress,
         },
+        Economy = new AutoplayEconomyView { DailyBonus = EconomyScreens.DailyBonus },
         Shell = new AutoplayShellView(Hub, Screens.Home.PlayButton, Map, Settings, PlayVariables.PlayerLevel),
     };
 }

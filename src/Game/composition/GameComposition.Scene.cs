@@ -148,6 +148,7 @@ public sealed partial class GameComposition
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
             () => GameScreens.Pictures(GameContent.Themes), () => PlayButton.OnPress());
         BuildMetaGame(scene, home);
+        BuildEconomy(scene, home, MetaGame.Panel);
 
         BuildShell(scene, home, flow);
         FinishTutorial(gameplay, pause);

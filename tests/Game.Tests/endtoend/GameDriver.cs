@@ -30,13 +30,31 @@ internal sealed class GameDriver
     /// <summary>How long one round of tile-set reads (off the main thread) may take.</summary>
     private static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(60);
 
+    /// <summary>
+    /// Remote switches of the offers that open by themselves (the daily bonus on arriving home, the starter pack
+    /// after a level, the reward bubble during play): off unless a test is about them.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> QuietOffers = new Dictionary<string, string>
+    {
+        ["daily_bonus_active"] = "false",
+        ["crazy_deal_popup_active"] = "false",
+        ["reward_bubble_active"] = "false",
+    };
+
+    /// <param name="remoteConfig">Remote-configuration values over the shipped ones; null keeps <see cref="QuietOffers"/>.</param>
     public GameDriver(InMemoryKeyValueStore? store = null, int seed = 7, CommandFacade? commands = null, Action? onQuit = null,
-        ManualClock? clock = null, Func<GameCompositionOptions, GameCompositionOptions>? configure = null)
+        ManualClock? clock = null, IReadOnlyDictionary<string, string>? remoteConfig = null,
+        Func<GameCompositionOptions, GameCompositionOptions>? configure = null)
     {
         Store = store ?? new InMemoryKeyValueStore();
         Clock = clock ?? new ManualClock();
         Host = HeadlessHost.Create(seed, Store, Clock);
-        var options = new GameCompositionOptions { Content = ContentLocator.Locate(), Commands = commands, OnQuit = onQuit };
+        var overrides = Path.Combine(Path.GetTempPath(), $"mosaira-remote-{Guid.NewGuid():N}.json");
+        File.WriteAllText(overrides, System.Text.Json.JsonSerializer.Serialize(remoteConfig ?? QuietOffers));
+        var options = new GameCompositionOptions
+        {
+            Content = ContentLocator.Locate(), Commands = commands, OnQuit = onQuit, RemoteConfigOverridePath = overrides,
+        };
         Game = new GameComposition(Host, configure == null ? options : configure(options));
         Game.Start();
         for (var frame = 0; !Game.IsReady; frame++)
@@ -45,6 +63,7 @@ internal sealed class GameDriver
             Host.Step(Frame);
             Assert.True(Game.GameContent.Assets.WaitForReads(ReadTimeout), "A tile-set read did not finish");
         }
+        File.Delete(overrides);
     }
 
     public InMemoryKeyValueStore Store { get; }

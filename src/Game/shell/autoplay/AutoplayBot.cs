@@ -29,6 +29,7 @@ public sealed class AutoplayBot : Component
     private readonly AutoplayPowerUps? _powerUps;
     private readonly AutoplayRewards _rewards;
     private AutoplayMetaGame? _meta;
+    private AutoplayEconomy? _economy;
     private readonly AutoplayMenus? _menus;
     private bool _finishAtHome;
     private float _wait;
@@ -107,6 +108,7 @@ public sealed class AutoplayBot : Component
         if (_unsaved != null && Time.FrameCount - _endFrame > UnsavedReportFrames) ReportRun();
         if (IsFinished || !_game.IsReady()) return;
         _meta ??= _game.MetaGame == null ? null : new AutoplayMetaGame(_game.MetaGame, _game.LevelsLoader, () => Time.UnscaledTimeSinceStart);
+        _economy ??= _game.Economy == null ? null : new AutoplayEconomy(_game.Economy);
         _wait -= Time.UnscaledDeltaTime;
         var states = _game.States;
         var state = _game.Services.Screens.CurrentState;
@@ -168,6 +170,7 @@ public sealed class AutoplayBot : Component
         else if (meta != null && state == states.Challenges) { if (meta.OnChallenges() is { } button) Press(button); else Back(); }
         else if (meta != null && state == states.RewardPanel) { if (meta.OnRewardPanel() is { } button) Press(button); }
         else if (meta != null && state == states.Wheel) { if (meta.OnWheel() is { } button) Press(button); }
+        else if (_economy != null && state == states.DailyBonus) { if (_economy.OnDailyBonus() is { } button) Press(button); }
         else if (state == states.Pause) Press(screens.Pause.ResumeButton);
         else if (state != null) Back();
     }
@@ -387,7 +390,8 @@ public sealed class AutoplayBot : Component
         IsFinished = true;
         Write(_report.Summary());
         if (_powerUps != null) Write(_powerUps.Summary());
-        Write(_meta == null ? _rewards.Summary() : $"{_rewards.Summary()}, {_meta.Summary()["rewards: ".Length..]}");
+        var summary = _meta == null ? _rewards.Summary() : $"{_rewards.Summary()}, {_meta.Summary()["rewards: ".Length..]}";
+        Write(_economy == null ? summary : $"{summary}, {_economy.Summary()}");
         if (_menus != null) Write(_menus.Summary());
         _settings.OnFinished?.Invoke();
     }

@@ -40,6 +40,8 @@ public sealed class AutoplayGame
     public required BoolVariable IsTutorialActive { get; init; }
     /// <summary>The daily challenge and the wheel; none leaves the bot on the map levels.</summary>
     public AutoplayMetaGameView? MetaGame { get; init; }
+    /// <summary>The daily bonus, packs, shop and bubble; none leaves them to the player.</summary>
+    public AutoplayEconomyView? Economy { get; init; }
     /// <summary>The home hub, the map and the settings; none starts every level from Play.</summary>
     public AutoplayShellView? Shell { get; init; }
 }

@@ -19,6 +19,7 @@ internal static class UiSprites
         list.AddRange(ChallengeArt.Sprites());
         list.AddRange(WheelArt.Sprites());
         list.AddRange(RewardSprites.All());
+        list.AddRange(EconomyArt.Sprites());
         list.AddRange(SupportArt.Sprites());
         return list;
     }
