@@ -171,7 +171,8 @@ public sealed class AutoplayBot : Component
         else if (meta != null && state == states.RewardPanel) { if (meta.OnRewardPanel() is { } button) Press(button); }
         else if (meta != null && state == states.Wheel) { if (meta.OnWheel() is { } button) Press(button); }
         else if (_economy != null && state == states.DailyBonus) { if (_economy.OnDailyBonus() is { } button) Press(button); }
-        else if (state == states.Pause) Press(screens.Pause.ResumeButton);
+        // Before the level-complete screen offers the way home, the bot's one pause leads there to see the menus.
+        else if (state == states.Pause) Press(_menus?.WantsHome == true ? screens.Pause.HomeButton : screens.Pause.ResumeButton);
         else if (state != null) Back();
     }
 
