@@ -19,7 +19,7 @@ public class WindowInputTests
             Shots = dir.File("shots");
             Data = dir.File("data");
             // The offers that open by themselves would cover the home screen these tests click on.
-            Directory.CreateDirectory(Data);
+            PastTutorial(Data);
             File.WriteAllText(Path.Combine(Data, "remote-config.json"),
                 """{"daily_bonus_active":"false","crazy_deal_popup_active":"false","reward_bubble_active":"false"}""");
             Process = GameProcess.Start(null, ["--exit-after", "60", "--screenshot", Shots, "--data-dir", Data, .. extra]);
@@ -82,7 +82,7 @@ public class WindowInputTests
         SkipWithoutDisplay();
         using var dir = new TempFolder();
         using var game = situation == "bot playing" ? new WindowedGame(dir, "--autoplay", "5") : new WindowedGame(dir);
-        game.WaitFor(() => game.HasScreenshot(situation == "bot playing" ? "-gameplay-level-1.png" : "-Home.png"), false, "the screen");
+        game.WaitFor(() => game.HasScreenshot(situation == "bot playing" ? "-gameplay-level-2.png" : "-Home.png"), false, "the screen");
 
         game.Display.RequestClose(game.Window);
 
