@@ -111,7 +111,7 @@ public sealed class SaveSystem : ILevelInProgress
             record.shufflesUsed = used.ShufflesUsed.Value;
             record.swapsUsed = used.SwapsUsed.Value;
         }
-        SaveTiles(record, live.Tiles.Length, grid.Height, SettledCells(grid.gridTiles!));
+        SaveTiles(record, live.Tiles.Length, grid.Height, SettledCells(grid.gridTiles));
         _saveData.ForceSerialize();
     }
 
@@ -126,20 +126,22 @@ public sealed class SaveSystem : ILevelInProgress
     /// The cells the tiles stand on: every tile at its nearest cell when all of them stand on a cell centre
     /// of their own; otherwise (tiles in flight) the cell grid as it is.
     /// </summary>
-    public static TileBehavior?[,] SettledCells(TileBehavior?[,] grid)
+    public static TileBehavior?[,] SettledCells(TileGrid grid)
     {
-        int width = grid.GetLength(0), height = grid.GetLength(1);
+        int width = grid.Width, height = grid.Height;
         var settled = new TileBehavior?[width, height];
-        foreach (var tile in grid)
-        {
-            if (tile == null) continue;
-            var position = tile.Transform.Position;
-            var x = (int)MathF.Round(position.X + width / 2f - 0.5f);
-            var y = (int)MathF.Round(height / 2f - 0.5f - position.Y);
-            if ((uint)x >= (uint)width || (uint)y >= (uint)height || settled[x, y] != null) return grid;
-            if (Vector2.Distance(position, GridUtility.CellCenter(x, y, width, height)) > CellTolerance) return grid;
-            settled[x, y] = tile;
-        }
+        for (var cx = 0; cx < width; cx++)
+            for (var cy = 0; cy < height; cy++)
+            {
+                var tile = grid[cx, cy];
+                if (tile == null) continue;
+                var position = tile.Transform.Position;
+                var x = (int)MathF.Round(position.X + width / 2f - 0.5f);
+                var y = (int)MathF.Round(height / 2f - 0.5f - position.Y);
+                if ((uint)x >= (uint)width || (uint)y >= (uint)height || settled[x, y] != null) return grid.ToArray();
+                if (Vector2.Distance(position, GridUtility.CellCenter(x, y, width, height)) > CellTolerance) return grid.ToArray();
+                settled[x, y] = tile;
+            }
         return settled;
     }
 
