@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Mosaira.Game.Board.Pathfinding;
@@ -10,9 +11,8 @@ namespace Mosaira.Game.Board.Pathfinding;
 /// look at T's line and one free-segment test. Runs beyond the free ring just outside the board never decide a
 /// search (the ring cell before them fails the same way), so lines stop at the ring.
 /// With both ends on tiles, one directional search finds a route whenever one exists.
-/// Each line of the two ends is read in full when a search first needs it, and every middle segment at most once per
-/// pair, so the second directional search reads almost nothing. A search sees the grid as it is at the call.
-/// Not re-entrant.
+/// The cells are read from bit masks of the rows and columns, so a line or a segment costs a few bit operations.
+/// A search sees the grid as it is at the call. Not re-entrant.
 /// </summary>
 internal sealed class TwoTurnSearch
 {
@@ -22,7 +22,7 @@ internal sealed class TwoTurnSearch
     // Directions: up, right, down, left; rows count downward.
     private const int Up = 0, Right = 1, Down = 2, Left = 3;
 
-    private readonly IGridCells _cells;
+    private readonly CellMasks _cells;
     private int _width;
     private int _height;
     private int _ax, _ay, _bx, _by;
@@ -35,45 +35,30 @@ internal sealed class TwoTurnSearch
     private Lines _lines;
     private const int Unread = -1;
 
-    // Middle segments between the ends' rows (by column) and between their columns (by row), from column or row −1:
-    // Free or Blocked once read for the pair being searched, which the stamp in the upper bits names.
-    private int[] _columns = [];
-    private int[] _rows = [];
-    private int _stamp;
-    private const int Free = 1, Blocked = 2;
-
-    public TwoTurnSearch(IGridCells cells) => _cells = cells;
+    public TwoTurnSearch(IGridCells cells) => _cells = new CellMasks(cells);
 
     /// <summary>The route of the last successful <see cref="Search"/>.</summary>
     public Route Found { get; private set; }
 
     /// <summary>
     /// Prepares searches between cells a and b of the <paramref name="width"/> × <paramref name="height"/> grid; false,
-    /// and no search may follow, when either is off the board or they are the same cell. Searches stand for the ray
-    /// search only when both cells hold tiles (<see cref="EndsHoldTiles"/>).
+    /// and no search may follow, when either is off the board, they are the same cell or the board is too large for the
+    /// masks. Searches stand for the ray search only when both cells hold tiles (<see cref="EndsHoldTiles"/>).
     /// </summary>
     public bool Begin(int width, int height, int ax, int ay, int bx, int by)
     {
         _width = width;
         _height = height;
         if ((ax == bx && ay == by) || (uint)ax >= (uint)width || (uint)ay >= (uint)height || (uint)bx >= (uint)width
-            || (uint)by >= (uint)height)
+            || (uint)by >= (uint)height || !_cells.Refresh(width, height))
             return false;
         (_ax, _ay, _bx, _by) = (ax, ay, bx, by);
         for (int i = 0; i < 8; i++) _lines[i] = Unread;
-        if (_columns.Length < width + 2) _columns = new int[width + 2];
-        if (_rows.Length < height + 2) _rows = new int[height + 2];
-        if (++_stamp > int.MaxValue >> 2)
-        {
-            _stamp = 1;
-            Array.Clear(_columns);
-            Array.Clear(_rows);
-        }
         return true;
     }
 
     /// <summary>True when both ends hold tiles.</summary>
-    public bool EndsHoldTiles() => _cells.HasTile(_ax, _ay) && _cells.HasTile(_bx, _by);
+    public bool EndsHoldTiles() => _cells.Occupied(_ax, _ay) && _cells.Occupied(_bx, _by);
 
     /// <summary>
     /// False when an end that does not touch the other is walled in on all four sides, so that no route can reach
@@ -107,24 +92,25 @@ internal sealed class TwoTurnSearch
 
     private int ReadLine(int end, int direction)
     {
-        int x = end == 0 ? _ax : _bx, y = end == 0 ? _ay : _by, i, line;
+        int x = end == 0 ? _ax : _bx, y = end == 0 ? _ay : _by, line;
+        ulong tiles;
         switch (direction)
         {
             case Up:
-                for (i = y - 1; i >= 0 && !_cells.HasTile(x, i); i--) { }
-                line = i < 0 ? y + 1 : y - i - 1;
+                tiles = _cells.Column(x) & ((1UL << y) - 1);
+                line = tiles == 0 ? y + 1 : y - 64 + BitOperations.LeadingZeroCount(tiles);
                 break;
             case Right:
-                for (i = x + 1; i < _width && !_cells.HasTile(i, y); i++) { }
-                line = i == _width ? _width - x : i - x - 1;
+                tiles = _cells.Row(y) >> x >> 1;
+                line = tiles == 0 ? _width - x : BitOperations.TrailingZeroCount(tiles);
                 break;
             case Down:
-                for (i = y + 1; i < _height && !_cells.HasTile(x, i); i++) { }
-                line = i == _height ? _height - y : i - y - 1;
+                tiles = _cells.Column(x) >> y >> 1;
+                line = tiles == 0 ? _height - y : BitOperations.TrailingZeroCount(tiles);
                 break;
             default:
-                for (i = x - 1; i >= 0 && !_cells.HasTile(i, y); i--) { }
-                line = i < 0 ? x + 1 : x - i - 1;
+                tiles = _cells.Row(y) & ((1UL << x) - 1);
+                line = tiles == 0 ? x + 1 : x - 64 + BitOperations.LeadingZeroCount(tiles);
                 break;
         }
         return _lines[end * 4 + direction] = line;
@@ -217,27 +203,18 @@ internal sealed class TwoTurnSearch
 
     /// <summary>
     /// True when the cells strictly between two cells of one row or column are free. Every segment a search tests
-    /// runs between the two ends' rows or between their columns, so each is read once per pair.
+    /// runs between the two ends' rows or between their columns, so its ends lie on the board; off the board along
+    /// its fixed coordinate it is free.
     /// </summary>
     private bool SegmentFree(int ax, int ay, int bx, int by)
     {
-        bool column = ax == bx;
-        ref int known = ref column ? ref _columns[ax + 1] : ref _rows[ay + 1];
-        if (known >> 2 == _stamp) return (known & 3) == Free;
-        bool free = true;
-        if (column)
-        {
-            if ((uint)ax < (uint)_width)
-                for (int y = Math.Min(ay, by) + 1, end = Math.Max(ay, by); y < end && free; y++) free = !_cells.HasTile(ax, y);
-        }
-        else if ((uint)ay < (uint)_height)
-            for (int x = Math.Min(ax, bx) + 1, end = Math.Max(ax, bx); x < end && free; x++) free = !_cells.HasTile(x, ay);
-        known = _stamp << 2 | (free ? Free : Blocked);
-        return free;
+        if (ax == bx)
+            return (uint)ax >= (uint)_width || (_cells.Column(ax) & CellMasks.Between(Math.Min(ay, by), Math.Max(ay, by))) == 0;
+        return (uint)ay >= (uint)_height || (_cells.Row(ay) & CellMasks.Between(Math.Min(ax, bx), Math.Max(ax, bx))) == 0;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool HoldsTile(int x, int y) => (uint)x < (uint)_width && (uint)y < (uint)_height && _cells.HasTile(x, y);
+    private bool HoldsTile(int x, int y) => _cells.Occupied(x, y);
 
     private static int StepX(int direction) => (direction & 1) * (2 - direction);
 
