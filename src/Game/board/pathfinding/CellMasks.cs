@@ -7,7 +7,7 @@ namespace Mosaira.Game.Board.Pathfinding;
 /// </summary>
 internal sealed class CellMasks(IGridCells cells)
 {
-    public const int MaxSide = 63;
+    public const int MaxSide = 62;
 
     private ulong[] _rows = [];
     private ulong[] _columns = [];
@@ -53,6 +53,9 @@ internal sealed class CellMasks(IGridCells cells)
     public bool Occupied(int x, int y) => (uint)x < (uint)_width && (uint)y < (uint)_height && (_rows[y] >> x & 1) != 0;
 
     /// <summary>Bits strictly between <paramref name="low"/> and <paramref name="high"/> (−1 ≤ low, high ≤ 63).</summary>
-    public static ulong Between(int low, int high) =>
-        high - low < 2 ? 0 : ((1UL << high) - 1) & ~((1UL << (low + 1)) - 1);
+    public static ulong Between(int low, int high) => Range(low + 1, high - 1);
+
+    /// <summary>Bits <paramref name="low"/> … <paramref name="high"/> (0 ≤ low, high ≤ 63); none when low > high.</summary>
+    public static ulong Range(int low, int high) =>
+        low > high ? 0 : (ulong.MaxValue >> (63 - high)) & (ulong.MaxValue << low);
 }

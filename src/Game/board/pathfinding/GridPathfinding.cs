@@ -68,6 +68,7 @@ public sealed class GridPathfinding : Component
 
         if (!_twoTurns.MayConnect()) return new List<Vector2>();
         if (!_twoTurns.EndsHoldTiles()) return FindPathByRays(startingPosition, endPosition, width, height, maxDepth);
+        if (!_twoTurns.Connectable(maxDepth)) return new List<Vector2>();
         // One search finds a route whenever one exists. The backward route wins ties, so the forward search matters
         // only when the backward route is longer than the straight distance.
         if (!_twoTurns.Search(fromA: false, maxDepth)) return new List<Vector2>();
@@ -87,7 +88,7 @@ public sealed class GridPathfinding : Component
         if (BeginTwoTurnSearch(startingPosition, endPosition, maxDepth))
         {
             if (!_twoTurns.MayConnect()) return false;
-            if (_twoTurns.EndsHoldTiles()) return _twoTurns.Search(fromA: false, maxDepth);
+            if (_twoTurns.EndsHoldTiles()) return _twoTurns.Connectable(maxDepth);
         }
         FindOptimalPath(startingPosition, endPosition, maxDepth, forwardPath);
         if (forwardPath.Count > 0) return true;
@@ -95,6 +96,24 @@ public sealed class GridPathfinding : Component
         return backwardPath.Count > 0;
     }
 
+    public bool ProbeBegin(Vector2 a, Vector2 b) => BeginTwoTurnSearch(a, b, 2);
+    public bool ProbeMay(Vector2 a, Vector2 b) => BeginTwoTurnSearch(a, b, 2) && _twoTurns.MayConnect();
+    public bool ProbeEnds(Vector2 a, Vector2 b) => BeginTwoTurnSearch(a, b, 2) && _twoTurns.MayConnect() && _twoTurns.EndsHoldTiles();
+    public int ProbeCells(Vector2 a, Vector2 b) { var c = ToCell(a, 8, 12); var d = ToCell(b, 8, 12); return c.x + d.y; }
+    public int ProbeSize(Vector2 a, Vector2 b) => _gridHandler.Width + _gridHandler.Height;
+    public bool ProbeCentres(Vector2 start, Vector2 end) { int width = _gridHandler.Width, height = _gridHandler.Height;
+        (int x, int y) a = ToCell(start, width, height), b = ToCell(end, width, height);
+        return Centre(a, width, height) == start && Centre(b, width, height) == end; }
+    public int ProbeVersion() => _gridHandler.Version ?? 0;
+    public int ProbeSearch(Vector2 a, Vector2 b, bool both, int mode = 0)
+    {
+        if (!BeginTwoTurnSearch(a, b, 2) || !_twoTurns.MayConnect() || !_twoTurns.EndsHoldTiles() || !_twoTurns.Connectable(2)) return 0;
+        if (!_twoTurns.Search(fromA: false, 2)) return 0;
+        TwoTurnSearch.Route choice = _twoTurns.Found;
+        if (both && choice.Points > choice.StraightPoints && _twoTurns.Search(fromA: true, 2) && _twoTurns.Found.Points < choice.Points)
+            choice = _twoTurns.Found;
+        return mode == 0 ? choice.Points : mode == 1 ? FormatRoute(choice).Count : new List<Vector2>(choice.Points).Capacity;
+    }
     /// <summary>
     /// <see cref="FindPath(Vector2, Vector2, int, int, int)"/> by casting every ray: both directional searches, the
     /// shorter route, ties to the backward one. Serves deeper searches and ends that are not tiles on cell centres.
@@ -338,9 +357,12 @@ public sealed class GridPathfinding : Component
     {
         if ((uint)maxDepth > TwoTurnSearch.MaxTurns) return false;
         int width = _gridWidth = _gridHandler.Width, height = _gridHeight = _gridHandler.Height;
-        (int x, int y) a = ToCell(start, width, height), b = ToCell(end, width, height);
-        return Centre(a, width, height) == start && Centre(b, width, height) == end
-            && _twoTurns.Begin(width, height, a.x, a.y, b.x, b.y);
+        // The cells as ToCell gives them, and their centres as Centre gives them, with the origin worked out once.
+        float originX = width / 2f - 0.5f, originY = height / 2f - 0.5f;
+        int ax = (int)(start.X + width / 2f - 0.5f), ay = (int)(height / 2f - 0.5f - start.Y);
+        int bx = (int)(end.X + width / 2f - 0.5f), by = (int)(height / 2f - 0.5f - end.Y);
+        return ax - originX == start.X && originY - ay == start.Y && bx - originX == end.X && originY - by == end.Y
+            && _twoTurns.Begin(width, height, ax, ay, bx, by);
     }
 
     /// <summary>The route as a directional search lists it, from its target back to its start, formatted for drawing.</summary>
@@ -381,7 +403,8 @@ public sealed class GridPathfinding : Component
 
     /// <summary>
     /// Drawn coordinates of cells, worked out as <see cref="FormatPoint"/> does from their centres, with the
-    /// divisions done once per route.
+    /// divisions done once per route. When the board to draw on is the grid's size, no cell on it is near the ring,
+    /// so only cells off it are looked at.
     /// </summary>
     private readonly struct DrawnCells(int gridWidth, int gridHeight, int shapeWidth, int shapeHeight)
     {
@@ -389,10 +412,12 @@ public sealed class GridPathfinding : Component
         private readonly float _originY = gridHeight / 2f - 0.5f;
         private readonly float _ringX = (shapeWidth + 1) / 2f;
         private readonly float _ringY = (shapeHeight + 1) / 2f;
+        private readonly uint _plainWidth = shapeWidth == gridWidth ? (uint)gridWidth : 0;
+        private readonly uint _plainHeight = shapeHeight == gridHeight ? (uint)gridHeight : 0;
 
-        public float X(int x) => PullToRing(x - _originX, _ringX);
+        public float X(int x) => (uint)x < _plainWidth ? x - _originX : PullToRing(x - _originX, _ringX);
 
-        public float Y(int y) => PullToRing(_originY - y, _ringY);
+        public float Y(int y) => (uint)y < _plainHeight ? _originY - y : PullToRing(_originY - y, _ringY);
     }
 
     /// <summary>A new list of the route's points, those in the first ring outside the board drawn 0.15 beyond its edge.</summary>

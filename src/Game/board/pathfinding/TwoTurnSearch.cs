@@ -33,7 +33,14 @@ internal sealed class TwoTurnSearch
     // Free cells on each line from each end up to a tile or the ring (index end · 4 + direction); Unread until a
     // search needs the line.
     private Lines _lines;
-    private const int Unread = -1;
+    private int _linesRead;
+
+    // Free middle lines between the ends, read once per pair when first needed: bit c + 1 for column c when the cells
+    // of column c strictly between the ends' rows are free, and likewise for rows between the ends' columns. The ring
+    // just outside the board (−1 and the width or height) is always free.
+    private ulong _freeColumns;
+    private ulong _freeRows;
+    private bool _middlesRead;
 
     public TwoTurnSearch(IGridCells cells) => _cells = new CellMasks(cells);
 
@@ -53,7 +60,8 @@ internal sealed class TwoTurnSearch
             || (uint)by >= (uint)height || !_cells.Refresh(width, height))
             return false;
         (_ax, _ay, _bx, _by) = (ax, ay, bx, by);
-        for (int i = 0; i < 8; i++) _lines[i] = Unread;
+        _linesRead = 0;
+        _middlesRead = false;
         return true;
     }
 
@@ -67,18 +75,38 @@ internal sealed class TwoTurnSearch
     public bool MayConnect() =>
         Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) == 1 || (HasFreeNeighbour(1, _bx, _by) && HasFreeNeighbour(0, _ax, _ay));
 
+    /// <summary>
+    /// True when some route of at most <paramref name="maxTurns"/> (0 … 2) turns joins the two ends, both holding
+    /// tiles: straight along a free line, round a corner where a line of each end meets, or through a free middle
+    /// segment between a line of each end. Costs a few mask operations; when it says no, so would every search.
+    /// </summary>
+    public bool Connectable(int maxTurns)
+    {
+        int aLeft = _ax - Line(0, Left), aRight = _ax + Line(0, Right), aUp = _ay - Line(0, Up), aDown = _ay + Line(0, Down);
+        if (_ay == _by && _bx >= aLeft - 1 && _bx <= aRight + 1) return true;
+        if (_ax == _bx && _by >= aUp - 1 && _by <= aDown + 1) return true;
+        if (maxTurns == 0) return false;
+        int bLeft = _bx - Line(1, Left), bRight = _bx + Line(1, Right), bUp = _by - Line(1, Up), bDown = _by + Line(1, Down);
+        if (_bx >= aLeft && _bx <= aRight && _ay >= bUp && _ay <= bDown) return true;
+        if (_by >= aUp && _by <= aDown && _ax >= bLeft && _ax <= bRight) return true;
+        if (maxTurns == 1) return false;
+        if (!_middlesRead) ReadMiddles();
+        return (_freeColumns & CellMasks.Range(Math.Max(aLeft, bLeft) + 1, Math.Min(aRight, bRight) + 1)) != 0
+            || (_freeRows & CellMasks.Range(Math.Max(aUp, bUp) + 1, Math.Min(aDown, bDown) + 1)) != 0;
+    }
+
     /// <summary>Looks at the neighbours of an end until a free one turns up; a neighbour holding a tile ends its line.</summary>
     private bool HasFreeNeighbour(int end, int x, int y)
     {
         int slot = end * 4;
         if (!HoldsTile(x, y - 1)) return true;
-        _lines[slot + Up] = 0;
+        KnowLine(slot + Up, 0);
         if (!HoldsTile(x + 1, y)) return true;
-        _lines[slot + Right] = 0;
+        KnowLine(slot + Right, 0);
         if (!HoldsTile(x, y + 1)) return true;
-        _lines[slot + Down] = 0;
+        KnowLine(slot + Down, 0);
         if (!HoldsTile(x - 1, y)) return true;
-        _lines[slot + Left] = 0;
+        KnowLine(slot + Left, 0);
         return false;
     }
 
@@ -86,8 +114,8 @@ internal sealed class TwoTurnSearch
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Line(int end, int direction)
     {
-        int line = _lines[end * 4 + direction];
-        return line != Unread ? line : ReadLine(end, direction);
+        int slot = end * 4 + direction;
+        return (_linesRead >> slot & 1) != 0 ? _lines[slot] : ReadLine(end, direction);
     }
 
     private int ReadLine(int end, int direction)
@@ -113,7 +141,25 @@ internal sealed class TwoTurnSearch
                 line = tiles == 0 ? x + 1 : x - 64 + BitOperations.LeadingZeroCount(tiles);
                 break;
         }
-        return _lines[end * 4 + direction] = line;
+        KnowLine(end * 4 + direction, line);
+        return line;
+    }
+
+    private void KnowLine(int slot, int line)
+    {
+        _lines[slot] = line;
+        _linesRead |= 1 << slot;
+    }
+
+    private void ReadMiddles()
+    {
+        _middlesRead = true;
+        ulong blocked = 0;
+        for (int y = Math.Min(_ay, _by) + 1, end = Math.Max(_ay, _by); y < end; y++) blocked |= _cells.Row(y);
+        _freeColumns = (~blocked & CellMasks.Range(0, _width - 1)) << 1 | 1 | 1UL << (_width + 1);
+        blocked = 0;
+        for (int x = Math.Min(_ax, _bx) + 1, end = Math.Max(_ax, _bx); x < end; x++) blocked |= _cells.Column(x);
+        _freeRows = (~blocked & CellMasks.Range(0, _height - 1)) << 1 | 1 | 1UL << (_height + 1);
     }
 
     /// <summary>
@@ -178,17 +224,33 @@ internal sealed class TwoTurnSearch
             || TwoTurns(d1, Math.Max(lo, ahead + 1), hi);
     }
 
-    /// <summary>Two-turn routes through the turning cells at distances <paramref name="first"/> … <paramref name="last"/> along d1.</summary>
+    /// <summary>
+    /// The two-turn route through the nearest turning cell at distances <paramref name="first"/> … <paramref name="last"/>
+    /// along d1 whose middle segment to T's line is free.
+    /// </summary>
     private bool TwoTurns(int d1, int first, int last)
     {
+        if (first > last) return false;
+        if (!_middlesRead) ReadMiddles();
         bool alongX = (d1 & 1) != 0;
-        for (int distance = first; distance <= last; distance++)
+        // Middle lines are stored at bit index + 1; the turning cell at distance d lies on line s + sign · d.
+        int s = (alongX ? _sx : _sy) + 1;
+        ulong free = alongX ? _freeColumns : _freeRows;
+        int distance;
+        if ((alongX ? StepX(d1) : StepY(d1)) > 0)
         {
-            int cx = CellX(d1, distance), cy = CellY(d1, distance);
-            int ex = alongX ? cx : _tx, ey = alongX ? _ty : cy;
-            if (SegmentFree(cx, cy, ex, ey)) return Set(cx, cy, ex, ey);
+            ulong lines = free & CellMasks.Range(s + first, s + last);
+            if (lines == 0) return false;
+            distance = BitOperations.TrailingZeroCount(lines) - s;
         }
-        return false;
+        else
+        {
+            ulong lines = free & CellMasks.Range(s - last, s - first);
+            if (lines == 0) return false;
+            distance = s - (63 - BitOperations.LeadingZeroCount(lines));
+        }
+        int cx = CellX(d1, distance), cy = CellY(d1, distance);
+        return alongX ? Set(cx, cy, cx, _ty) : Set(cx, cy, _tx, cy);
     }
 
     private bool Set(int c1x, int c1y, int c2x, int c2y)
