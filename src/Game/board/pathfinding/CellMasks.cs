@@ -1,8 +1,9 @@
 namespace Mosaira.Game.Board.Pathfinding;
 
 /// <summary>
-/// A copy of which cells hold tiles: one bit mask per row (bit x) and one per column (bit y). It is read from the
-/// grid again only when the grid's change counter or size has moved since, or on every call when the grid counts
+/// A copy of which cells hold tiles: one bit mask per row (bit x) and one per column (bit y), and for every cell the
+/// free cells on its four straight lines up to a tile or the ring just outside the board. It is read from the grid
+/// again only when the grid's change counter or size has moved since, or on every call when the grid counts
 /// no changes. Covers boards of up to <see cref="MaxSide"/> cells a side.
 /// </summary>
 internal sealed class CellMasks(IGridCells cells)
@@ -11,6 +12,9 @@ internal sealed class CellMasks(IGridCells cells)
 
     private ulong[] _rows = [];
     private ulong[] _columns = [];
+    private byte[] _reaches = [];
+    private ulong[] _betweenRows = [];
+    private ulong[] _betweenColumns = [];
     private int _width;
     private int _height;
     private int? _version;
@@ -40,7 +44,79 @@ internal sealed class CellMasks(IGridCells cells)
             _columns[x] = column;
         }
         (_width, _height, _version) = (width, height, version);
+        FillReaches();
+        FillBetween(_rows, height, ref _betweenRows);
+        FillBetween(_columns, width, ref _betweenColumns);
         return true;
+    }
+
+    /// <summary>Columns holding a tile in some row strictly between rows <paramref name="low"/> &lt; <paramref name="high"/>, bit x for column x.</summary>
+    public ulong TilesBetweenRows(int low, int high) => _betweenRows[low * _height + high];
+
+    /// <summary>Rows holding a tile in some column strictly between columns <paramref name="low"/> &lt; <paramref name="high"/>, bit y for row y.</summary>
+    public ulong TilesBetweenColumns(int low, int high) => _betweenColumns[low * _width + high];
+
+    /// <summary>For every pair of lines low &lt; high, the union of the masks of the lines strictly between them.</summary>
+    private static void FillBetween(ulong[] lines, int count, ref ulong[] between)
+    {
+        if (between.Length < count * count) between = new ulong[count * count];
+        for (int low = 0; low < count; low++)
+        {
+            ulong union = 0;
+            for (int high = low + 1; high < count; high++)
+            {
+                between[low * count + high] = union;
+                union |= lines[high];
+            }
+        }
+    }
+
+    /// <summary>Directions of <see cref="Reach"/>: up, right, down, left; rows count downward.</summary>
+    public const int Up = 0, Right = 1, Down = 2, Left = 3;
+
+    /// <summary>Where the reaches of cell (x, y) start; add a direction.</summary>
+    public int ReachIndex(int x, int y) => (y * _width + x) * 4;
+
+    /// <summary>Free cells on a line from a cell, by <see cref="ReachIndex"/> plus direction.</summary>
+    public byte Reach(int index) => _reaches[index];
+
+    private void FillReaches()
+    {
+        int width = _width, height = _height;
+        if (_reaches.Length < width * height * 4) _reaches = new byte[width * height * 4];
+        byte[] reaches = _reaches;
+        for (int y = 0; y < height; y++)
+        {
+            ulong row = _rows[y];
+            int run = 1;
+            for (int x = 0; x < width; x++)
+            {
+                reaches[ReachIndex(x, y) + Left] = (byte)run;
+                run = (row >> x & 1) != 0 ? 0 : run + 1;
+            }
+            run = 1;
+            for (int x = width - 1; x >= 0; x--)
+            {
+                reaches[ReachIndex(x, y) + Right] = (byte)run;
+                run = (row >> x & 1) != 0 ? 0 : run + 1;
+            }
+        }
+        for (int x = 0; x < width; x++)
+        {
+            ulong column = _columns[x];
+            int run = 1;
+            for (int y = 0; y < height; y++)
+            {
+                reaches[ReachIndex(x, y) + Up] = (byte)run;
+                run = (column >> y & 1) != 0 ? 0 : run + 1;
+            }
+            run = 1;
+            for (int y = height - 1; y >= 0; y--)
+            {
+                reaches[ReachIndex(x, y) + Down] = (byte)run;
+                run = (column >> y & 1) != 0 ? 0 : run + 1;
+            }
+        }
     }
 
     /// <summary>Cells of row y holding a tile, bit x for column x.</summary>

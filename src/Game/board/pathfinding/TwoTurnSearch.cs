@@ -20,7 +20,7 @@ internal sealed class TwoTurnSearch
     public const int MaxTurns = 2;
 
     // Directions: up, right, down, left; rows count downward.
-    private const int Up = 0, Right = 1, Down = 2, Left = 3;
+    private const int Up = CellMasks.Up, Right = CellMasks.Right, Down = CellMasks.Down, Left = CellMasks.Left;
 
     private readonly CellMasks _cells;
     private int _width;
@@ -30,10 +30,8 @@ internal sealed class TwoTurnSearch
     // The directional search under way: from end _from (0: a, 1: b) at S to T.
     private int _from, _sx, _sy, _tx, _ty;
 
-    // Free cells on each line from each end up to a tile or the ring (index end · 4 + direction); Unread until a
-    // search needs the line.
-    private Lines _lines;
-    private int _linesRead;
+    // Where the line reaches of each end start in the masks' table.
+    private int _aReaches, _bReaches;
 
     // Free middle lines between the ends, read once per pair when first needed: bit c + 1 for column c when the cells
     // of column c strictly between the ends' rows are free, and likewise for rows between the ends' columns. The ring
@@ -60,7 +58,8 @@ internal sealed class TwoTurnSearch
             || (uint)by >= (uint)height || !_cells.Refresh(width, height))
             return false;
         (_ax, _ay, _bx, _by) = (ax, ay, bx, by);
-        _linesRead = 0;
+        _aReaches = _cells.ReachIndex(ax, ay);
+        _bReaches = _cells.ReachIndex(bx, by);
         _middlesRead = false;
         return true;
     }
@@ -73,7 +72,7 @@ internal sealed class TwoTurnSearch
     /// it, whether or not the ends hold tiles. Call once after <see cref="Begin"/>, before searching.
     /// </summary>
     public bool MayConnect() =>
-        Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) == 1 || (HasFreeNeighbour(1, _bx, _by) && HasFreeNeighbour(0, _ax, _ay));
+        Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) == 1 || (HasFreeNeighbour(1) && HasFreeNeighbour(0));
 
     /// <summary>
     /// True when some route of at most <paramref name="maxTurns"/> (0 … 2) turns joins the two ends, both holding
@@ -95,70 +94,20 @@ internal sealed class TwoTurnSearch
             || (_freeRows & CellMasks.Range(Math.Max(aUp, bUp) + 1, Math.Min(aDown, bDown) + 1)) != 0;
     }
 
-    /// <summary>Looks at the neighbours of an end until a free one turns up; a neighbour holding a tile ends its line.</summary>
-    private bool HasFreeNeighbour(int end, int x, int y)
-    {
-        int slot = end * 4;
-        if (!HoldsTile(x, y - 1)) return true;
-        KnowLine(slot + Up, 0);
-        if (!HoldsTile(x + 1, y)) return true;
-        KnowLine(slot + Right, 0);
-        if (!HoldsTile(x, y + 1)) return true;
-        KnowLine(slot + Down, 0);
-        if (!HoldsTile(x - 1, y)) return true;
-        KnowLine(slot + Left, 0);
-        return false;
-    }
+    /// <summary>True when a neighbour of an end is free.</summary>
+    private bool HasFreeNeighbour(int end) =>
+        (Line(end, Up) | Line(end, Right) | Line(end, Down) | Line(end, Left)) != 0;
 
-    /// <summary>The free cells on a line from an end, up to a tile or the ring; read in full the first time.</summary>
+    /// <summary>The free cells on a line from an end, up to a tile or the ring.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Line(int end, int direction)
-    {
-        int slot = end * 4 + direction;
-        return (_linesRead >> slot & 1) != 0 ? _lines[slot] : ReadLine(end, direction);
-    }
-
-    private int ReadLine(int end, int direction)
-    {
-        int x = end == 0 ? _ax : _bx, y = end == 0 ? _ay : _by, line;
-        ulong tiles;
-        switch (direction)
-        {
-            case Up:
-                tiles = _cells.Column(x) & ((1UL << y) - 1);
-                line = tiles == 0 ? y + 1 : y - 64 + BitOperations.LeadingZeroCount(tiles);
-                break;
-            case Right:
-                tiles = _cells.Row(y) >> x >> 1;
-                line = tiles == 0 ? _width - x : BitOperations.TrailingZeroCount(tiles);
-                break;
-            case Down:
-                tiles = _cells.Column(x) >> y >> 1;
-                line = tiles == 0 ? _height - y : BitOperations.TrailingZeroCount(tiles);
-                break;
-            default:
-                tiles = _cells.Row(y) & ((1UL << x) - 1);
-                line = tiles == 0 ? x + 1 : x - 64 + BitOperations.LeadingZeroCount(tiles);
-                break;
-        }
-        KnowLine(end * 4 + direction, line);
-        return line;
-    }
-
-    private void KnowLine(int slot, int line)
-    {
-        _lines[slot] = line;
-        _linesRead |= 1 << slot;
-    }
+    private int Line(int end, int direction) => _cells.Reach((end == 0 ? _aReaches : _bReaches) + direction);
 
     private void ReadMiddles()
     {
         _middlesRead = true;
-        ulong blocked = 0;
-        for (int y = Math.Min(_ay, _by) + 1, end = Math.Max(_ay, _by); y < end; y++) blocked |= _cells.Row(y);
+        ulong blocked = _ay == _by ? 0 : _cells.TilesBetweenRows(Math.Min(_ay, _by), Math.Max(_ay, _by));
         _freeColumns = (~blocked & CellMasks.Range(0, _width - 1)) << 1 | 1 | 1UL << (_width + 1);
-        blocked = 0;
-        for (int x = Math.Min(_ax, _bx) + 1, end = Math.Max(_ax, _bx); x < end; x++) blocked |= _cells.Column(x);
+        blocked = _ax == _bx ? 0 : _cells.TilesBetweenColumns(Math.Min(_ax, _bx), Math.Max(_ax, _bx));
         _freeRows = (~blocked & CellMasks.Range(0, _height - 1)) << 1 | 1 | 1UL << (_height + 1);
     }
 
@@ -275,9 +224,6 @@ internal sealed class TwoTurnSearch
         return (uint)ay >= (uint)_height || (_cells.Row(ay) & CellMasks.Between(Math.Min(ax, bx), Math.Max(ax, bx))) == 0;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool HoldsTile(int x, int y) => _cells.Occupied(x, y);
-
     private static int StepX(int direction) => (direction & 1) * (2 - direction);
 
     private static int StepY(int direction) => (~direction & 1) * (direction - 1);
@@ -294,11 +240,5 @@ internal sealed class TwoTurnSearch
         public int StraightPoints => Distance(Start, End) + 1;
 
         private static int Distance((int x, int y) a, (int x, int y) b) => Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y);
-    }
-
-    [InlineArray(8)]
-    private struct Lines
-    {
-        private int _line;
     }
 }
