@@ -68,10 +68,10 @@ public sealed class GridPathfinding : Component
 
         if (!_twoTurns.MayConnect()) return new List<Vector2>();
         if (!_twoTurns.EndsHoldTiles()) return FindPathByRays(startingPosition, endPosition, width, height, maxDepth);
-        if (!_twoTurns.Connectable(maxDepth)) return new List<Vector2>();
+        if (!_twoTurns.Connectable(maxDepth, out bool backwardFound)) return new List<Vector2>();
         // One search finds a route whenever one exists. The backward route wins ties, so the forward search matters
         // only when the backward route is longer than the straight distance.
-        if (!_twoTurns.Search(fromA: false, maxDepth)) return new List<Vector2>();
+        if (!backwardFound && !_twoTurns.Search(fromA: false, maxDepth)) return new List<Vector2>();
         TwoTurnSearch.Route choice = _twoTurns.Found;
         if (choice.Points > choice.StraightPoints && _twoTurns.Search(fromA: true, maxDepth) && _twoTurns.Found.Points < choice.Points)
             choice = _twoTurns.Found;
@@ -88,7 +88,7 @@ public sealed class GridPathfinding : Component
         if (BeginTwoTurnSearch(startingPosition, endPosition, maxDepth))
         {
             if (!_twoTurns.MayConnect()) return false;
-            if (_twoTurns.EndsHoldTiles()) return _twoTurns.Connectable(maxDepth);
+            if (_twoTurns.EndsHoldTiles()) return _twoTurns.Connectable(maxDepth, out _);
         }
         FindOptimalPath(startingPosition, endPosition, maxDepth, forwardPath);
         if (forwardPath.Count > 0) return true;
@@ -107,8 +107,8 @@ public sealed class GridPathfinding : Component
     public int ProbeVersion() => _gridHandler.Version ?? 0;
     public int ProbeSearch(Vector2 a, Vector2 b, bool both, int mode = 0)
     {
-        if (!BeginTwoTurnSearch(a, b, 2) || !_twoTurns.MayConnect() || !_twoTurns.EndsHoldTiles() || !_twoTurns.Connectable(2)) return 0;
-        if (!_twoTurns.Search(fromA: false, 2)) return 0;
+        if (!BeginTwoTurnSearch(a, b, 2) || !_twoTurns.MayConnect() || !_twoTurns.EndsHoldTiles() || !_twoTurns.Connectable(2, out bool found)) return 0;
+        if (!found && !_twoTurns.Search(fromA: false, 2)) return 0;
         TwoTurnSearch.Route choice = _twoTurns.Found;
         if (both && choice.Points > choice.StraightPoints && _twoTurns.Search(fromA: true, 2) && _twoTurns.Found.Points < choice.Points)
             choice = _twoTurns.Found;

@@ -78,16 +78,27 @@ internal sealed class TwoTurnSearch
     /// True when some route of at most <paramref name="maxTurns"/> (0 … 2) turns joins the two ends, both holding
     /// tiles: straight along a free line, round a corner where a line of each end meets, or through a free middle
     /// segment between a line of each end. Costs a few mask operations; when it says no, so would every search.
+    /// <paramref name="backwardFound"/> tells that the route of the search from b to a is known already, in
+    /// <see cref="Found"/>: the straight line, or off both axes the corner on a's column, which that search tries first.
     /// </summary>
-    public bool Connectable(int maxTurns)
+    public bool Connectable(int maxTurns, out bool backwardFound)
     {
+        backwardFound = false;
         int aLeft = _ax - Line(0, Left), aRight = _ax + Line(0, Right), aUp = _ay - Line(0, Up), aDown = _ay + Line(0, Down);
-        if (_ay == _by && _bx >= aLeft - 1 && _bx <= aRight + 1) return true;
-        if (_ax == _bx && _by >= aUp - 1 && _by <= aDown + 1) return true;
+        if ((_ay == _by && _bx >= aLeft - 1 && _bx <= aRight + 1) || (_ax == _bx && _by >= aUp - 1 && _by <= aDown + 1))
+        {
+            Found = new Route((_bx, _by), (_bx, _by), (_bx, _by), (_ax, _ay));
+            return backwardFound = true;
+        }
         if (maxTurns == 0) return false;
         int bLeft = _bx - Line(1, Left), bRight = _bx + Line(1, Right), bUp = _by - Line(1, Up), bDown = _by + Line(1, Down);
+        if (_by >= aUp && _by <= aDown && _ax >= bLeft && _ax <= bRight)
+        {
+            if (_ax == _bx || _ay == _by) return true;
+            Found = new Route((_bx, _by), (_ax, _by), (_ax, _by), (_ax, _ay));
+            return backwardFound = true;
+        }
         if (_bx >= aLeft && _bx <= aRight && _ay >= bUp && _ay <= bDown) return true;
-        if (_by >= aUp && _by <= aDown && _ax >= bLeft && _ax <= bRight) return true;
         if (maxTurns == 1) return false;
         if (!_middlesRead) ReadMiddles();
         return (_freeColumns & CellMasks.Range(Math.Max(aLeft, bLeft) + 1, Math.Min(aRight, bRight) + 1)) != 0
