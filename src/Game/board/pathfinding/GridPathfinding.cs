@@ -96,24 +96,6 @@ public sealed class GridPathfinding : Component
         return backwardPath.Count > 0;
     }
 
-    public bool ProbeBegin(Vector2 a, Vector2 b) => BeginTwoTurnSearch(a, b, 2);
-    public bool ProbeMay(Vector2 a, Vector2 b) => BeginTwoTurnSearch(a, b, 2) && _twoTurns.MayConnect();
-    public bool ProbeEnds(Vector2 a, Vector2 b) => BeginTwoTurnSearch(a, b, 2) && _twoTurns.MayConnect() && _twoTurns.EndsHoldTiles();
-    public int ProbeCells(Vector2 a, Vector2 b) { var c = ToCell(a, 8, 12); var d = ToCell(b, 8, 12); return c.x + d.y; }
-    public int ProbeSize(Vector2 a, Vector2 b) => _gridHandler.Width + _gridHandler.Height;
-    public bool ProbeCentres(Vector2 start, Vector2 end) { int width = _gridHandler.Width, height = _gridHandler.Height;
-        (int x, int y) a = ToCell(start, width, height), b = ToCell(end, width, height);
-        return Centre(a, width, height) == start && Centre(b, width, height) == end; }
-    public int ProbeVersion() => _gridHandler.Version ?? 0;
-    public int ProbeSearch(Vector2 a, Vector2 b, bool both, int mode = 0)
-    {
-        if (!BeginTwoTurnSearch(a, b, 2) || !_twoTurns.MayConnect() || !_twoTurns.EndsHoldTiles() || !_twoTurns.Connectable(2, out bool found)) return 0;
-        if (!found && !_twoTurns.Search(fromA: false, 2)) return 0;
-        TwoTurnSearch.Route choice = _twoTurns.Found;
-        if (both && choice.Points > choice.StraightPoints && _twoTurns.Search(fromA: true, 2) && _twoTurns.Found.Points < choice.Points)
-            choice = _twoTurns.Found;
-        return mode == 0 ? choice.Points : mode == 1 ? FormatRoute(choice).Count : new List<Vector2>(choice.Points).Capacity;
-    }
     /// <summary>
     /// <see cref="FindPath(Vector2, Vector2, int, int, int)"/> by casting every ray: both directional searches, the
     /// shorter route, ties to the backward one. Serves deeper searches and ends that are not tiles on cell centres.
