@@ -90,8 +90,10 @@ internal sealed class TwoTurnSearch
             Found = new Route((_bx, _by), (_bx, _by), (_bx, _by), (_ax, _ay));
             return backwardFound = true;
         }
-        if (maxTurns == 0) return false;
+        // Not side by side: an end walled in on all four sides cannot be reached.
+        if (maxTurns == 0 || (aLeft == aRight && aUp == aDown)) return false;
         int bLeft = _bx - Line(1, Left), bRight = _bx + Line(1, Right), bUp = _by - Line(1, Up), bDown = _by + Line(1, Down);
+        if (bLeft == bRight && bUp == bDown) return false;
         if (_by >= aUp && _by <= aDown && _ax >= bLeft && _ax <= bRight)
         {
             if (_ax == _bx || _ay == _by) return true;
