@@ -78,7 +78,7 @@ public sealed class GridPathfinding : Component
         // only when the backward route is longer than the straight distance.
         if (!backwardFound && !_twoTurns.Search(fromA: false, maxDepth)) return new List<Vector2>();
         TwoTurnSearch.Route choice = _twoTurns.Found;
-        if (choice.Points > choice.StraightPoints && _twoTurns.Search(fromA: true, maxDepth) && _twoTurns.Found.Points < choice.Points)
+        if (choice.Points > choice.StraightPoints && _twoTurns.SearchFromA(maxDepth) && _twoTurns.Found.Points < choice.Points)
             choice = _twoTurns.Found;
         return FormatRoute(choice);
     }

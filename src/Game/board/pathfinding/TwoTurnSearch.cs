@@ -30,6 +30,9 @@ internal sealed class TwoTurnSearch
     // The directional search under way: from end _from (0: a, 1: b) at S to T.
     private int _from, _sx, _sy, _tx, _ty;
 
+    // The corner on a's row and b's column is open (off both axes), as the last pre-check found.
+    private bool _cornerOnARow;
+
     // Where the line reaches of each end start in the masks' table.
     private int _aReaches, _bReaches;
 
@@ -84,6 +87,7 @@ internal sealed class TwoTurnSearch
     public bool Connectable(int maxTurns, out bool backwardFound)
     {
         backwardFound = false;
+        _cornerOnARow = false;
         int aLeft = _ax - Line(0, Left), aRight = _ax + Line(0, Right), aUp = _ay - Line(0, Up), aDown = _ay + Line(0, Down);
         if ((_ay == _by && _bx >= aLeft - 1 && _bx <= aRight + 1) || (_ax == _bx && _by >= aUp - 1 && _by <= aDown + 1))
         {
@@ -100,7 +104,7 @@ internal sealed class TwoTurnSearch
             Found = new Route((_bx, _by), (_ax, _by), (_ax, _by), (_ax, _ay));
             return backwardFound = true;
         }
-        if (_bx >= aLeft && _bx <= aRight && _ay >= bUp && _ay <= bDown) return true;
+        if (_bx >= aLeft && _bx <= aRight && _ay >= bUp && _ay <= bDown) return _cornerOnARow = true;
         if (maxTurns == 1) return false;
         if (!_middlesRead) ReadMiddles();
         return (_freeColumns & CellMasks.Range(Math.Max(aLeft, bLeft) + 1, Math.Min(aRight, bRight) + 1)) != 0
@@ -122,6 +126,17 @@ internal sealed class TwoTurnSearch
         _freeColumns = (~blocked & CellMasks.Range(0, _width - 1)) << 1 | 1 | 1UL << (_width + 1);
         blocked = _ax == _bx ? 0 : _cells.TilesBetweenColumns(Math.Min(_ax, _bx), Math.Max(_ax, _bx));
         _freeRows = (~blocked & CellMasks.Range(0, _height - 1)) << 1 | 1 | 1UL << (_height + 1);
+    }
+
+    /// <summary>
+    /// The directional search from a to b, after <see cref="Connectable"/>. When the corner on a's row and b's column is
+    /// open, the search finds it first: its first direction runs along a's row toward b and tries that corner first.
+    /// </summary>
+    public bool SearchFromA(int maxTurns)
+    {
+        if (!_cornerOnARow) return Search(fromA: true, maxTurns);
+        Found = new Route((_ax, _ay), (_bx, _ay), (_bx, _ay), (_bx, _by));
+        return true;
     }
 
     /// <summary>
