@@ -14,7 +14,8 @@ namespace Mosaira.Bench;
 
 /// <summary>
 /// One frame of the whole game on the gameplay screen: the largest board of the first levels, every tile on it,
-/// and a match line around the board held in flight. Baseline: the same game idling on the home screen.
+/// and a match line around the board held in flight; and the largest shipped board (8 × 12) with its level clock
+/// running. Baseline: the same game idling on the home screen.
 /// The allocated column is bytes per frame; the steady state should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
@@ -24,16 +25,24 @@ public class GameplayFrameBenchmark
 
     private GameHost _home = null!;
     private GameHost _gameplay = null!;
+    private GameHost _largest = null!;
+    private GameComposition _largestGame = null!;
+    private int _frames;
+    private float _clockStart;
 
     [GlobalSetup]
     public void Setup()
     {
         _home = StartGame(1, out _);
-        _gameplay = StartGame(LargestBoardLevel(), out var game);
-        _gameplay.Input.InjectTap(game.Screens.Home.PlayButton.RectTransform.ScreenRect.Center);
-        RunUntil(_gameplay, () => game.BoardVariables.InputBlocked.IsEmpty() && game.Board.GridHandler.TilesCount > 0, 10);
+        _gameplay = StartGameplay(LargestBoardLevel(100), out var game);
         HoldLineAroundBoard(game);
-        foreach (var host in new[] { _home, _gameplay }) host.Run(1f, Frame, draw: true);
+        // The largest shipped board (8 × 12) with its level clock counting down.
+        _largest = StartGameplay(LargestBoardLevel(1001), out _largestGame);
+        MatchFirstPair(_largest, _largestGame);
+        HoldLineAroundBoard(_largestGame);
+        _clockStart = _largestGame.Timer.TimeLeft;
+        foreach (var host in new[] { _home, _gameplay, _largest }) host.Run(1f, Frame, draw: true);
+        if (!_largestGame.Timer.IsCounting) throw new InvalidOperationException("the level clock does not count");
     }
 
     [Benchmark(Baseline = true)]
@@ -42,7 +51,38 @@ public class GameplayFrameBenchmark
     [Benchmark]
     public void GameplayFrameWithMatchLine() => _gameplay.Step(Frame);
 
-    private static GameHost StartGame(int level, out GameComposition game)
+    /// <summary>The clock shows a new second every 60 frames; it is wound back before it could run out.</summary>
+    [Benchmark]
+    public void LargestBoardFrameWithClockRunning()
+    {
+        if (++_frames % 3600 == 0) _largestGame.Timer.TimeLeft = _clockStart;
+        _largest.Step(Frame);
+    }
+
+    /// <summary>Taps the first connectable pair the board offers, as a player would; the first match starts the clock.</summary>
+    private static void MatchFirstPair(GameHost host, GameComposition game)
+    {
+        var grid = game.Board.GridHandler;
+        RunUntil(host, () => game.BoardVariables.InputBlocked.IsEmpty() && grid.cachedPairs.Count > 0, 10);
+        var pair = grid.cachedPairs[0];
+        foreach (var tile in new[] { pair.StartTile!, pair.EndTile! })
+        {
+            host.Input.InjectTap(game.Board.Camera.WorldToScreen(tile.Transform.Position, host.Renderer.Width, host.Renderer.Height));
+            host.Step(Frame);
+        }
+        RunUntil(host, () => game.BoardVariables.InputBlocked.IsEmpty(), 10);
+    }
+
+    internal static GameHost StartGameplay(int level, out GameComposition game)
+    {
+        var host = StartGame(level, out game);
+        var g = game;
+        host.Input.InjectTap(g.Screens.Home.PlayButton.RectTransform.ScreenRect.Center);
+        RunUntil(host, () => g.BoardVariables.InputBlocked.IsEmpty() && g.Board.GridHandler.TilesCount > 0, 10);
+        return host;
+    }
+
+    internal static GameHost StartGame(int level, out GameComposition game)
     {
         var store = new InMemoryKeyValueStore();
         store.Set(StorageService.MarkerKey, "true");
@@ -60,13 +100,13 @@ public class GameplayFrameBenchmark
         return host;
     }
 
-    /// <summary>The level among the first hundred with the most playable cells.</summary>
-    private static int LargestBoardLevel()
+    /// <summary>The first level up to <paramref name="last"/> with the most playable cells.</summary>
+    internal static int LargestBoardLevel(int last)
     {
         StartGame(1, out var game);
         var loader = game.GameContent.LevelsLoader;
         var (best, cells) = (1, 0);
-        for (var level = 2; level <= 100; level++)
+        for (var level = 2; level <= last; level++)
         {
             loader.LoadLevelInfo(level);
             if (loader.levelInfo?.shape?.availableTiles is { } tiles && tiles > cells) (best, cells) = (level, tiles);

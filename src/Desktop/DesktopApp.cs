@@ -47,7 +47,7 @@ public sealed class DesktopApp
         if (fileLog != null) Log.AddSink(fileLog);
         Log.AddSink(console);
         Lifetime.ListenToProcessSignals();
-        var store = OpenStore(data);
+        var store = new LazyKeyValueStore(() => OpenStore(data));
         try
         {
             var seed = _options.Seed ?? Environment.TickCount;

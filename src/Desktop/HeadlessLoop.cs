@@ -20,18 +20,24 @@ public static class HeadlessLoop
         var gameClock = GameClock.For(options.Now, () => host?.Time.UnscaledTimeSinceStart ?? 0d);
         host = new GameHost(new HostServices(renderer, renderer, new SilentAudio(), store, gameClock, random));
         var stats = new FrameStats();
-        GameLauncher.Start(host, options, stats, lifetime);
+        var report = options.FrameStatsFile == null ? null : new FrameStatsReport(options.FrameStatsFile);
+        var running = GameLauncher.Start(host, options, stats, lifetime, new StartupClock(host));
+        if (report != null) running.Created += game => game.Services.Screens.OnStateChanged.Subscribe((state, _) => report.SetScreen(state.Name));
 
         var frames = options.ExitAfterSeconds is { } seconds ? (long)Math.Ceiling(seconds / Step - 1e-6) : long.MaxValue;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         for (long i = 0; i < frames && !lifetime.IsStopRequested; i++)
         {
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             host.Step(Step);
             var now = clock.Elapsed.TotalSeconds;
             stats.Record(now - last, Step);
+            report?.Record(now - last, host.RenderQueue.LastDrawCount, host.RenderQueue.LastTextureSwitches,
+                GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             last = now;
         }
+        report?.Write(renderer.Width, renderer.Height);
         Log.Info("App", $"Headless run: {stats.Frames} frames of game time {host.Time.TimeSinceStart:0.00} s in {clock.Elapsed.TotalSeconds:0.00} s " +
                         $"({stats.RunAverageMilliseconds:0.000} ms a frame)");
         return 0;

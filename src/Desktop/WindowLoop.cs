@@ -27,7 +27,9 @@ public static class WindowLoop
         NativeLogRouting.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        StartupClock.Mark("window asked");
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Mosaira Connect");
+        StartupClock.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
             Log.Error("App", "The window could not be opened. Try --headless.");
@@ -51,13 +53,18 @@ public static class WindowLoop
     private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime)
     {
         using var renderer = new RaylibRenderer(ContentLocator.Locate().PathOf("fonts"));
+        StartupClock.Mark("renderer");
         using var audio = new RaylibAudio();
+        StartupClock.Mark("audio");
         var started = Stopwatch.StartNew();
         var host = new GameHost(new HostServices(renderer, renderer, audio, store, GameClock.For(options.Now, () => started.Elapsed.TotalSeconds), random));
         using var device = new RaylibInputDevice();
-        var input = new InputBridge(host.Input, device);
+        var input = new InputBridge(host.Input, device, host.Keyboard);
         var stats = new FrameStats();
-        GameLauncher.Start(host, options, stats, lifetime);
+        var report = options.FrameStatsFile == null ? null : new FrameStatsReport(options.FrameStatsFile);
+        if (report != null) EmptyFrameBaseline.Measure(report.EmptyFrame, frames: 180, warmUp: 30, 1.0 / TargetFps);
+        var running = GameLauncher.Start(host, options, stats, lifetime, new StartupClock(host));
+        if (report != null) running.Created += game => game.Services.Screens.OnStateChanged.Subscribe((state, _) => report.SetScreen(state.Name));
         using var screenshots = options.ScreenshotDir == null ? null : new ScreenshotRecorder(options.ScreenshotDir, renderer.CaptureNextFrame);
 
         var clock = Stopwatch.StartNew();
@@ -66,11 +73,15 @@ public static class WindowLoop
         while (!input.CloseRequested && !lifetime.IsStopRequested)
         {
             var frameStart = clock.Elapsed.TotalSeconds;
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             screenshots?.BeforeFrame(host.Time.UnscaledTimeSinceStart);
             host.Step((float)delta);
             var work = clock.Elapsed.TotalSeconds - frameStart;
+            report?.Record(work, host.RenderQueue.LastDrawCount, host.RenderQueue.LastTextureSwitches,
+                GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             // The frame's end polled input; hand it over before any further poll replaces it.
             input.Poll();
+            if (input.TakeFullScreenToggles() % 2 == 1) Raylib.ToggleBorderlessWindowed();
 
             if (input.CloseRequested || options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
             WaitForNextFrame(clock, frameStart + frameBudget, input);
@@ -78,6 +89,7 @@ public static class WindowLoop
             stats.Record(work, delta);
         }
         LogRun(stats, renderer, host);
+        report?.Write(renderer.Width, renderer.Height);
         return 0;
     }
 

@@ -69,35 +69,61 @@ public class KillRestartTests
     }
 
     /// <summary>
-    /// Starts an autoplay run and kills it (SIGKILL) once <paramref name="killAfter"/> has passed, in the middle of
-    /// the level that follows the next one to end: 80–95 % of the last level-to-level time after that end, which
-    /// is past the level-complete sequence and the first matches of the next level on a fast or a slow machine alike.
+    /// Starts an autoplay run and kills it (SIGKILL) once <paramref name="killAfter"/> has passed, in the middle of a
+    /// level: after the next level ends, the store is looked at until it holds the following level in progress (its
+    /// first matches saved), and the kill comes a random moment later — wherever the level-complete screens and
+    /// chests put that moment on a fast or a slow machine.
     /// </summary>
     private static TimeSpan RunAndKill(string data, TimeSpan killAfter, Random random)
     {
         var clock = Stopwatch.StartNew();
         using var process = GameProcess.Start(null, "--headless", "--autoplay", "50", "--data-dir", data);
-        var ends = new List<TimeSpan>();
+        var ends = 0;
         var due = new ManualResetEventSlim();
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data?.StartsWith("level ", StringComparison.Ordinal) != true) return;
-            lock (ends) ends.Add(clock.Elapsed);
-            if (clock.Elapsed >= killAfter && ends.Count >= 2) due.Set();
+            if (Interlocked.Increment(ref ends) >= 2 && clock.Elapsed >= killAfter) due.Set();
         };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
 
         Assert.True(due.Wait(killAfter + TimeSpan.FromSeconds(10)), "the autoplay run finished no level");
-        TimeSpan cycle;
-        lock (ends) cycle = ends[^1] - ends[^2];
-        Thread.Sleep(cycle * (0.8 + 0.15 * random.NextDouble()));
+        using (var scratch = new TempFolder())
+        {
+            var look = Stopwatch.StartNew();
+            while (look.Elapsed < TimeSpan.FromSeconds(20) && !LevelInProgress(data, scratch.Path))
+                Thread.Sleep(20);
+        }
+        Thread.Sleep(TimeSpan.FromMilliseconds(random.Next(0, 60)));
         if (process.HasExited) Assert.Fail($"the autoplay run ended by itself (exit code {process.ExitCode})");
         var killedAt = clock.Elapsed;
         process.Kill();
         Assert.True(process.WaitForExit(10_000), "the killed game did not go away");
         return killedAt;
+    }
+
+    /// <summary>True when a copy of the store, taken now, holds a level in progress; a copy caught mid-write reads as false.</summary>
+    private static bool LevelInProgress(string data, string scratch)
+    {
+        try
+        {
+            var into = Path.Combine(scratch, Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(into);
+            foreach (var suffix in new[] { "", "-wal", "-shm" })
+            {
+                var file = Path.Combine(data, Store + suffix);
+                if (File.Exists(file)) File.Copy(file, Path.Combine(into, Store + suffix));
+            }
+            using var store = SqliteKeyValueStore.Open(Path.Combine(into, Store));
+            return store.TryGet(LevelSaveDataVariable.StorageKey, out var text)
+                   && new CustomSerializer_LevelSaveData().Deserialize(text).Status == LevelSaveDataStatus.Playing;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
     }
 
     /// <summary>

@@ -18,6 +18,10 @@ public class WindowInputTests
         {
             Shots = dir.File("shots");
             Data = dir.File("data");
+            // The offers that open by themselves would cover the home screen these tests click on.
+            Directory.CreateDirectory(Data);
+            File.WriteAllText(Path.Combine(Data, "remote-config.json"),
+                """{"daily_bonus_active":"false","crazy_deal_popup_active":"false","reward_bubble_active":"false"}""");
             Process = GameProcess.Start(null, ["--exit-after", "60", "--screenshot", Shots, "--data-dir", Data, .. extra]);
             _stdout = Process.StandardOutput.ReadToEndAsync();
             _stderr = Process.StandardError.ReadToEndAsync();

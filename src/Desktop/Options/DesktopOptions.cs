@@ -17,8 +17,12 @@ public sealed record DesktopOptions
     public double? ExitAfterSeconds { get; init; }
     /// <summary>Levels the bot should play.</summary>
     public int? AutoplayLevels { get; init; }
+    /// <summary>Where a window run writes its frame-time report at exit; none writes no report.</summary>
+    public string? FrameStatsFile { get; init; }
     /// <summary>Show the board viewer instead of the game.</summary>
     public bool BoardViewer { get; init; }
     /// <summary>Local moment the game clock starts at (it runs on from there); null is the machine's clock.</summary>
     public DateTime? Now { get; init; }
+    /// <summary>A tester's run: the hidden debug menu can be opened.</summary>
+    public bool Qa { get; init; }
 }

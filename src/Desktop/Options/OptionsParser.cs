@@ -23,13 +23,16 @@ public static class OptionsParser
           --screenshot DIR       save a PNG of the first frame and of every new screen state into DIR
           --exit-after SECONDS   leave after this much time (game time when headless, real time in a window)
           --autoplay N           let the bot play N levels
+          --frame-stats FILE     write frame times (median, p95, p99, max; in a window against an empty
+                                 frame), draws, texture switches, allocation and peak memory to FILE at exit
           --board-viewer         show the board viewer (any level's board and the routes between its tiles) instead of the game
           --now YYYY-MM-DDTHH:MM for testing: start the game clock at this local moment and let it run
+          --qa                   for testers: five quick presses on the version label in Settings open the debug menu
           --help                 print this text
         """;
 
     private static readonly string[] ValueOptions =
-        { "--data-dir", "--seed", "--window", "--screenshot", "--exit-after", "--autoplay", "--now" };
+        { "--data-dir", "--seed", "--window", "--screenshot", "--exit-after", "--autoplay", "--frame-stats", "--now" };
 
     public static OptionsParseResult Parse(IReadOnlyList<string> args)
     {
@@ -44,13 +47,14 @@ public static class OptionsParser
             var inlineValue = hasInline ? arg[(eq + 1)..] : null;
 
             if (name is "--help" or "-h") return OptionsParseResult.Help();
-            if (name is "--fullscreen" or "--headless" or "--board-viewer")
+            if (name is "--fullscreen" or "--headless" or "--board-viewer" or "--qa")
             {
                 if (inlineValue != null) return OptionsParseResult.Fail($"{name} takes no value");
                 options = name switch
                 {
                     "--fullscreen" => options with { Fullscreen = true },
                     "--headless" => options with { Headless = true },
+                    "--qa" => options with { Qa = true },
                     _ => options with { BoardViewer = true },
                 };
                 continue;
@@ -78,6 +82,11 @@ public static class OptionsParser
         {
             case "--data-dir" or "--screenshot" when string.IsNullOrWhiteSpace(value):
                 return $"{name} needs a folder";
+            case "--frame-stats" when string.IsNullOrWhiteSpace(value):
+                return "--frame-stats needs a file";
+            case "--frame-stats":
+                options = options with { FrameStatsFile = value };
+                return null;
             case "--data-dir":
                 options = options with { DataDir = value };
                 return null;

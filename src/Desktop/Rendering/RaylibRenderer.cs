@@ -14,7 +14,7 @@ namespace Mosaira.Desktop.Rendering;
 /// Draws the sorted render queue into the Raylib window: quads as textured rlgl quads (one draw call per run of
 /// one texture), text with the loaded fonts. Needs an open window.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
+public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCache, IDisposable
 {
     /// <summary>Glyph size fonts are rasterised at; smaller text is scaled down from it.</summary>
     public const int FontBaseSize = 96;
@@ -27,12 +27,22 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
 
     private const string Tag = "Renderer";
 
+    /// <summary>Frames (a minute) a picture loaded from PNG bytes stays on the GPU after its last draw: long enough that a
+    /// picture shown now and then (the backdrop, redrawn when the board changes) is not decoded again each time.</summary>
+    public const int KeepUnusedFrames = 3600;
+
     private readonly List<Texture2D> _owned = new();
+    private readonly List<ResidentTexture> _resident = new();
+    private readonly Utf8TextCache _utf8 = new();
+    private long _frame;
     private readonly List<RlFont> _ownedFonts = new();
     private readonly RlFont _regular;
     private readonly RlFont _bold;
     private readonly bool _displayShipped;
     private string? _capturePath;
+    private RlColor _clear;
+    private RenderTexture2D _static;
+    private ulong _staticSignature;
 
     /// <param name="fontsFolder">The shipped fonts (content/fonts).</param>
     public RaylibRenderer(string fontsFolder)
@@ -62,8 +72,66 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
 
     public void BeginFrame(Color clear)
     {
+        _frame++;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRl(clear));
+        _clear = ToRl(clear);
+        Raylib.ClearBackground(_clear);
+    }
+
+    public bool ShowCached(ulong signature)
+    {
+        if (_staticSignature != signature || _static.Texture.Width != Width || _static.Texture.Height != Height) return false;
+        ShowStatic();
+        return true;
+    }
+
+    public void BeginCapture()
+    {
+        if (_static.Texture.Width != Width || _static.Texture.Height != Height)
+        {
+            if (_static.Id != 0) Raylib.UnloadRenderTexture(_static);
+            _static = Raylib.LoadRenderTexture(Width, Height);
+            Raylib.SetTextureFilter(_static.Texture, TextureFilter.Point);
+        }
+        _staticSignature = 0;
+        Raylib.BeginTextureMode(_static);
+        Raylib.ClearBackground(_clear);
+        // Colours blend as on the screen; alpha adds up instead, so the picture stays opaque.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    public void EndCapture(ulong signature)
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        _staticSignature = signature;
+        ShowStatic();
+    }
+
+    /// <summary>
+    /// Copies the kept picture over the whole window, pixel for pixel. It is the first draw of the frame and opaque,
+    /// so it is drawn without blending, which software GL fills faster.
+    /// </summary>
+    private void ShowStatic()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        float w = _static.Texture.Width, h = _static.Texture.Height;
+        Rlgl.SetTexture(_static.Texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Normal3f(0, 0, 1);
+        // Render textures are stored bottom row first.
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(0, 0);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(0, h);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(w, h);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(w, 0);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Draw(in DrawCommand command)
@@ -86,12 +154,28 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
             else Log.Warning(Tag, $"Screenshot could not be saved to '{path}'");
         }
         Raylib.EndDrawing();
+        if (_frame % 60 == 0) FreeUnused();
+    }
+
+    /// <summary>GPU memory of pictures loaded from PNG, in bytes (RGBA).</summary>
+    public long ResidentBytes => _resident.Where(t => t.IsLoaded).Sum(t => 4L * t.Width * t.Height);
+
+    private void FreeUnused()
+    {
+        foreach (var texture in _resident)
+            if (texture.IsLoaded && _frame - texture.LastUsed > KeepUnusedFrames) texture.Unload();
     }
 
     private void DrawQuad(in DrawCommand c)
     {
         var texture = c.Texture ?? WhiteTexture;
-        if (texture.Handle is not Texture2D gpu) return;
+        var gpu = texture.Handle switch
+        {
+            Texture2D owned => owned,
+            ResidentTexture resident => resident.Use(_frame),
+            _ => default,
+        };
+        if (gpu.Id == 0) return;
         float u0 = c.Source.X / texture.Width, v0 = c.Source.Y / texture.Height;
         float u1 = c.Source.XMax / texture.Width, v1 = c.Source.YMax / texture.Height;
         var color = ToRl(c.Color);
@@ -109,13 +193,14 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
         Rlgl.End();
     }
 
-    private void DrawText(in DrawCommand c)
+    private unsafe void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text)) return;
         var font = Resolve(c.Font);
         var size = SizeIn(font, c.FontSize);
         var origin = IsDisplay(font) ? c.Origin + new Vector2(0f, size * DisplayRaise) : c.Origin;
-        Raylib.DrawTextPro(font, c.Text, c.P0, origin, c.Rotation, size, Spacing(font, size), ToRl(c.Color));
+        fixed (byte* text = _utf8.Get(c.Text))
+            Raylib.DrawTextPro(font, (sbyte*)text, c.P0, origin, c.Rotation, size, Spacing(font, size), ToRl(c.Color));
     }
 
     public Vector2 Measure(Font? font, string text, float size)
@@ -123,9 +208,17 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
         if (string.IsNullOrEmpty(text)) return new Vector2(0, size);
         var f = Resolve(font);
         var scaled = SizeIn(f, size);
-        return Raylib.MeasureTextEx(f, text, scaled, Spacing(f, scaled));
+        unsafe
+        {
+            fixed (byte* bytes = _utf8.Get(text))
+                return Raylib.MeasureTextEx(f, (sbyte*)bytes, scaled, Spacing(f, scaled));
+        }
     }
 
+    /// <summary>
+    /// Checks the picture and keeps its bytes; it goes to the GPU at its first draw and leaves it when it has not
+    /// been drawn for <see cref="KeepUnusedFrames"/> frames, so only pictures in use take memory.
+    /// </summary>
     public Texture? LoadTexture(byte[] encoded, string name)
     {
         var image = Raylib.LoadImageFromMemory(".png", encoded);
@@ -134,9 +227,11 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
             Log.Warning(Tag, $"'{name}' is not a PNG picture");
             return null;
         }
-        var gpu = Raylib.LoadTextureFromImage(image);
+        var (width, height) = (image.Width, image.Height);
         Raylib.UnloadImage(image);
-        return Wrap(gpu, name, smooth: true);
+        var resident = new ResidentTexture(encoded, name, width, height);
+        _resident.Add(resident);
+        return new Texture(width, height, resident, name);
     }
 
     public unsafe Texture CreateTexture(int width, int height, byte[] rgba, string name)
@@ -155,13 +250,18 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IDisposable
     /// <summary>Bilinear (smooth, for art) or point (crisp, for pixel-exact pictures) sampling.</summary>
     public void SetFilter(Texture texture, bool smooth)
     {
-        if (texture.Handle is Texture2D gpu)
-            Raylib.SetTextureFilter(gpu, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        var filter = smooth ? TextureFilter.Bilinear : TextureFilter.Point;
+        if (texture.Handle is Texture2D gpu) Raylib.SetTextureFilter(gpu, filter);
+        else if (texture.Handle is ResidentTexture resident) resident.SetFilter(filter);
     }
 
     public void Dispose()
     {
+        if (_static.Id != 0) Raylib.UnloadRenderTexture(_static);
+        _static = default;
         foreach (var t in _owned) Raylib.UnloadTexture(t);
+        foreach (var t in _resident) t.Unload();
+        _resident.Clear();
         foreach (var f in _ownedFonts) Raylib.UnloadFont(f);
         _owned.Clear();
         _ownedFonts.Clear();

@@ -27,6 +27,7 @@ public sealed class ScreenshotRecorder : IDisposable
         SettleSeconds = settleSeconds;
         _pending.Enqueue((FirstFrameLabel, double.NegativeInfinity));
         Screenshots.CaptureRequested += OnRequested;
+        Screenshots.ImmediateCaptureRequested += OnRequestedNow;
     }
 
     public double SettleSeconds { get; }
@@ -49,7 +50,16 @@ public sealed class ScreenshotRecorder : IDisposable
         _captureNextFrame(path);
     }
 
-    public void Dispose() => Screenshots.CaptureRequested -= OnRequested;
+    public void Dispose()
+    {
+        Screenshots.CaptureRequested -= OnRequested;
+        Screenshots.ImmediateCaptureRequested -= OnRequestedNow;
+    }
+
+    private void OnRequestedNow(string label)
+    {
+        lock (_lock) _pending.Enqueue((label, _now));
+    }
 
     private void OnRequested(string label)
     {

@@ -265,6 +265,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 transaction.Commit();
             }
 
+            if (_failures > 0) Log.Info(Tag, $"Saving works again after {_failures} failed attempt(s)");
+            _failures = 0;
+            // Cleared before the writes leave the in-flight set, so nobody who sees the save done sees it failing.
+            LastFlushFailed = false;
             lock (_lock)
             {
                 foreach (var (key, value) in batch)
@@ -274,9 +278,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                     if (_writing.TryGetValue(key, out var held) && held == value) _writing.Remove(key);
                 }
             }
-            if (_failures > 0) Log.Info(Tag, $"Saving works again after {_failures} failed attempt(s)");
-            _failures = 0;
-            LastFlushFailed = false;
             return true;
         }
         catch (Exception e)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Mosaira.Engine.Platform;
 
 namespace Mosaira.Engine.Rendering;
@@ -13,8 +14,19 @@ public sealed class RenderQueue
     private DrawCommand[] _spare = new DrawCommand[1024];
     private UInt128[] _keys = new UInt128[1024];
     private int _count;
+    private ulong _lastStaticSignature;
 
     public int Count => _count;
+
+    /// <summary>
+    /// Draws ordered before this layer and sorting order form the static bottom of the frame: a renderer that
+    /// implements <see cref="IStaticLayerCache"/> keeps them as one picture once they are the same two frames in a
+    /// row, and shows it instead of drawing them until they change. None: every draw is drawn.
+    /// </summary>
+    public (int Layer, int SortingOrder)? StaticBelow { get; set; }
+
+    /// <summary>Draws of the last flushed frame that were shown from the kept picture rather than drawn.</summary>
+    public int LastCachedDraws { get; private set; }
 
     /// <summary>Texture changes in the last flushed frame.</summary>
     public int LastTextureSwitches { get; private set; }
@@ -106,13 +118,69 @@ public sealed class RenderQueue
         return new UInt128(high, low);
     }
 
+    private static int CountBelow(ReadOnlySpan<DrawCommand> sorted, (int Layer, int SortingOrder) limit)
+    {
+        var n = 0;
+        while (n < sorted.Length && (sorted[n].Layer < limit.Layer
+                                     || (sorted[n].Layer == limit.Layer && sorted[n].SortingOrder < limit.SortingOrder))) n++;
+        return n;
+    }
+
+    /// <summary>A 64-bit FNV-1a hash of everything that decides how the draws look.</summary>
+    private static ulong Signature(ReadOnlySpan<DrawCommand> draws)
+    {
+        var h = 14695981039346656037ul;
+        void Mix(ulong v) => h = (h ^ v) * 1099511628211ul;
+        static ulong Bits(float f) => BitConverter.SingleToUInt32Bits(f);
+        foreach (ref readonly var c in draws)
+        {
+            Mix((ulong)c.Kind);
+            Mix((ulong)(uint)c.BatchKey);
+            Mix(Bits(c.Source.X) | ((ulong)Bits(c.Source.Y) << 32));
+            Mix(Bits(c.Source.Width) | ((ulong)Bits(c.Source.Height) << 32));
+            Mix(Bits(c.P0.X) | ((ulong)Bits(c.P0.Y) << 32));
+            Mix(Bits(c.P1.X) | ((ulong)Bits(c.P1.Y) << 32));
+            Mix(Bits(c.P2.X) | ((ulong)Bits(c.P2.Y) << 32));
+            Mix(Bits(c.P3.X) | ((ulong)Bits(c.P3.Y) << 32));
+            Mix(Bits(c.Color.R) | ((ulong)Bits(c.Color.G) << 32));
+            Mix(Bits(c.Color.B) | ((ulong)Bits(c.Color.A) << 32));
+            if (c.Kind != DrawKind.Text) continue;
+            Mix((ulong)(uint)(c.Text?.GetHashCode() ?? 0) | ((ulong)(uint)(c.Font == null ? 0 : RuntimeHelpers.GetHashCode(c.Font)) << 32));
+            Mix(Bits(c.FontSize) | ((ulong)Bits(c.Rotation) << 32));
+            Mix(Bits(c.Origin.X) | ((ulong)Bits(c.Origin.Y) << 32));
+        }
+        return h == 0 ? 1 : h;
+    }
+
     /// <summary>Sorts and draws everything queued, then clears.</summary>
     public void Flush(IRenderer renderer)
     {
         var sorted = Sorted();
         var switches = 0;
         var lastTexture = -1;
-        for (var i = 0; i < sorted.Length; i++)
+        var first = 0;
+        LastCachedDraws = 0;
+        if (StaticBelow is { } limit && renderer is IStaticLayerCache cache)
+        {
+            var staticCount = CountBelow(sorted, limit);
+            var signature = staticCount == 0 ? 0 : Signature(sorted[..staticCount]);
+            if (staticCount > 0 && cache.ShowCached(signature))
+            {
+                first = staticCount;
+                LastCachedDraws = staticCount;
+                switches++;
+            }
+            else if (staticCount > 0 && signature == _lastStaticSignature)
+            {
+                cache.BeginCapture();
+                for (var i = 0; i < staticCount; i++) renderer.Draw(in sorted[i]);
+                cache.EndCapture(signature);
+                first = staticCount;
+                switches++;
+            }
+            _lastStaticSignature = signature;
+        }
+        for (var i = first; i < sorted.Length; i++)
         {
             ref readonly var c = ref sorted[i];
             var key = c.BatchKey;
@@ -120,7 +188,7 @@ public sealed class RenderQueue
             renderer.Draw(in c);
         }
         LastTextureSwitches = switches;
-        LastDrawCount = sorted.Length;
+        LastDrawCount = sorted.Length - LastCachedDraws;
         for (var i = 0; i < _count; i++) { _commands[i].Texture = null; _commands[i].Text = null; _commands[i].Font = null; }
         _count = 0;
     }

@@ -11,6 +11,12 @@ internal static class TextLayout
     {
         lines.Clear();
         widths.Clear();
+        // One line that needs no breaking (a counter, a label) is laid out without allocating.
+        if (text.IndexOf('\n') < 0 && (float.IsPositiveInfinity(maxWidth) || text.IndexOf(' ') < 0))
+        {
+            Add(text);
+            return;
+        }
         foreach (var paragraph in text.Split('\n'))
         {
             if (float.IsPositiveInfinity(maxWidth) || paragraph.IndexOf(' ') < 0)

@@ -119,6 +119,9 @@ public class EventsHandler
     /// <summary>The wheel was spun, with a stored spin (free) or for an advertisement.</summary>
     public virtual void WheelSpin(bool free) => Send("wheel_spin", Of("free", free ? "True" : "False"));
 
+    /// <summary>The daily bonus box of <paramref name="day"/> (1 to 7) was opened.</summary>
+    public virtual void DailyBonus(int day) => Send("daily_bonus", Of("day", day));
+
     /// <summary>A rewarded ad was asked for where none could be shown.</summary>
     public virtual void AdUnavailableRewarded(string location) => Send("ad_unavailable_rewarded", Of("location", location));
 

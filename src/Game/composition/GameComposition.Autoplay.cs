@@ -23,11 +23,14 @@ public sealed partial class GameComposition
         Hint = Play.Hint,
         ReviveCost = PlayVariables.ReviveCost,
         PowerUps = PowerUps,
+        IsTutorialActive = PlayVariables.IsTutorialActive,
         MetaGame = new AutoplayMetaGameView
         {
             Home = MetaGame.Home, Calendar = MetaGame.Calendar, Rows = MetaGame.Rows, Rewards = MetaGame.Rewards, Panel = MetaGame.Panel,
             Wheel = MetaGame.Wheel, Progress = Challenge.Progress, SelectedDate = Challenge.SelectedDate, Difficulty = Challenge.Difficulty,
             AnimationInProgress = Challenge.AnimationInProgress,
         },
+        Economy = new AutoplayEconomyView { DailyBonus = EconomyScreens.DailyBonus },
+        Shell = new AutoplayShellView(Hub, Screens.Home.PlayButton, Map, Settings, PlayVariables.PlayerLevel),
     };
 }

@@ -106,7 +106,7 @@ public sealed partial class GameComposition
             OnSpin = Shared.EventsHandler.WheelSpin,
         });
 
-        var entries = HomeEntries.Build(home, ui, texts, Services.Inventory.WheelSpins, PlayVariables.PlayerLevel, () => c.UnlockLevel.Value,
+        var entries = MetaGameHomeEntries.Build(HomeEntries, home, ui, texts, Services.Inventory.WheelSpins, PlayVariables.PlayerLevel, () => c.UnlockLevel.Value,
             () => c.Teaser.Value, () => Wheel.UnlockLevel.Value, Wheel.LastAdSpin, Host.Clock, () => screens.Open(States.DailyChallenge),
             () => screens.Open(States.Wheel));
         MetaGame = new MetaGameScreens

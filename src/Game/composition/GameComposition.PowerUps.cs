@@ -25,7 +25,8 @@ public sealed partial class GameComposition
     {
         var items = Services.Inventory;
         PowerUpsVariables = new PowerUpsVariables(Variables, items);
-        AdPacks = AdResourcePacks.Create(Variables, Host.Clock, items, BoardVariables.InputBlocked, Services.Screens);
+        AdPacks = AdResourcePacks.Create(Variables, Host.Clock, items, BoardVariables.InputBlocked, Services.Screens,
+            Services.OnPlayCurrencyAnimation, Services.Currency);
         items.Hints.OnActivate.Subscribe(PlayChannels.OnActivateHint.Invoke);
         items.Shuffles.OnActivate.Subscribe(BoardChannels.OnShuffleActivate.Invoke);
 

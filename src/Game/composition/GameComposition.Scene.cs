@@ -43,6 +43,7 @@ public sealed partial class GameComposition
         Services.AttachTo(scene, UIInput);
         SaveFailedNotice = SaveFailedNotice.Create(scene, ui, OnSaveFailing, Text("save_failed"));
         var backdrop = ScreenBackdrop.Create(scene, ui, DrawingLayers.Background);
+        Host.RenderQueue.StaticBelow = (DrawingLayers.Gameplay, DrawingLayers.StaticBelowOrder);
 
         var gameplay = GameplayScreen.Build(scene, new GameplayScreenSettings
         {
@@ -85,8 +86,13 @@ public sealed partial class GameComposition
         };
         Board = BoardScene.Build(Host, BoardChannels, BoardVariables, Shared, art, gameplay.Layout,
             new BoardFramingSettings { boardPadding = 0.8f, cameraCenterOffset = 0.1f });
+        var tutorial = BuildTutorial(gameplay);
         Play = PlayScene.Build(new PlayScene.Wiring(Host, Services, States, BoardChannels, BoardVariables, Shared, Board, PlayChannels,
-            PlayVariables, tileBursts, Commands, StarsConfig.starsDelay));
+            PlayVariables, tileBursts, Commands, StarsConfig.starsDelay)
+        {
+            TutorialSteps = tutorial,
+            TutorialDelay = () => tutorial?.delayTime ?? 0f,
+        });
         var bonus = BuildRemainingTimeBonus(scene, gameplay);
         PowerUps = BuildPowerUps(gameplay);
 
@@ -140,10 +146,16 @@ public sealed partial class GameComposition
         var quit = GameScreens.BuildQuit(scene, ui, screens, States.Quit, Text, () => _onQuit?.Invoke());
         if (_onQuit != null) screens.OnBackAtRoot.Subscribe(() => screens.Open(States.Quit));
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
-            () => GameScreens.Pictures(GameContent.Themes), flow.PlayPlayerLevel);
+            () => GameScreens.Pictures(GameContent.Themes), () => PlayButton.OnPress());
         BuildMetaGame(scene, home);
+        BuildEconomy(scene, home, MetaGame.Panel);
 
-        BuildShell(scene);
+        BuildShell(scene, home, flow);
+        FinishTutorial(gameplay, pause);
+        chest.Screen.SceneObject.AddComponent(new Mosaira.Game.Shell.Music.NextTrackOnOpen(chest.Screen, Music));
+        BuildSupport(scene);
+        BuildDebugMenu(scene);
+        BindKeys(gameplay);
         Screens = new GameScreens
         {
             Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, LevelComplete = complete, Chest = chest, GenericPopup = popup, Shop = shop,

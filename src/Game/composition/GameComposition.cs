@@ -30,6 +30,7 @@ public sealed partial class GameComposition
     private const string Tag = "Game";
 
     private readonly Action? _onQuit;
+    private readonly GameCompositionOptions _startupOptions;
 
     /// <summary>Drawing layer of effects that fly over the gameplay screen (the score stars): the screens' own.</summary>
     public const int EffectsLayer = 0;
@@ -40,19 +41,22 @@ public sealed partial class GameComposition
     public GameComposition(GameHost host, GameCompositionOptions? options = null)
     {
         options ??= new GameCompositionOptions();
+        _options = options;
         Host = host;
         Commands = options.Commands ?? new CommandFacade();
         _onQuit = options.OnQuit;
+        _startupOptions = options;
         Content = options.Content ?? ContentLocator.Locate();
         Storage = new StorageService(host.Store, onSaveFailing: OnSaveFailing);
         RemoteConfig = new FileRemoteConfig(Content.PathOf("config/remote-config.json"), options.RemoteConfigOverridePath);
         Dispatcher = new Dispatcher(host.MainThread);
         Variables = new VariableFactory(Dispatcher, Storage, RemoteConfig);
-        Services = new GameServices(host, Variables, Content, Dispatcher);
+        Services = new GameServices(host, Variables, Content, Dispatcher, options.Theme);
         PlayVariables = new PlayVariables(Variables);
         GameContent = GameContent.Load(host, Content, Services.Theme, Services.Audio, Variables, PlayVariables.PlayerLevel,
             OnSystemsInitialized);
         DeclareMetaGame();
+        DeclareEconomy();
         var items = Services.Inventory;
         BoardVariables = new BoardVariables(Variables, new PowerUpsUsage(
             Usage(items.Hints.OnActivate), Usage(items.Bombs.OnActivate), Usage(items.Shuffles.OnActivate), Usage(items.Swaps.OnActivate)));
@@ -85,6 +89,7 @@ public sealed partial class GameComposition
             ScoreController = Score,
             LevelVariable = PlayVariables.PlayerLevel,
             EventsHandler = Analytics.Events,
+            FireMilestone = milestone => Commands.Execute(VantoryCommands.FireMilestone, milestone),
             DailyChallengeProgress = Challenge.Progress,
             DailyChallengeDate = Challenge.SelectedDate,
             DailyChallengeDifficulty = Challenge.Difficulty,
@@ -166,40 +171,29 @@ public sealed partial class GameComposition
     });
 
     /// <summary>
-    /// Brings the systems up in order — stored values, remote configuration, tile sets, level lists — then
-    /// opens the home screen. The tile sets load over a few frames.
+    /// Brings the systems up in two stages behind the loading bar — stored values and remote configuration, then
+    /// tile sets, level lists and sounds — and opens the home screen when the bar is full.
     /// </summary>
-    public void Start()
-    {
-        Storage.Load();
-        WinChest.CreditPendingChest();
-        RemoteConfig.Fetch();
-        GameContent.Assets.Initialize();
-        GameContent.Assets.LoadTexture(Mosaira.Game.Services.Assets.AssetAddress.Background(
-            GameContent.BackgroundNumber(BoardVariables.SelectedBackground.Value)), Screens.Backdrop.Show);
-        Screens.Backdrop.Status.Text = Services.Texts.Get("loading");
-        GameContent.ThemesController.Initialized += OnThemesLoaded;
-        GameContent.ThemesController.Initialize();
-    }
+    public void Start() => StartStages();
 
-    private void OnThemesLoaded()
+    private void OnGameStarted()
     {
-        GameContent.Shapes.Initialize();
-        GameContent.LevelsLoader.OnSystemsInitialized();
-        OnSystemsInitialized.Invoke();
         OnMusicStart.Invoke();
-        Screens.Backdrop.Status.Text = "";
-        Services.Screens.Open(States.Home);
+        StartupHandler.StartGame();
         IsReady = true;
         Log.Info(Tag, $"Ready at level {PlayVariables.PlayerLevel.Value}");
         Ready?.Invoke();
     }
 
-    /// <summary>The app is being left: the level in progress is saved (exit channel, save trigger) and the store written.</summary>
+    /// <summary>
+    /// The app is being left: the level in progress is saved (exit channel, save trigger) and the store written —
+    /// unless start-up stopped on an error, which leaves the store as it was.
+    /// </summary>
     public void Leave()
     {
+        Analytics.Service.Flush();
+        if (StartupFailed) return;
         if (Storage.IsLoaded) BoardChannels.OnExit.Invoke();
         Storage.Save();
-        Analytics.Service.Flush();
     }
 }

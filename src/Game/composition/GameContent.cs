@@ -80,7 +80,7 @@ public sealed class GameContent
                 DrawingLayer = DrawingLayers.Gameplay,
                 SelectSound = audio.GetSound("select"),
             },
-            Plate = BoardPlateTemplate.FromAtlas(theme.Atlas, textures, DrawingLayers.Gameplay, sortingOrder: -20),
+            Plate = BoardPlateTemplate.FromAtlas(theme.Atlas, textures, DrawingLayers.Gameplay, DrawingLayers.BoardPlateOrder),
             BoardColours = BackgroundBoardColours.FromJson(content.ReadText("backgrounds/backgrounds.json")),
         };
     }

@@ -18,7 +18,8 @@ namespace Mosaira.Game.Services;
 /// </summary>
 public sealed class GameServices
 {
-    public GameServices(GameHost host, VariableFactory variables, ContentLocator content, Dispatcher dispatcher)
+    /// <param name="theme">The shared look when it is loaded already (the splash's).</param>
+    public GameServices(GameHost host, VariableFactory variables, ContentLocator content, Dispatcher dispatcher, UITheme? theme = null)
     {
         SoundOn = variables.Bool("sound_on", true);
         MusicOn = variables.Bool("music_on", true);
@@ -26,7 +27,7 @@ public sealed class GameServices
         Ads = new AdsSystem(dispatcher, host.Time);
         Texts = LocalizationService.Load(content);
         Audio = new AudioService(host.Audio, content, SoundOn, MusicOn);
-        Theme = UITheme.Load(content, host.Services.Textures);
+        Theme = theme ?? UITheme.Load(content, host.Services.Textures);
         UI = new UIBuilder(Theme) { Currency = Currency };
     }
 

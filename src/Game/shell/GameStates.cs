@@ -31,4 +31,6 @@ public sealed class GameStates
     /// <summary>A prize with its collect and double buttons.</summary>
     public UIState RewardPanel { get; } = new("RewardPanel", isPopup: true, closesOnBack: false);
     public UIState Wheel { get; } = new("Wheel");
+    /// <summary>The seven daily boxes; today's must be opened before it closes.</summary>
+    public UIState DailyBonus { get; } = new("DailyBonus", isPopup: true, closesOnBack: false);
 }

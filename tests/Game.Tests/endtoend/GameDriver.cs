@@ -30,16 +30,32 @@ internal sealed class GameDriver
     /// <summary>How long one round of tile-set reads (off the main thread) may take.</summary>
     private static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(60);
 
+    /// <summary>
+    /// Remote switches of the offers that open by themselves (the daily bonus on arriving home, the starter pack
+    /// after a level, the reward bubble during play): off unless a test is about them.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> QuietOffers = new Dictionary<string, string>
+    {
+        ["daily_bonus_active"] = "false",
+        ["crazy_deal_popup_active"] = "false",
+        ["reward_bubble_active"] = "false",
+    };
+
+    /// <param name="remoteConfig">Remote-configuration values over the shipped ones; null keeps <see cref="QuietOffers"/>.</param>
     public GameDriver(InMemoryKeyValueStore? store = null, int seed = 7, CommandFacade? commands = null, Action? onQuit = null,
-        ManualClock? clock = null)
+        ManualClock? clock = null, IReadOnlyDictionary<string, string>? remoteConfig = null,
+        Func<GameCompositionOptions, GameCompositionOptions>? configure = null)
     {
         Store = store ?? new InMemoryKeyValueStore();
         Clock = clock ?? new ManualClock();
         Host = HeadlessHost.Create(seed, Store, Clock);
-        Game = new GameComposition(Host, new GameCompositionOptions
+        var overrides = Path.Combine(Path.GetTempPath(), $"mosaira-remote-{Guid.NewGuid():N}.json");
+        File.WriteAllText(overrides, System.Text.Json.JsonSerializer.Serialize(remoteConfig ?? QuietOffers));
+        var options = new GameCompositionOptions
         {
-            Content = ContentLocator.Locate(), Commands = commands, OnQuit = onQuit,
-        });
+            Content = ContentLocator.Locate(), Commands = commands, OnQuit = onQuit, RemoteConfigOverridePath = overrides,
+        };
+        Game = new GameComposition(Host, configure == null ? options : configure(options));
         Game.Start();
         for (var frame = 0; !Game.IsReady; frame++)
         {
@@ -47,6 +63,7 @@ internal sealed class GameDriver
             Host.Step(Frame);
             Assert.True(Game.GameContent.Assets.WaitForReads(ReadTimeout), "A tile-set read did not finish");
         }
+        File.Delete(overrides);
     }
 
     public InMemoryKeyValueStore Store { get; }
@@ -139,11 +156,14 @@ internal sealed class GameDriver
             && Grid.TilesCount > 0 && Game.BoardVariables.GameplayTurn.Value == 0, 5f, "the next board did not open for taps");
     }
 
-    /// <summary>The play button of the home screen; returns once the board has landed.</summary>
+    /// <summary>The play button of the home screen (closing its interstitial if one comes); returns once the board has landed.</summary>
     public void PressPlay()
     {
         Assert.Same(States.Home, State);
         Press(Game.Screens.Home.PlayButton);
+        // A later start in the run may come after the home_play interstitial: closed as a player closes it.
+        RunUntil(() => State != States.Home || Game.Services.Ads.ActiveCard != null, 2f, "Play started nothing");
+        if (Game.Services.Ads.ActiveCard != null) Back();
         Assert.Same(States.Gameplay, State);
         RunUntil(() => InputOpen, 3f, "the board did not open for taps");
     }
@@ -188,6 +208,7 @@ internal sealed class GameDriver
                 Game.Services.Inventory.Coins.Amount.Value += Game.PlayVariables.ReviveCost.Value;
                 Press(Game.Screens.Revive.BuyButton);
             }
+            else if (Game.PlayVariables.IsTutorialActive.Value) PlayTutorialStep();
             else if (Grid.TilesCount == 2 && InputOpen && Grid.cachedPairs.Count > 0)
             {
                 var last = Grid.cachedPairs[0];
@@ -197,6 +218,35 @@ internal sealed class GameDriver
             else TapCachedPair();
         }
         RunUntil(() => State == States.LevelComplete && LevelComplete.LevelComplete.Win, 30f, $"{because}: the won screen did not open");
+    }
+
+    /// <summary>The tiles the tutorial's current step lights (the interactable tiles on the board).</summary>
+    public List<TileBehavior> LitTiles()
+    {
+        var lit = new List<TileBehavior>();
+        Grid.ForEachTile(t => { if (t.interactable) lit.Add(t); });
+        return lit;
+    }
+
+    /// <summary>Waits for a tutorial step to light its two tiles; answers the seconds waited.</summary>
+    public float WaitForTutorialStep()
+    {
+        var waited = 0f;
+        RunUntil(() =>
+        {
+            waited += Frame;
+            return LitTiles().Count == 2 && InputOpen;
+        }, 10f, "no tutorial step lit its two tiles");
+        return waited - Frame;
+    }
+
+    /// <summary>Taps the two tiles the tutorial's step lights, whatever they give.</summary>
+    public void PlayTutorialStep()
+    {
+        WaitForTutorialStep();
+        var lit = LitTiles();
+        Tap(lit[0]);
+        Tap(lit[1]);
     }
 
     public (int X, int Y) CellOf(TileBehavior tile) => GridUtility.WorldToCell(tile.Transform.Position, Grid.Width, Grid.Height);

@@ -206,4 +206,38 @@ public sealed class LevelCompleteTests
         Assert.Equal(coins + won, again.Game.Services.Inventory.Coins.Balance);
         Assert.Equal(2, again.Game.WinChest.Progress);
     }
+
+    [Fact]
+    public void A_won_challenge_hands_over_to_the_calendar_and_back_from_it_offers_replay_of_the_same_board()
+    {
+        var game = AtLevel(12);
+        var challenges = 0;
+        game.Game.OnChallengeComplete.Subscribe(() => challenges++);
+        StartLevel(game, 12);
+        game.Loader.isChallenge = true;
+        var board = game.Loader.levelInfo;
+        var rebuilt = 0;
+        game.Game.BoardChannels.OnStartWithLevelInfo.Subscribe(info =>
+        {
+            Assert.Same(board, info);
+            rebuilt++;
+        });
+        Win(game);
+        game.RunUntil(() => challenges == 1, 10f, "the challenge's end was not announced");
+        Assert.Equal(0, game.LevelComplete.Stars.Flown);
+        game.RunUntil(() => game.State == game.States.DailyChallenge, 10f, "the calendar did not open");
+        game.RunUntil(() =>
+        {
+            game.Game.Services.Ads.ActiveCard?.Close();
+            return !game.Game.Challenge.AnimationInProgress.Value;
+        }, 15f, "the trophy never landed");
+
+        for (var i = 0; i < 3 && game.State != game.States.LevelComplete; i++) game.Back();
+        Assert.Same(game.States.LevelComplete, game.State);
+        game.RunUntil(() => game.LevelComplete.Milestones.IsFinished, 5f, "no button to go on with");
+        Assert.Equal("REPLAY", game.LevelComplete.NextLabel.Text);
+        game.Press(game.LevelComplete.ContinueButton);
+        Assert.Equal(1, rebuilt);
+        Assert.Same(game.States.Gameplay, game.State);
+    }
 }

@@ -37,9 +37,11 @@ public sealed class WinChestTests
         public int Stars = 3;
         public readonly WinChestHandler Handler;
 
-        public Chest(params float[] rolls)
+        public Chest(params float[] rolls) : this(10, rolls) { }
+
+        public Chest(int goal, params float[] rolls)
         {
-            Handler = new WinChestHandler(Inventory, Progress, new IntVariable("", 10), new StringVariable("", ""), () => Stars, () => Raised,
+            Handler = new WinChestHandler(Inventory, Progress, new IntVariable("", goal), new StringVariable("", ""), () => Stars, () => Raised,
                 OnOpen, () => Table, new ScriptedRandom(rolls));
             Handler.onStarsAdded = Added.Add;
         }
@@ -67,6 +69,15 @@ public sealed class WinChestTests
         chest.Handler.OnComplete();
         Assert.Equal(2, chest.Handler.Progress);
         Assert.Equal(3, chest.Inventory.Stars.Balance);
+    }
+
+    [Fact]
+    public void A_goal_of_0_stars_counts_as_1_and_divides_nothing()
+    {
+        var chest = new Chest(0) { Stars = 1 };
+        chest.Handler.OnComplete();
+        chest.Handler.OpenChest(null);
+        Assert.Equal((1, 0), (chest.Handler.starsToUnlock, chest.Handler.Progress));
     }
 
     [Fact]

@@ -39,6 +39,9 @@ internal static class SoundEffects
         ("fill", Fill),
         ("unlock", Unlock),
         ("start", _ => Sparkle([72, 76, 79, 84], 0.09, 0.6)),
+        ("gift_open", _ => Sparkle([72, 79, 84, 88, 91], 0.05, 0.8)),
+        ("purchase", _ => Sparkle([79, 83, 86, 91, 95], 0.06, 1.0)),
+        ("bubble_pop", _ => Pop(520, 1400, 0.12)),
         .. PowerUpSounds.All(),
     ];
 

@@ -45,6 +45,8 @@ public sealed class GridHandler : Component, IGridCells
     /// <summary>The cell grid, indexed [x, y]; an empty cell holds none. Empty (0 × 0) before the first board.</summary>
     public readonly TileGrid gridTiles = new();
 
+    private TileBehavior?[,]? _spareGrid;
+
     /// <summary>Connectable pairs found by the last move search, in the order found.</summary>
     public readonly List<TilePair> cachedPairs = new();
 
@@ -216,7 +218,8 @@ public sealed class GridHandler : Component, IGridCells
         // An unknown tile set was replaced by a loaded one; the board keeps that one from now on.
         LevelData.ThemeIndex = CurrentLevelInfo.theme?.themeId ?? customLevelData.ThemeIndex;
         var tiles = customLevelData.Tiles ?? [];
-        LevelData.Tiles = (TileData?[])tiles.Clone();
+        // Entries are copied: the saved record rewrites its own entries at every save.
+        LevelData.Tiles = Array.ConvertAll(tiles, CopyOf);
         GridGenerator.SpawnGrid(tiles, loaded: true);
         return true;
     }
@@ -299,7 +302,11 @@ public sealed class GridHandler : Component, IGridCells
         var old = gridTiles;
         int width = old.Width, height = old.Height;
         if (width == 0) return;
-        var grid = new TileBehavior?[width, height];
+        // The new layout is worked out in a spare grid kept between calls, then copied in.
+        var grid = _spareGrid is { } spare && spare.GetLength(0) == width && spare.GetLength(1) == height
+            ? spare
+            : _spareGrid = new TileBehavior?[width, height];
+        Array.Clear(grid);
         for (var x = 0; x < width; x++)
             for (var y = 0; y < height; y++)
             {
@@ -401,6 +408,12 @@ public sealed class GridHandler : Component, IGridCells
                 if (grid[x, y] is { } tile && (includeMarked || !_markedTilesForUse.Contains(tile))) count++;
         return count;
     }
+
+    private static TileData? CopyOf(TileData? cell) => cell == null ? null : new TileData
+    {
+        TileId = cell.TileId,
+        Modifier = cell.Modifier == null ? null! : new ModifierData { ModifierId = cell.Modifier.ModifierId, ModifierDataValues = cell.Modifier.ModifierDataValues },
+    };
 
     private void RestoreRun(LevelSaveData save)
     {

@@ -45,6 +45,9 @@ public sealed class TileGrid
         Version++;
     }
 
+    /// <summary>Copies the cells into <paramref name="target"/>, which has the grid's size.</summary>
+    public void CopyTo(TileBehavior?[,] target) => Array.Copy(_cells, target, _cells.Length);
+
     /// <summary>A copy of the cells.</summary>
     public TileBehavior?[,] ToArray() => (TileBehavior?[,])_cells.Clone();
 }

@@ -53,6 +53,15 @@ public sealed class TileArt
     }
 
     public Sprite Plate { get; }
+
+    /// <summary>
+    /// The part of the plate that is fully opaque, in units of a one-unit plate about its centre (y up); none when
+    /// not known. The shipped plate's face is opaque from 10 px inside its sides, 14 px below its top and 9 px above
+    /// its bottom, of its 120-px cell.
+    /// </summary>
+    public RectF? PlateOpaque => _drawn.Contains(Plate) || Plate.Rect.Width <= 0 ? null : ShippedPlateOpaque;
+
+    private static readonly RectF ShippedPlateOpaque = new(10f / 120f - 0.5f, 0.5f - 111f / 120f, 100f / 120f, 97f / 120f);
     public Sprite Shadow { get; }
     public Sprite Selection { get; }
     public Sprite HintGlow { get; }

@@ -19,8 +19,8 @@ public sealed class TileFactory
     /// Sorting orders of a tile's drawings within its layer: all shadows, then all plates (with their hint glow),
     /// then all pictures, so a board draws in a few batches.
     /// </summary>
-    public const int ShadowOrder = -1, PlateOrder = 0, HintOrder = 1, IconOrder = 2, SelectionOrder = 3, OutlineOrder = 4,
-        CoverOrder = 5, ModifierOrder = 6, ParticlesOrder = 20;
+    public const int ShadowOrder = -1, PlateOrder = 0, HintOrder = 1, IconOrder = 2, SelectionOrder = 3, OutlineOrder = 5,
+        CoverOrder = 4, ModifierOrder = 6, ParticlesOrder = 20;
 
     /// <summary>Picture size on its one-unit plate.</summary>
     public const float IconScale = 0.86f;
@@ -31,7 +31,7 @@ public sealed class TileFactory
     private static readonly Color SelectionColour = Color.FromHex("#2EC4F1");
     private static readonly Color HintColour = Color.FromHex("#FFE066");
     private static readonly Color DangerColour = Color.FromHex("#E63946");
-    private static readonly Color CoverColour = new(0.08f, 0.08f, 0.16f, 0.5f);
+    private static readonly Color CoverColour = new(0.07f, 0.07f, 0.16f, 0.62f);
 
     private readonly TileArt _art;
 
@@ -57,6 +57,7 @@ public sealed class TileFactory
         var shadow = Part(root, "Shadow", _art.Shadow, ShadowOrder, 1.04f, Color.Black);
         shadow.Transform.LocalPosition = new Vector2(0.02f, -0.05f);
         var plate = Part(root, "Plate", _art.Plate, PlateOrder, 1f, Color.White);
+        CoverShadow(shadow, plate);
         var hint = Part(root, "Hint", _art.HintGlow, HintOrder, 1.2f, HintColour);
         hint.Color = hint.Color.WithAlpha(0f);
         var iconObject = Child(root, "Icon");
@@ -232,6 +233,16 @@ public sealed class TileFactory
         var child = parent.CreateChild(name);
         child.Layer = DrawingLayer;
         return child;
+    }
+
+    /// <summary>The shadow leaves out what the opaque plate above it hides (most of it).</summary>
+    private void CoverShadow(SpriteRenderer shadow, SpriteRenderer plate)
+    {
+        if (_art.PlateOpaque is not { } opaque) return;
+        var scale = plate.Size.X;
+        var offset = shadow.Transform.LocalPosition - plate.Transform.LocalPosition;
+        shadow.Hollow = new RectF(opaque.X * scale - offset.X, opaque.Y * scale - offset.Y, opaque.Width * scale, opaque.Height * scale);
+        shadow.HollowCover = plate;
     }
 
     /// <summary>A picture of the tile, <paramref name="drawnSize"/> units wide unless the atlas gives its size relative to the plate.</summary>

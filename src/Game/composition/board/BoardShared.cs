@@ -19,6 +19,8 @@ public sealed class BoardShared
     public required IBoardColours BoardColours { get; init; }
     public required CameraController CameraController { get; init; }
     public EventsHandler EventsHandler { get; init; } = new();
+    /// <summary>Sends a companion-app milestone (the won level's "level_win"); none sends nothing.</summary>
+    public Action<string>? FireMilestone { get; init; }
     public SaveSystem SaveSystem { get; init; } = new();
     public ScoreController ScoreController { get; init; } = new();
     /// <summary>The player's level (the next level to play); an unstored one unless given.</summary>

@@ -50,6 +50,7 @@ public static class GridBuilder
             InputBlocked = variables.InputBlocked,
             LevelsLoader = shared.LevelsLoader,
             EventsHandler = shared.EventsHandler,
+            FireMilestone = shared.FireMilestone,
             LevelVariable = shared.LevelVariable,
             OnLevelComplete = channels.OnLevelComplete,
             SaveSystem = shared.SaveSystem,

@@ -16,5 +16,5 @@ public sealed class MetaGameScreens
     public required DailyChallenge_RewardsHandler Rewards { get; init; }
     public required UI_RewardPanel Panel { get; init; }
     public required WheelScreen Wheel { get; init; }
-    public required HomeEntries Home { get; init; }
+    public required MetaGameHomeEntries Home { get; init; }
 }

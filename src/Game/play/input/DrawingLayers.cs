@@ -9,6 +9,15 @@ public static class DrawingLayers
     /// <summary>The board, its plate, tiles, lines and effects.</summary>
     public const int Gameplay = -10;
 
+    /// <summary>Sorting order of the board plate on <see cref="Gameplay"/> (its outline is just below).</summary>
+    public const int BoardPlateOrder = -20;
+
+    /// <summary>
+    /// Draws under this sorting order of <see cref="Gameplay"/> (the backdrop and the board plate) change only with
+    /// the screen or the board, so the renderer may keep them as one picture.
+    /// </summary>
+    public const int StaticBelowOrder = -10;
+
     /// <summary>Name of <see cref="Gameplay"/>.</summary>
     public const string GameplayName = "Gameplay";
 }

@@ -24,6 +24,7 @@ public sealed class SaveSystem : ILevelInProgress
     public const float CellTolerance = 0.01f;
 
     private readonly LevelSaveDataVariable _saveData;
+    private TileBehavior?[,]? _settled;
     private readonly Subscriptions _subscriptions = new();
 
     /// <param name="saveData">The persisted record; an unstored one when omitted.</param>
@@ -111,7 +112,7 @@ public sealed class SaveSystem : ILevelInProgress
             record.shufflesUsed = used.ShufflesUsed.Value;
             record.swapsUsed = used.SwapsUsed.Value;
         }
-        SaveTiles(record, live.Tiles.Length, grid.Height, SettledCells(grid.gridTiles));
+        SaveTiles(record, live.Tiles.Length, grid.Height, SettledCells(grid.gridTiles, ref _settled));
         _saveData.ForceSerialize();
     }
 
@@ -126,10 +127,12 @@ public sealed class SaveSystem : ILevelInProgress
     /// The cells the tiles stand on: every tile at its nearest cell when all of them stand on a cell centre
     /// of their own; otherwise (tiles in flight) the cell grid as it is.
     /// </summary>
-    public static TileBehavior?[,] SettledCells(TileGrid grid)
+    /// <param name="settled">A grid of the same size to fill, kept between saves; made when missing or of another size.</param>
+    public static TileBehavior?[,] SettledCells(TileGrid grid, ref TileBehavior?[,]? settled)
     {
         int width = grid.Width, height = grid.Height;
-        var settled = new TileBehavior?[width, height];
+        if (settled == null || settled.GetLength(0) != width || settled.GetLength(1) != height) settled = new TileBehavior?[width, height];
+        else Array.Clear(settled);
         for (var cx = 0; cx < width; cx++)
             for (var cy = 0; cy < height; cy++)
             {
@@ -138,8 +141,12 @@ public sealed class SaveSystem : ILevelInProgress
                 var position = tile.Transform.Position;
                 var x = (int)MathF.Round(position.X + width / 2f - 0.5f);
                 var y = (int)MathF.Round(height / 2f - 0.5f - position.Y);
-                if ((uint)x >= (uint)width || (uint)y >= (uint)height || settled[x, y] != null) return grid.ToArray();
-                if (Vector2.Distance(position, GridUtility.CellCenter(x, y, width, height)) > CellTolerance) return grid.ToArray();
+                if ((uint)x >= (uint)width || (uint)y >= (uint)height || settled[x, y] != null
+                    || Vector2.Distance(position, GridUtility.CellCenter(x, y, width, height)) > CellTolerance)
+                {
+                    grid.CopyTo(settled);
+                    return settled;
+                }
                 settled[x, y] = tile;
             }
         return settled;
@@ -153,18 +160,29 @@ public sealed class SaveSystem : ILevelInProgress
         {
             int x = height > 0 ? i / height : 0, y = height > 0 ? i % height : 0;
             var tile = x < width && y < cellsHeight ? cells[x, y] : null;
-            record.Tiles[i] = tile == null ? null : new TileData { TileId = tile.TileId, Modifier = ModifierOf(tile) };
+            if (tile == null)
+            {
+                record.Tiles[i] = null;
+                continue;
+            }
+            // The record owns its entries: an entry left from the last save is rewritten, so a save after a match allocates none.
+            var entry = record.Tiles[i] ??= new TileData();
+            entry.TileId = tile.TileId;
+            SetModifier(entry.Modifier ??= new ModifierData(), tile);
         }
     }
 
-    private static ModifierData ModifierOf(TileBehavior tile)
+    private static void SetModifier(ModifierData modifier, TileBehavior tile)
     {
-        var modifier = new ModifierData();
         if (tile.Modifier is { } carried)
         {
             modifier.ModifierId = carried is HammerTileModifier ? 1 : 0;
             modifier.ModifierDataValues = tile.GetModifierData();
         }
-        return modifier;
+        else
+        {
+            modifier.ModifierId = -1;
+            modifier.ModifierDataValues = "";
+        }
     }
 }

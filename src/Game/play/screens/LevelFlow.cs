@@ -24,6 +24,13 @@ public sealed class LevelFlow : Component
         Begin(FromMenu);
     }
 
+    /// <summary>A start button: <paramref name="level"/> (restored when it is in progress), started from <paramref name="from"/>.</summary>
+    public void PlayLevel(int level, string from)
+    {
+        _settings.LevelsLoader.LoadLevelInfo(level);
+        Begin(from);
+    }
+
     /// <summary>Leaves the level (it is saved) for the home screen.</summary>
     public void GoHome()
     {

@@ -1,6 +1,7 @@
 using Mosaira.Engine.Platform;
 using Mosaira.Game.Framework.Processes;
 using Mosaira.Game.Services;
+using Mosaira.Game.Services.Currency;
 using Mosaira.Game.Services.Inventory;
 using Mosaira.Game.Services.Screens;
 
@@ -16,10 +17,11 @@ public static class AdResourcePacks
     public const int DefaultCoinsReward = 50;
 
     public static AdResourcePackHandler Create(VariableFactory variables, IClock clock, InventoryService inventory,
-        ProcessesVariable inputBlocked, UISystem uiSystem)
+        ProcessesVariable inputBlocked, UISystem uiSystem, PlayCurrencyAnimationEvent? onPlayCoinsAnimation = null,
+        CurrencyDisplay? display = null)
     {
         var coins = new AdCoinsPack(AdPackVariables.Declare(variables, CoinsPrefix), clock, inventory.Coins,
-            variables.ConfigInt(CoinsPrefix + "_reward", DefaultCoinsReward));
+            variables.ConfigInt(CoinsPrefix + "_reward", DefaultCoinsReward), onPlayCoinsAnimation, display);
         var boosters = new AdBoostersPack(AdPackVariables.Declare(variables, BoostersPrefix), clock, inputBlocked, uiSystem);
         return new AdResourcePackHandler(coins, boosters);
     }

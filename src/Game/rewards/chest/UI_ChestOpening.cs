@@ -28,7 +28,6 @@ public sealed class UI_ChestOpening : Component
 
     protected override void OnEnable() => Listen(_onChestOpen, _open);
 
-
     private void Open(ResourceReward[] rewards)
     {
         _parts.Fill(rewards);

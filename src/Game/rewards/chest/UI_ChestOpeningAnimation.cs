@@ -63,7 +63,6 @@ public sealed class UI_ChestOpeningAnimation : Component
             () => _parts.Collector._onWaitForRewards -= _winChestHandler.OnRewardsCredited);
     }
 
-
     private void Play()
     {
         _show?.Kill();

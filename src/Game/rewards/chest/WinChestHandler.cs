@@ -83,6 +83,26 @@ public sealed class WinChestHandler
         onStarsAdded.Fire(-starsToUnlock);
     }
 
+    /// <summary>
+    /// Opens the chest screen with rewards chosen elsewhere (the seventh daily box); they stay pending until
+    /// credited, like a drawn chest's. The chest progress is left alone.
+    /// </summary>
+    public void OpenWith(IReadOnlyList<ResourceReward> rewards, Action? onCollect = null)
+    {
+        _onCollect = onCollect;
+        var shown = rewards.Take(3).ToArray();
+        KeepPending(shown);
+        Log.Info(Tag, $"Chest opened with: {string.Join(", ", shown.Select(r => r.ToString()))}");
+        _onChestOpen.Invoke(shown);
+    }
+
+    /// <summary>Remembers rewards shown but not yet credited; the next start credits them unless <see cref="OnRewardsCredited"/> came first.</summary>
+    public void KeepPending(IReadOnlyList<ResourceReward> rewards)
+    {
+        foreach (var reward in rewards) reward.ResetMultiplier();
+        _pending.Value = Describe(rewards);
+    }
+
     /// <summary>The drawn item; null only for an empty prize table.</summary>
     public ChestItem? GetPrizeItem()
     {

@@ -34,7 +34,6 @@ public sealed class UIButton_Continue : Component
 
     protected override void OnEnable() => Listen(_w.Screen.OnOpened, Rearm);
 
-
     private void Rearm()
     {
         _pressed = false;

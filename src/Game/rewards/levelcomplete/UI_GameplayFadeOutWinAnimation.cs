@@ -28,7 +28,6 @@ public sealed class UI_GameplayFadeOutWinAnimation : Component
 
     protected override void OnEnable() => Listen(_onLevelCompleteCleanUp, FadeOut);
 
-
     private void FadeOut()
     {
         if (!_gameplay.IsOpen || !_gameplay.OpenStates.Contains(_levelComplete)) return;

@@ -33,6 +33,9 @@ public sealed class UI_LevelComplete : Component
     /// <summary>True while the screen shows a won level.</summary>
     public bool Win { get; private set; }
 
+    /// <summary>Counts the level ends shown; a screen opened again for the same end (back from a screen over it) shows its last state.</summary>
+    public int Showing { get; private set; }
+
     /// <summary>The screen's transition time.</summary>
     public float OpenTime => _w.Screen.TransitionDuration;
 
@@ -49,6 +52,7 @@ public sealed class UI_LevelComplete : Component
     {
         StopWaiting();
         Win = true;
+        Showing++;
         var variant = _w.CompleteAnimation.Value;
         _w.Fader.SetActive(variant != 1);
         var level = _w.LevelsLoader.LoadedLevel;
@@ -99,6 +103,7 @@ public sealed class UI_LevelComplete : Component
     {
         StopWaiting();
         Win = false;
+        Showing++;
         _w.Fader.SetActive(true);
         _w.OnGameplayQuit.Invoke();
         Activate();

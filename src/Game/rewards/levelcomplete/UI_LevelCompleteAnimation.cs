@@ -56,6 +56,7 @@ public sealed class UI_LevelCompleteAnimation : Component
     public bool IsPlaying => _timeline is { IsActive: true } || _adWait is { IsDone: false };
 
     private bool _initialized;
+    private int _played;
 
     protected override void Start() => Initialize();
 
@@ -75,7 +76,6 @@ public sealed class UI_LevelCompleteAnimation : Component
         Listen(_w.Screen.OnClosed, OnLeft);
     }
 
-
     private void ResetView()
     {
         _confetti.EmissionRate = 0f;
@@ -89,6 +89,12 @@ public sealed class UI_LevelCompleteAnimation : Component
     private void OnActivated()
     {
         Initialize();
+        if (_played == _uiLevelComplete.Showing)
+        {
+            ShowAsLeft();
+            return;
+        }
+        _played = _uiLevelComplete.Showing;
         if (_uiLevelComplete.Win)
         {
             PlayWin();
@@ -136,6 +142,8 @@ public sealed class UI_LevelCompleteAnimation : Component
                 _w.OnChallengeComplete.Invoke();
                 _w.Music.FadeIn();
                 Complete();
+                // The calendar opens over this screen; back from it the player finds REPLAY and home, not a dead end.
+                _levelCompleteMilestones.ShowNextLevelButton();
             });
         }
         else
@@ -188,6 +196,14 @@ public sealed class UI_LevelCompleteAnimation : Component
     {
         _w.InputBlocked.RemoveProcess(ProcessNames.LevelComplete, 1);
         ResetView();
+    }
+
+    /// <summary>Back on the screen for the same level end: the ribbon and the stars as the sequence left them.</summary>
+    private void ShowAsLeft()
+    {
+        _congratulationRibbon.AnchoredPosition = new Vector2(0f, _congratulationRibbonStartPosition);
+        if (_uiLevelComplete.Win) _levelCompleteStarsAnimation.ShowLanded();
+        else _levelCompleteStarsAnimation.SetStarsGameOver();
     }
 
     private void OnLeft()

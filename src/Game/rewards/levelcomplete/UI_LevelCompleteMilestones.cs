@@ -26,6 +26,7 @@ public sealed class UI_LevelCompleteMilestones : Component
     private readonly UI_LevelCompleteNextLevelButton _levelCompleteNextLevelButton;
     private readonly SceneObject _buttonParticles;
     private LevelCompleteWatchdog? _step;
+    private int _shown;
     private int _run;
 
     public UI_LevelCompleteMilestones(LevelCompleteWiring wiring, UI_LevelComplete levelComplete, UIButton nextLevelButton,
@@ -51,16 +52,17 @@ public sealed class UI_LevelCompleteMilestones : Component
         Listen(_w.Screen.OnClosed, OnLeft);
     }
 
-
     private void OnActivated()
     {
+        var returned = _shown == _levelComplete.Showing;
+        _shown = _levelComplete.Showing;
         _run++;
         IsFinished = false;
         _buttonParticles.SetActive(false);
         Arrange();
         foreach (var bar in _bars)
             if (bar.IsActive) bar.OnScreenActivated();
-        if (_levelComplete.Win)
+        if (_levelComplete.Win && !returned)
         {
             _levelCompleteNextLevelButton.HideAnimation();
             _containerBars.Transform.LocalScale = Vector2.Zero;

@@ -27,6 +27,5 @@ public sealed class UI_LevelCompleteStar : Component
 
     protected override void OnEnable() => Listen(_screen.OnOpened, Refresh);
 
-
     private void Refresh() => _image.Sprite = _levelComplete.Win ? _gold : _starGray;
 }

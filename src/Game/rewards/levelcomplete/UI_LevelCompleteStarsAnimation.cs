@@ -58,6 +58,17 @@ public sealed class UI_LevelCompleteStarsAnimation : Component
         }
     }
 
+    /// <summary>The stars of the last timeline in their slots at once, the others hidden.</summary>
+    public void ShowLanded()
+    {
+        for (var k = 0; k < _stars.Count; k++)
+        {
+            var s = _stars[k];
+            s.starRectTransform.Transform.LocalScale = k < Flown ? Vector2.One : Vector2.Zero;
+            s.starRectTransform.AnchoredPosition = s.endPosition;
+        }
+    }
+
     /// <summary>A timeline flying <paramref name="n"/> stars (1 to 3), for the caller to append to its own.</summary>
     public Sequence StartAnimation(int n)
     {

@@ -23,6 +23,5 @@ public sealed class UI_LevelCompleteTitleText : Component
 
     protected override void OnEnable() => Listen(_screen.OnOpened, Refresh);
 
-
     private void Refresh() => _text.Text = _levelComplete.Win ? _locale.Get("congratulations") : _locale.Get("you_lost", LetterCase.Capitalized);
 }

@@ -92,6 +92,14 @@ public sealed class AssetManagementSystem : GameSystem
         }
     }
 
+    /// <summary>Counts another read off the main thread among those <see cref="WaitForReads"/> waits for.</summary>
+    public Task Track(Task read)
+    {
+        _reads.RemoveAll(t => t.IsCompleted);
+        _reads.Add(read);
+        return read;
+    }
+
     /// <summary>The texture of <paramref name="address"/>, or null; the task completes on the main thread.</summary>
     public Task<Texture?> LoadTextureAsync(string address, bool forceReload = false)
     {

@@ -69,6 +69,21 @@ public sealed class AudioService
         return clip;
     }
 
+    /// <summary>The names of the shipped effects (content/sounds/*.wav).</summary>
+    public IReadOnlyList<string> SoundNames() =>
+        Directory.Exists(_content.PathOf(SoundsFolder))
+            ? Directory.GetFiles(_content.PathOf(SoundsFolder), "*.wav").Select(f => Path.GetFileNameWithoutExtension(f)).Order().ToList()
+            : [];
+
+    /// <summary>Decodes an effect from bytes read ahead (off the main thread) and keeps it; one loaded already stays.</summary>
+    public void Preload(string name, byte[] bytes)
+    {
+        if (_sounds.ContainsKey(name)) return;
+        var clip = _audio.LoadSound(bytes, name);
+        if (clip == null) Log.Warning(LogTag, $"The sound {name} cannot be decoded; it stays silent.");
+        _sounds[name] = clip;
+    }
+
     /// <summary>Plays the named effect unless sound is off; a missing effect is silent.</summary>
     public void PlaySFX(string name, float volume = 1f, float pitch = 1f)
     {

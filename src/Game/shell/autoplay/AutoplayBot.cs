@@ -29,6 +29,8 @@ public sealed class AutoplayBot : Component
     private readonly AutoplayPowerUps? _powerUps;
     private readonly AutoplayRewards _rewards;
     private AutoplayMetaGame? _meta;
+    private AutoplayEconomy? _economy;
+    private readonly AutoplayMenus? _menus;
     private bool _finishAtHome;
     private float _wait;
     private UIState? _seenState;
@@ -47,6 +49,9 @@ public sealed class AutoplayBot : Component
     private bool _finishing;
     private bool _losing;
     private bool _lostOnce;
+    private bool _tutorialRun;
+    private bool _tutorialPictured;
+    private readonly HashSet<Mosaira.Game.Play.Input.OnboardingPrompts> _promptsPictured = new();
     private readonly HashSet<Services.Ads.AdCardKind> _adsSeen = new();
     private Services.Ads.AdCard? _card;
 
@@ -56,6 +61,7 @@ public sealed class AutoplayBot : Component
         _settings = settings;
         _pace = new Random(settings.Seed);
         _powerUps = settings.UsePowerUps ? new AutoplayPowerUps(game) : null;
+        _menus = game.Shell == null ? null : new AutoplayMenus(game.Shell);
         _rewards = new AutoplayRewards(game);
     }
 
@@ -84,6 +90,7 @@ public sealed class AutoplayBot : Component
         }
         var board = _game.BoardChannels;
         Listen(_game.PlayChannels.OnMatch, OnMatch);
+        Listen(_game.PlayChannels.OnMatchPairOnboarding, PictureTutorialPrompt);
         Listen(board.OnGameplayStart, BeginRun);
         Listen(board.OnRestart, BeginRun);
         Listen(board.OnLevelComplete, OnWon);
@@ -101,6 +108,7 @@ public sealed class AutoplayBot : Component
         if (_unsaved != null && Time.FrameCount - _endFrame > UnsavedReportFrames) ReportRun();
         if (IsFinished || !_game.IsReady()) return;
         _meta ??= _game.MetaGame == null ? null : new AutoplayMetaGame(_game.MetaGame, _game.LevelsLoader, () => Time.UnscaledTimeSinceStart);
+        _economy ??= _game.Economy == null ? null : new AutoplayEconomy(_game.Economy);
         _wait -= Time.UnscaledDeltaTime;
         var states = _game.States;
         var state = _game.Services.Screens.CurrentState;
@@ -138,13 +146,20 @@ public sealed class AutoplayBot : Component
             Finish();
             return;
         }
-        if (state == states.Home) Press(meta?.OnHome() ?? screens.Home.PlayButton);
+        if (state == states.Home) PressOrBack(meta?.OnHome() ?? _menus?.OnHome(_report.Results.Count) ?? screens.Home.PlayButton);
+        else if (_menus != null && state == states.Map) PressOrBack(_menus.OnMap());
+        else if (_menus != null && state == states.Settings) PressOrBack(_menus.OnSettings());
         else if (state == states.Gameplay) Play();
         else if (state == states.Revive) Revive();
         else if (state == states.LevelComplete)
         {
             // A challenge lost, or challenges waiting after a map level, are left for the home screen.
-            if (reward != null) Press(meta?.ChallengeTripPending == true || meta?.InChallenge == true ? screens.LevelComplete.HomeButton : reward);
+            // With the menus a level ends at home whenever the screen offers the way (from level 3 on), so that the next one
+            // starts from the map or Play as a player starts it.
+            var home = screens.LevelComplete.HomeButton;
+            var homeShown = home.Transform.Parent is { } holder && holder.LocalScale.X > 0.5f;
+            if (reward != null)
+                Press(meta?.ChallengeTripPending == true || meta?.InChallenge == true || (_menus != null && homeShown) ? home : reward);
         }
         else if (state == states.ChestOpening)
         {
@@ -155,6 +170,7 @@ public sealed class AutoplayBot : Component
         else if (meta != null && state == states.Challenges) { if (meta.OnChallenges() is { } button) Press(button); else Back(); }
         else if (meta != null && state == states.RewardPanel) { if (meta.OnRewardPanel() is { } button) Press(button); }
         else if (meta != null && state == states.Wheel) { if (meta.OnWheel() is { } button) Press(button); }
+        else if (_economy != null && state == states.DailyBonus) { if (_economy.OnDailyBonus() is { } button) Press(button); }
         else if (state == states.Pause) Press(screens.Pause.ResumeButton);
         else if (state != null) Back();
     }
@@ -178,6 +194,11 @@ public sealed class AutoplayBot : Component
         }
 
         var selected = _game.GameplayHandler.Pair.StartTile;
+        if (_game.IsTutorialActive.Value)
+        {
+            PlayTutorialStep(selected);
+            return;
+        }
         if (_second != null && selected == _first && Playable(_second))
         {
             Tap(_second);
@@ -200,6 +221,31 @@ public sealed class AutoplayBot : Component
         Tap(pair.StartTile!);
         _first = pair.StartTile;
         _second = pair.EndTile;
+    }
+
+    /// <summary>
+    /// A tutorial step: the two tiles it lights are tapped, whether or not they connect (the script asks for the
+    /// wrong pairs too). Between steps nothing is lit and the bot waits.
+    /// </summary>
+    private void PlayTutorialStep(TileBehavior? selected)
+    {
+        var lit = new List<TileBehavior>(2);
+        _game.Grid.ForEachTile(tile =>
+        {
+            if (Playable(tile)) lit.Add(tile);
+        });
+        if (lit.Count != 2) return;
+        if (!_tutorialPictured)
+        {
+            // The first step with its hand and text, once the hand has moved a little.
+            _tutorialPictured = true;
+            _wait = Math.Max(_wait, 1.6f);
+            this.Delay(0.7f, () => Screenshots.RequestCapture("tutorial-hand"));
+            return;
+        }
+        if (selected == null) Tap(lit[0]);
+        else if (lit.Contains(selected)) Tap(lit[0] == selected ? lit[1] : lit[0]);
+        else Tap(selected);
     }
 
     /// <summary>The settings' preferred pair, else the first cached connectable pair still on the board, else the hinted one.</summary>
@@ -239,6 +285,12 @@ public sealed class AutoplayBot : Component
         _wait = Math.Max(_wait, _settings.ReadSeconds);
     }
 
+    private void PressOrBack(UIButton? button)
+    {
+        if (button == null) Back();
+        else Press(button);
+    }
+
     private void TapAt(Vector2 screen)
     {
         Scene.Host.Input.InjectTap(screen);
@@ -257,6 +309,7 @@ public sealed class AutoplayBot : Component
         _matches = _shuffles = _revives = 0;
         _powerUps?.BeginRun();
         _runStart = Time.TimeSinceStart;
+        _tutorialRun = _game.IsTutorialActive.Value;
         _captured = false;
         _first = _second = null;
         // The board is dealt after the run starts; its size is read at the first move.
@@ -265,6 +318,15 @@ public sealed class AutoplayBot : Component
     }
 
     private void OnMatch(TilePair pair, bool success, Vector2[] points) => _matches++;
+
+    /// <summary>The first prompt of each kind in the tutorial is pictured while it shows (a green route of two pieces or more).</summary>
+    private void PictureTutorialPrompt(Mosaira.Game.Play.Input.OnboardingPrompts prompt, Vector2[] points, TilePair pair)
+    {
+        if (!_game.IsTutorialActive.Value || points.Length < 3 && prompt == Mosaira.Game.Play.Input.OnboardingPrompts.CompleteMatch) return;
+        // The red outlines of a wrong pair last half a second; the other prompts longer.
+        var after = prompt == Mosaira.Game.Play.Input.OnboardingPrompts.NonMatching ? 0.05f : 0.3f;
+        if (_promptsPictured.Add(prompt)) this.Delay(after, () => Screenshots.RequestCapture($"tutorial-{prompt}"));
+    }
 
     private void OnRevive() => _revives++;
 
@@ -296,7 +358,7 @@ public sealed class AutoplayBot : Component
             return;
         }
         _unsaved = new AutoplayLevelResult(_game.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
-            Time.TimeSinceStart - _runStart);
+            Time.TimeSinceStart - _runStart, _tutorialRun);
         _endFrame = Time.FrameCount;
     }
 
@@ -328,7 +390,9 @@ public sealed class AutoplayBot : Component
         IsFinished = true;
         Write(_report.Summary());
         if (_powerUps != null) Write(_powerUps.Summary());
-        Write(_meta == null ? _rewards.Summary() : $"{_rewards.Summary()}, {_meta.Summary()["rewards: ".Length..]}");
+        var summary = _meta == null ? _rewards.Summary() : $"{_rewards.Summary()}, {_meta.Summary()["rewards: ".Length..]}";
+        Write(_economy == null ? summary : $"{summary}, {_economy.Summary()}");
+        if (_menus != null) Write(_menus.Summary());
         _settings.OnFinished?.Invoke();
     }
 

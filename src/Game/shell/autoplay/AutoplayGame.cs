@@ -36,6 +36,12 @@ public sealed class AutoplayGame
     public required HintController Hint { get; init; }
     public required IntVariable ReviveCost { get; init; }
     public required PowerUpsScene PowerUps { get; init; }
+    /// <summary>True while the scripted tutorial runs: the bot taps the tiles it lights.</summary>
+    public required BoolVariable IsTutorialActive { get; init; }
     /// <summary>The daily challenge and the wheel; none leaves the bot on the map levels.</summary>
     public AutoplayMetaGameView? MetaGame { get; init; }
+    /// <summary>The daily bonus, packs, shop and bubble; none leaves them to the player.</summary>
+    public AutoplayEconomyView? Economy { get; init; }
+    /// <summary>The home hub, the map and the settings; none starts every level from Play.</summary>
+    public AutoplayShellView? Shell { get; init; }
 }

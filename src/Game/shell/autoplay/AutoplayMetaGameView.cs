@@ -10,7 +10,7 @@ namespace Mosaira.Game.Shell.Autoplay;
 /// <summary>What the bot reads and presses of the daily challenge and the wheel, built once by the composition.</summary>
 public sealed class AutoplayMetaGameView
 {
-    public required HomeEntries Home { get; init; }
+    public required MetaGameHomeEntries Home { get; init; }
     public required DailyChallengeCalendarScreen Calendar { get; init; }
     public required DailyChallengeRowsScreen Rows { get; init; }
     public required DailyChallenge_RewardsHandler Rewards { get; init; }

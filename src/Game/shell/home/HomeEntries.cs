@@ -1,87 +1,34 @@
-using System.Numerics;
-using Mosaira.Engine;
-using Mosaira.Engine.Platform;
-using Mosaira.Engine.UI;
-using Mosaira.Game.Challenge;
-using Mosaira.Game.Framework.Variables;
-using Mosaira.Game.Rewards.Wheel;
-using Mosaira.Game.Services.Inventory;
-using Mosaira.Game.Services.Localization;
-using Mosaira.Game.Services.UI;
-
 namespace Mosaira.Game.Shell.Home;
 
 /// <summary>
-/// The home screen's entries to the daily challenge (or its locked teaser before the unlock level) and to the wheel
-/// (with its spin count, or the countdown to the next advertisement spin).
+/// The registration point of the home screen's hub. A feature adds its entry when the game is put together;
+/// the hub shows exactly the entries added, in their order, so a feature that is not built has no button.
 /// </summary>
 public sealed class HomeEntries
 {
-    private const float EntrySize = 190f;
+    private readonly List<HomeEntry> _entries = new();
 
-    private HomeEntries() { }
+    /// <summary>Raised after an entry was added or removed.</summary>
+    public event Action? Changed;
 
-    public required UIButton DailyChallenge { get; init; }
-    public required SceneObject DailyChallengeTeaser { get; init; }
-    public required DailyChallenge_HomeButtonEnabler DailyChallengeEnabler { get; init; }
-    public required UIButton Wheel { get; init; }
-    public required UI_LuckySpinHandlerHome WheelEntry { get; init; }
+    public IReadOnlyList<HomeEntry> All => _entries;
 
-    /// <param name="challengeUnlock">The first level of the daily challenge; <paramref name="teaser"/> shows its lock before it.</param>
-    public static HomeEntries Build(HomeScreen home, UIBuilder ui, LocalizationService texts, InventoryItem spins, IntVariable level,
-        Func<int> challengeUnlock, Func<bool> teaser, Func<int> wheelUnlock, DateTimeVariable lastAdSpin, IClock clock, Action openCalendar,
-        Action openWheel)
+    /// <summary>Adds an entry; one with the same id replaces it.</summary>
+    public void Add(HomeEntry entry)
     {
-        var content = home.Screen.Content;
-        var palette = ui.Theme.Palette;
-
-        var (daily, dailyRoot, _) = Entry(ui, content, "icon_calendar", texts.Get("daily_challenge"), new Vector2(-330f, -90f), openCalendar,
-            ButtonStyle.White);
-        var (locked, lockedRoot, _) = Entry(ui, content, "icon_lock", texts.Format("unlocks_at_level", challengeUnlock()),
-            new Vector2(-330f, -90f), () => { }, ButtonStyle.Disabled);
-        locked.Interactable = false;
-        var dailyEnabler = content.SceneObject.AddComponent(new DailyChallenge_HomeButtonEnabler(level, challengeUnlock, teaser,
-            dailyRoot, lockedRoot));
-
-        var (spin, spinRoot, caption) = Entry(ui, content, "icon_wheel", texts.Get("lucky_spin"), new Vector2(330f, -90f), openWheel,
-            ButtonStyle.White);
-        var badge = ui.Panel(spin.RectTransform, "Spin count", new Vector2(96f, 84f), PanelStyle.Dark);
-        badge.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-6f, -6f));
-        var count = ui.Label(badge.RectTransform, "", UITheme.BodySize, palette.TextLight, bold: true);
-        count.RectTransform.Stretch(new UIPadding(4f, 4f, 4f, 8f));
-        count.Wrap = false;
-        var cooldown = ui.Label(spinRoot.GetComponent<RectTransform>()!, "", UITheme.SmallSize, palette.TextLight, bold: true, withShadow: true);
-        cooldown.RectTransform.PlaceCentred(CaptionAt, new Vector2(360f, 56f));
-        cooldown.Wrap = false;
-        var entry = content.SceneObject.AddComponent(new UI_LuckySpinHandlerHome(level, wheelUnlock, spins, lastAdSpin,
-            clock, spinRoot, caption, badge.SceneObject, count, cooldown.SceneObject));
-        cooldown.SceneObject.AddComponent(new UI_LuckySpinCooldownText(cooldown, lastAdSpin, clock, texts, entry.Refresh));
-        return new HomeEntries
-        {
-            DailyChallenge = daily, DailyChallengeTeaser = lockedRoot, DailyChallengeEnabler = dailyEnabler, Wheel = spin, WheelEntry = entry,
-        };
+        _entries.RemoveAll(e => e.Id == entry.Id);
+        _entries.Add(entry);
+        Changed?.Invoke();
     }
 
-    private static readonly Vector2 CaptionAt = new(0f, -EntrySize / 2f - 20f);
-
-    /// <summary>
-    /// An entry: a round picture button with its caption under it, both in one holder; the caption is not a child of the
-    /// button, so a locked button's tint leaves it readable.
-    /// </summary>
-    private static (UIButton Button, SceneObject Root, SceneObject Caption) Entry(UIBuilder ui, RectTransform content, string icon,
-        string caption, Vector2 at, Action onClick, ButtonStyle style)
+    public void Remove(string id)
     {
-        var root = content.CreateChild("Entry " + caption).PlaceCentred(at, new Vector2(360f, EntrySize + 120f));
-        var button = ui.IconButton(root, icon, onClick, style, EntrySize);
-        button.RectTransform.PlaceCentred(new Vector2(0f, 20f));
-        var image = button.SceneObject.GetComponentsInChildren<UIImage>(true).Last();
-        image.RectTransform.SizeDelta = new Vector2(EntrySize * 0.7f);
-        image.Color = Color.White;
-        var holder = root.CreateChild("Caption").PlaceCentred(CaptionAt, new Vector2(360f, 56f));
-        var label = ui.Label(holder, caption, UITheme.SmallSize, ui.Theme.Palette.TextLight, bold: true, withShadow: true);
-        label.RectTransform.Stretch();
-        label.Wrap = false;
-        label.Overflow = UITextOverflow.Shrink;
-        return (button, root.SceneObject, holder.SceneObject);
+        if (_entries.RemoveAll(e => e.Id == id) > 0) Changed?.Invoke();
     }
+
+    public HomeEntry? Find(string id) => _entries.Find(e => e.Id == id);
+
+    /// <summary>The entries of a slot by order, then by the order they were added.</summary>
+    public IReadOnlyList<HomeEntry> In(HomeEntrySlot slot) =>
+        _entries.Where(e => e.Slot == slot).Select((e, i) => (e, i)).OrderBy(x => x.e.Order).ThenBy(x => x.i).Select(x => x.e).ToList();
 }

@@ -30,6 +30,8 @@ public sealed class UIToggle_Setting : Component
 
     public UI_Toggle Toggle => _toggle;
 
+    protected override void OnEnable() => OnScreenActivated();
+
     /// <summary>The screen opened: show the stored setting.</summary>
     public void OnScreenActivated()
     {

@@ -72,4 +72,38 @@ public class LevelSaveDataStorageTests
         Assert.Equal(0.1f, serializer.Deserialize(text).TimeLeft);
         Assert.Null(serializer.Deserialize(text).Tiles[0]);
     }
+
+    public static TheoryData<float, string> WriterCases => new()
+    {
+        { 31.5f, "" },
+        { 0.1f, "{\"time\":3.3}" },
+        { 1e-7f, "<tag> & \"quotes\" \\ é \n\t" },
+        { -0f, "\u2028 ✓ 😀" },
+        { float.MaxValue, "plain" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WriterCases))]
+    public void The_stored_text_is_what_the_general_JSON_writer_makes_of_the_record(float timeLeft, string modifierState)
+    {
+        var record = new LevelSaveData
+        {
+            Status = LevelSaveDataStatus.Playing, LevelId = 402, ThemeIndex = 3, TimeLeft = timeLeft, Points = 120, GameplayTurn = 9,
+            Tiles = [null, new TileData { TileId = 7, Modifier = new ModifierData { ModifierId = 0, ModifierDataValues = modifierState } },
+                new TileData { TileId = 2, Modifier = null! }, new TileData { TileId = 1, Modifier = new ModifierData { ModifierId = 1, ModifierDataValues = null! } }],
+            hintsUsed = 1, bombsUsed = 0, shufflesUsed = 2, swapsUsed = 3,
+        };
+        var general = new LevelSaveData
+        {
+            Status = record.Status, LevelId = record.LevelId, ThemeIndex = record.ThemeIndex, TimeLeft = record.TimeLeft, Points = record.Points,
+            GameplayTurn = record.GameplayTurn, Tiles = record.Tiles.Select(t => t ?? new TileData()).ToArray(),
+            hintsUsed = record.hintsUsed, bombsUsed = record.bombsUsed, shufflesUsed = record.shufflesUsed, swapsUsed = record.swapsUsed,
+        };
+        var expected = System.Text.Json.JsonSerializer.Serialize(general, new System.Text.Json.JsonSerializerOptions { IncludeFields = true });
+        var serializer = new CustomSerializer_LevelSaveData();
+
+        Assert.Equal(expected, serializer.Serialize(record));
+        // The kept buffer starts afresh each time.
+        Assert.Equal(expected, serializer.Serialize(record));
+    }
 }

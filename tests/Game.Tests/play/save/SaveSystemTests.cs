@@ -81,6 +81,13 @@ public class SaveSystemTests
         Assert.Equal((0, "{\"time\":7.2}"), (bomb.ModifierId, bomb.ModifierDataValues));
         Assert.Equal((1, ""), (hammer.ModifierId, hammer.ModifierDataValues));
         Assert.Equal((-1, ""), (plain.ModifierId, plain.ModifierDataValues));
+
+        // The next save rewrites the entries it keeps: a modifier that is gone leaves none behind.
+        grid[1, 1]!.ReleaseModifier();
+        rig.Trigger();
+        var released = rig.Record.Tiles[GridUtility.CellIndex(1, 1, 4)]!.Modifier;
+        Assert.Equal((-1, ""), (released.ModifierId, released.ModifierDataValues));
+        Assert.Equal((1, ""), (hammer.ModifierId, hammer.ModifierDataValues));
     }
 
     [Fact]

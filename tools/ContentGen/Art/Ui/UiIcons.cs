@@ -209,4 +209,35 @@ internal static class UiIcons
         s.Body(Rect(18, 44, 64, 46, 10), Hue.Gold);
         s.Body(Union(Circle(50, 62, 7), Rect(47, 62, 6, 14, 2)), Tint.Darken(Hue.Gold, 0.5f), false, 0);
     }
+
+    /// <summary>The map's marker of the current level: a red drop-shaped pin with a white dot.</summary>
+    public static void Pin(Sketch s)
+    {
+        s.Flat(Ellipse(50, 90, 18, 6), Tint.Alpha(Hue.Ink, 0.3f));
+        s.Body(Svg("M50 90 C40 72 20 58 20 38 C20 20 34 8 50 8 C66 8 80 20 80 38 C80 58 60 72 50 90 Z"), UiPalette.Danger);
+        s.Body(Circle(50, 38, 13), Hue.White, false);
+    }
+
+    /// <summary>A folded paper map with a dotted route and a red cross.</summary>
+    public static void Map(Sketch s)
+    {
+        var paper = Tint.Hex("#F3E2B3");
+        s.Body(Poly(3, 12, 24, 38, 14, 62, 24, 88, 14, 88, 78, 62, 88, 38, 78, 12, 88), paper);
+        s.Flat(Poly(0, 38, 14, 62, 24, 62, 88, 38, 78), Tint.Darken(paper, 0.12f));
+        s.Line("M20 70 Q30 50 46 56 Q60 62 66 44", Tint.Hex("#3A6FE8"), 3.2f);
+        s.Line("M70 32 L80 42 M80 32 L70 42", UiPalette.Danger, 5);
+    }
+
+    /// <summary>The splash mark: two matching tiles linked by a glowing route.</summary>
+    public static void SplashMark(Sketch s)
+    {
+        s.Line("M22 30 L22 12 L78 12 L78 30", Tint.Hex("#FFD23A"), 7);
+        s.Line("M22 30 L22 12 L78 12 L78 30", Hue.White, 2.6f);
+        foreach (var x in new[] { 22f, 78f })
+        {
+            s.Body(Rect(x - 20, 30, 40, 44, 9), Tint.Darken(Hue.Cream, 0.18f), false);
+            s.Body(Rect(x - 20, 26, 40, 42, 9), Hue.Cream);
+            s.Body(Shapes.Star(5, x, 47, 14, 6.5f, 0, 2), Hue.Yellow, false, 1.6f);
+        }
+    }
 }

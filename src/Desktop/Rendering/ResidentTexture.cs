@@ -1,0 +1,55 @@
+using Raylib_cs;
+
+namespace Mosaira.Desktop.Rendering;
+
+/// <summary>
+/// A picture kept as its PNG bytes and made into a GPU texture only while it is drawn: uploaded at its first draw,
+/// freed once it has not been drawn for a while (a screen that no longer shows it), uploaded again when drawn again.
+/// </summary>
+public sealed class ResidentTexture
+{
+    private readonly byte[] _encoded;
+    private Texture2D _gpu;
+
+    public ResidentTexture(byte[] encoded, string name, int width, int height)
+    {
+        _encoded = encoded;
+        Name = name;
+        Width = width;
+        Height = height;
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public bool IsLoaded => _gpu.Id != 0;
+    public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
+    /// <summary>The frame it was last drawn in.</summary>
+    public long LastUsed { get; private set; }
+
+    /// <summary>The GPU texture for a draw in <paramref name="frame"/>; loads it when it is not loaded. Id 0 when the bytes cannot be decoded.</summary>
+    public Texture2D Use(long frame)
+    {
+        LastUsed = frame;
+        if (_gpu.Id != 0) return _gpu;
+        var image = Raylib.LoadImageFromMemory(".png", _encoded);
+        if (!Raylib.IsImageValid(image)) return default;
+        _gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_gpu, Filter);
+        return _gpu;
+    }
+
+    public void SetFilter(TextureFilter filter)
+    {
+        Filter = filter;
+        if (_gpu.Id != 0) Raylib.SetTextureFilter(_gpu, filter);
+    }
+
+    public void Unload()
+    {
+        if (_gpu.Id == 0) return;
+        Raylib.UnloadTexture(_gpu);
+        _gpu = default;
+    }
+}
