@@ -84,38 +84,28 @@ internal sealed class CellMasks(IGridCells cells)
     {
         int width = _width, height = _height;
         if (_reaches.Length < width * height * 4) _reaches = new byte[width * height * 4];
+        for (int y = 0; y < height; y++) FillLine(_rows[y], width, ReachIndex(0, y), 4, Left, Right);
+        for (int x = 0; x < width; x++) FillLine(_columns[x], height, ReachIndex(x, 0), width * 4, Up, Down);
+    }
+
+    /// <summary>
+    /// The reaches along one row or column of <paramref name="count"/> cells, cell i at <paramref name="first"/> + i ·
+    /// <paramref name="stride"/>: toward lower indices as direction <paramref name="low"/>, toward higher as <paramref name="high"/>.
+    /// </summary>
+    private void FillLine(ulong tiles, int count, int first, int stride, int low, int high)
+    {
         byte[] reaches = _reaches;
-        for (int y = 0; y < height; y++)
+        int run = 1;
+        for (int i = 0; i < count; i++)
         {
-            ulong row = _rows[y];
-            int run = 1;
-            for (int x = 0; x < width; x++)
-            {
-                reaches[ReachIndex(x, y) + Left] = (byte)run;
-                run = (row >> x & 1) != 0 ? 0 : run + 1;
-            }
-            run = 1;
-            for (int x = width - 1; x >= 0; x--)
-            {
-                reaches[ReachIndex(x, y) + Right] = (byte)run;
-                run = (row >> x & 1) != 0 ? 0 : run + 1;
-            }
+            reaches[first + i * stride + low] = (byte)run;
+            run = (tiles >> i & 1) != 0 ? 0 : run + 1;
         }
-        for (int x = 0; x < width; x++)
+        run = 1;
+        for (int i = count - 1; i >= 0; i--)
         {
-            ulong column = _columns[x];
-            int run = 1;
-            for (int y = 0; y < height; y++)
-            {
-                reaches[ReachIndex(x, y) + Up] = (byte)run;
-                run = (column >> y & 1) != 0 ? 0 : run + 1;
-            }
-            run = 1;
-            for (int y = height - 1; y >= 0; y--)
-            {
-                reaches[ReachIndex(x, y) + Down] = (byte)run;
-                run = (column >> y & 1) != 0 ? 0 : run + 1;
-            }
+            reaches[first + i * stride + high] = (byte)run;
+            run = (tiles >> i & 1) != 0 ? 0 : run + 1;
         }
     }
 

@@ -11,8 +11,10 @@ namespace Mosaira.Game.Board.Pathfinding;
 /// look at T's line and one free-segment test. Runs beyond the free ring just outside the board never decide a
 /// search (the ring cell before them fails the same way), so lines stop at the ring.
 /// With both ends on tiles, one directional search finds a route whenever one exists.
-/// The cells are read from bit masks of the rows and columns, so a line or a segment costs a few bit operations.
-/// A search sees the grid as it is at the call. Not re-entrant.
+/// The cells are read from a copy kept between calls (<see cref="CellMasks"/>: bit masks of the rows and columns and
+/// the reach of every cell's lines), so a line, a segment or the nearest free middle line costs a few bit operations;
+/// <see cref="Connectable"/> rules pairs out before any search and answers the easy ones outright. A search sees the
+/// grid as it is at the call. Not re-entrant.
 /// </summary>
 internal sealed class TwoTurnSearch
 {
@@ -45,7 +47,7 @@ internal sealed class TwoTurnSearch
 
     public TwoTurnSearch(IGridCells cells) => _cells = new CellMasks(cells);
 
-    /// <summary>The route of the last successful <see cref="Search"/>.</summary>
+    /// <summary>The route of the last search that found one, or the one <see cref="Connectable"/> told of.</summary>
     public Route Found { get; private set; }
 
     /// <summary>
@@ -72,7 +74,7 @@ internal sealed class TwoTurnSearch
 
     /// <summary>
     /// False when an end that does not touch the other is walled in on all four sides, so that no route can reach
-    /// it, whether or not the ends hold tiles. Call once after <see cref="Begin"/>, before searching.
+    /// it, whether or not the ends hold tiles.
     /// </summary>
     public bool MayConnect() =>
         Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) == 1 || (HasFreeNeighbour(1) && HasFreeNeighbour(0));
