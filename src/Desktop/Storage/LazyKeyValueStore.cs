@@ -19,6 +19,12 @@ public sealed class LazyKeyValueStore : IKeyValueStore, IDisposable
     public void Delete(string key) => _store.Value.Delete(key);
     public bool Contains(string key) => _store.Value.Contains(key);
     public IReadOnlyCollection<string> Keys => _store.Value.Keys;
+    public bool SaveFailing => IsOpen && _store.Value.SaveFailing;
+    public bool RestoredFromGoodCopy => _store.Value.RestoredFromGoodCopy;
+    public void KeepGoodCopy() => _store.Value.KeepGoodCopy();
+
+    /// <summary>The store once opened, to reach what only the real store offers.</summary>
+    public IKeyValueStore Opened => _store.Value;
 
     public void Flush()
     {

@@ -27,6 +27,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private volatile bool _closing;
     private bool _closed;
     private int _failures;
+    private bool _copyWanted;
+    private volatile int _goodCopies;
 
     private SqliteKeyValueStore(SqliteConnection connection, string path, TimeSpan firstRetryDelay)
     {
@@ -53,26 +55,65 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     }
 
     /// <summary>
-    /// Opens (or creates) the store at <paramref name="path"/>. A file that is not a sound database is
-    /// moved aside as "store.db.corrupt-&lt;timestamp&gt;" and an empty store takes its place.
+    /// Opens (or creates) the store at <paramref name="path"/>. A file that is not a sound database is moved aside as
+    /// "store.db.corrupt-&lt;timestamp&gt;" and the last good copy (<see cref="StoreGoodCopy"/>) takes its place, or an
+    /// empty store when there is none. An empty (0-byte) file beside a good copy counts as damaged too.
     /// </summary>
     /// <param name="firstRetryDelay">Pause before the first retry of a failed commit; it doubles up to 8 s.</param>
     public static SqliteKeyValueStore Open(string path, TimeSpan? firstRetryDelay = null)
     {
         var delay = firstRetryDelay ?? TimeSpan.FromSeconds(0.5);
         if (new FileInfo(path) is { Exists: true, Length: 0 })
+        {
+            if (File.Exists(StoreGoodCopy.PathFor(path))) return Heal(path, "it is an empty file (0 bytes)", delay);
             Log.Warning(Tag, $"The store at '{path}' is an empty file (0 bytes); the game starts from an empty store.");
+        }
         try
         {
             return OpenChecked(path, delay);
         }
         catch (Exception e) when (IsCorruption(e))
         {
-            var movedTo = CorruptStoreFile.MoveAside(path, DateTime.UtcNow);
-            Log.Error(Tag, $"The store at '{path}' could not be read ({e.Message}); it was moved to '{movedTo}' and the game starts from an empty store.");
-            return OpenChecked(path, delay);
+            return Heal(path, e.Message, delay);
         }
     }
+
+    /// <summary>Moves the damaged store aside and opens the last good copy in its place, or an empty store.</summary>
+    private static SqliteKeyValueStore Heal(string path, string damage, TimeSpan delay)
+    {
+        var movedTo = CorruptStoreFile.MoveAside(path, DateTime.UtcNow);
+        var copy = StoreGoodCopy.PathFor(path);
+        var copyTime = File.Exists(copy) ? File.GetLastWriteTimeUtc(copy) : default;
+        if (StoreGoodCopy.TryRestore(path, DateTime.UtcNow))
+        {
+            var store = OpenChecked(path, delay);
+            store.RestoredFromGoodCopy = true;
+            Log.Error(Tag, $"The store at '{path}' could not be read ({damage}); it was moved to '{movedTo}' and the last good copy " +
+                           $"(kept {copyTime:yyyy-MM-dd HH:mm:ss} UTC, {store._committed.Count} values) was put back.");
+            return store;
+        }
+        Log.Error(Tag, $"The store at '{path}' could not be read ({damage}); it was moved to '{movedTo}' and the game starts from an empty store.");
+        return OpenChecked(path, delay);
+    }
+
+    /// <summary>True when the file was damaged at opening and the last good copy was put back.</summary>
+    public bool RestoredFromGoodCopy { get; private set; }
+
+    /// <summary>Raised on the writer thread after each commit, with the writes it made (null values are deletes).</summary>
+    public event Action<IReadOnlyDictionary<string, string?>>? Committed;
+
+    /// <summary>
+    /// Takes a good copy once everything flushed so far is committed, on the writer thread: SQLite's online backup of
+    /// the live database, checked before it replaces the previous copy.
+    /// </summary>
+    public void KeepGoodCopy()
+    {
+        lock (_lock) _copyWanted = true;
+        _wake.Set();
+    }
+
+    /// <summary>How many good copies were kept since opening.</summary>
+    public int GoodCopiesKept => _goodCopies;
 
     // SQLITE_CORRUPT and SQLITE_NOTADB; anything else (busy, no permission) is not the file's fault and is left alone.
     private static bool IsCorruption(Exception e) =>
@@ -199,6 +240,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (!_writer.IsAlive)
         {
             if (TakeBatch() is { } batch && !TryCommit(batch)) lost = batch.Count;
+            KeepWantedCopy();
         }
         else
         {
@@ -219,10 +261,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             // After a failure, wake by itself to try again.
             _wake.WaitOne(LastFlushFailed ? delay : Timeout.InfiniteTimeSpan);
             if (_closing) return;
-            if (TakeBatch() is not { } batch) continue;
-            if (TryCommit(batch)) delay = _firstRetryDelay;
-            else delay = TimeSpan.FromTicks(Math.Min(delay.Ticks * 2, MaxRetryDelay.Ticks));
+            if (TakeBatch() is { } batch)
+            {
+                if (TryCommit(batch)) delay = _firstRetryDelay;
+                else delay = TimeSpan.FromTicks(Math.Min(delay.Ticks * 2, MaxRetryDelay.Ticks));
+            }
+            KeepWantedCopy();
         }
+    }
+
+    /// <summary>Takes the good copy asked for, once no flushed write is left uncommitted.</summary>
+    private void KeepWantedCopy()
+    {
+        lock (_lock)
+        {
+            if (!_copyWanted || _writing.Count > 0) return;
+            _copyWanted = false;
+        }
+        if (StoreGoodCopy.Take(_connection, Path)) _goodCopies++;
     }
 
     /// <summary>A copy of the flushed writes not yet committed, or null when there are none.</summary>
@@ -277,6 +333,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                     // A different value flushed meanwhile stays for the next commit.
                     if (_writing.TryGetValue(key, out var held) && held == value) _writing.Remove(key);
                 }
+            }
+            try
+            {
+                Committed?.Invoke(batch);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(Tag, e);
             }
             return true;
         }

@@ -16,4 +16,10 @@ public interface IKeyValueStore
 
     /// <summary>True while writes could not be committed (a full disk, a store held elsewhere); they stay readable and are retried.</summary>
     bool SaveFailing => false;
+
+    /// <summary>True when the store was found damaged at opening and its last good copy was put back.</summary>
+    bool RestoredFromGoodCopy => false;
+
+    /// <summary>Asks the store to keep a verified copy of everything flushed so far, to heal from if the file is damaged later.</summary>
+    void KeepGoodCopy() { }
 }

@@ -41,7 +41,8 @@ public sealed partial class GameComposition
         var flowObject = scene.CreateObject("Level flow");
         flowObject.AddComponent(new GameplayBackKey(screens, States.Gameplay, CanPause, () => screens.Open(States.Pause)));
         Services.AttachTo(scene, UIInput);
-        SaveFailedNotice = SaveFailedNotice.Create(scene, ui, OnSaveFailing, Text("save_failed"));
+        SaveFailedNotice = StoreNotice.While(scene, ui, OnSaveFailing, Text("save_failed"));
+        StoreRestoredNotice = StoreNotice.Once(scene, ui, OnStoreRestored, Text("store_restored"));
         var backdrop = ScreenBackdrop.Create(scene, ui, DrawingLayers.Background);
         Host.RenderQueue.StaticBelow = (DrawingLayers.Gameplay, DrawingLayers.StaticBelowOrder);
 
