@@ -25,6 +25,8 @@ public sealed class SaveSystem : ILevelInProgress
 
     private readonly LevelSaveDataVariable _saveData;
     private TileBehavior?[,]? _settled;
+    // Entries of cells that emptied, for cells that fill again (tiles sliding under gravity); only this record held them.
+    private readonly Stack<TileData> _spareEntries = new();
     private readonly Subscriptions _subscriptions = new();
 
     /// <param name="saveData">The persisted record; an unstored one when omitted.</param>
@@ -112,7 +114,7 @@ public sealed class SaveSystem : ILevelInProgress
             record.shufflesUsed = used.ShufflesUsed.Value;
             record.swapsUsed = used.SwapsUsed.Value;
         }
-        SaveTiles(record, live.Tiles.Length, grid.Height, SettledCells(grid.gridTiles!, ref _settled));
+        SaveTiles(record, live.Tiles.Length, grid.Height, SettledCells(grid.gridTiles, ref _settled));
         _saveData.ForceSerialize();
     }
 
@@ -128,25 +130,31 @@ public sealed class SaveSystem : ILevelInProgress
     /// of their own; otherwise (tiles in flight) the cell grid as it is.
     /// </summary>
     /// <param name="settled">A grid of the same size to fill, kept between saves; made when missing or of another size.</param>
-    public static TileBehavior?[,] SettledCells(TileBehavior?[,] grid, ref TileBehavior?[,]? settled)
+    public static TileBehavior?[,] SettledCells(TileGrid grid, ref TileBehavior?[,]? settled)
     {
-        int width = grid.GetLength(0), height = grid.GetLength(1);
+        int width = grid.Width, height = grid.Height;
         if (settled == null || settled.GetLength(0) != width || settled.GetLength(1) != height) settled = new TileBehavior?[width, height];
         else Array.Clear(settled);
-        foreach (var tile in grid)
-        {
-            if (tile == null) continue;
-            var position = tile.Transform.Position;
-            var x = (int)MathF.Round(position.X + width / 2f - 0.5f);
-            var y = (int)MathF.Round(height / 2f - 0.5f - position.Y);
-            if ((uint)x >= (uint)width || (uint)y >= (uint)height || settled[x, y] != null) return grid;
-            if (Vector2.Distance(position, GridUtility.CellCenter(x, y, width, height)) > CellTolerance) return grid;
-            settled[x, y] = tile;
-        }
+        for (var cx = 0; cx < width; cx++)
+            for (var cy = 0; cy < height; cy++)
+            {
+                var tile = grid[cx, cy];
+                if (tile == null) continue;
+                var position = tile.Transform.Position;
+                var x = (int)MathF.Round(position.X + width / 2f - 0.5f);
+                var y = (int)MathF.Round(height / 2f - 0.5f - position.Y);
+                if ((uint)x >= (uint)width || (uint)y >= (uint)height || settled[x, y] != null
+                    || Vector2.Distance(position, GridUtility.CellCenter(x, y, width, height)) > CellTolerance)
+                {
+                    grid.CopyTo(settled);
+                    return settled;
+                }
+                settled[x, y] = tile;
+            }
         return settled;
     }
 
-    private static void SaveTiles(LevelSaveData record, int length, int height, TileBehavior?[,] cells)
+    private void SaveTiles(LevelSaveData record, int length, int height, TileBehavior?[,] cells)
     {
         if (record.Tiles == null || record.Tiles.Length != length) record.Tiles = new TileData?[length];
         int width = cells.GetLength(0), cellsHeight = cells.GetLength(1);
@@ -156,11 +164,12 @@ public sealed class SaveSystem : ILevelInProgress
             var tile = x < width && y < cellsHeight ? cells[x, y] : null;
             if (tile == null)
             {
+                if (record.Tiles[i] is { } emptied) _spareEntries.Push(emptied);
                 record.Tiles[i] = null;
                 continue;
             }
             // The record owns its entries: an entry left from the last save is rewritten, so a save after a match allocates none.
-            var entry = record.Tiles[i] ??= new TileData();
+            var entry = record.Tiles[i] ??= _spareEntries.TryPop(out var spare) ? spare : new TileData();
             entry.TileId = tile.TileId;
             SetModifier(entry.Modifier ??= new ModifierData(), tile);
         }
