@@ -25,4 +25,6 @@ public sealed record DesktopOptions
     public DateTime? Now { get; init; }
     /// <summary>A tester's run: the hidden debug menu can be opened.</summary>
     public bool Qa { get; init; }
+    /// <summary>Check the data folder's store and its level in progress, print one line and leave (headless).</summary>
+    public bool CheckStore { get; init; }
 }
