@@ -15,8 +15,8 @@ namespace Mosaira.Desktop.Checks;
 /// First, before the game opens the file, a copy of the store (with its journal) gets SQLite's integrity check and
 /// its values are read raw. Then the game starts: every stored value must load through its variable without an
 /// error and read back to the same text, and a level in progress is opened the way a player opens it and the
-/// restored board checked (a grid of its shape's size, every picture an even number of times, the stored pictures in
-/// their cells — gravity may rest a tile on a hole —, sane score and timer). One line sums it up; the exit code is 1 when anything is wrong.
+/// restored board checked (a grid of its shape's size, every picture an even number of times and as often as stored,
+/// sane score and timer). One line sums it up; the exit code is 1 when anything is wrong.
 /// </summary>
 public sealed class StoreCheck : ILogSink
 {
@@ -187,24 +187,15 @@ public sealed class StoreCheck : ILogSink
         var problems = new List<string>();
         if (tiles.GetLength(0) != info.shape.width || tiles.GetLength(1) != info.shape.height)
             problems.Add($"a {tiles.GetLength(0)} x {tiles.GetLength(1)} grid for a {info.shape.width} x {info.shape.height} shape");
+        // A board without a move is shuffled once it is open, so the pictures are compared, not their cells.
         var counts = new Dictionary<int, int>();
-        var cells = 0;
-        for (var x = 0; x < tiles.GetLength(0); x++)
-        for (var y = 0; y < tiles.GetLength(1); y++)
-        {
-            var index = x * tiles.GetLength(1) + y;
-            var stored = index < saved.Tiles.Length ? saved.Tiles[index] : null;
-            var live = tiles[x, y];
-            if (live != null)
-            {
-                cells++;
-                counts[live.TileId] = counts.GetValueOrDefault(live.TileId) + 1;
-            }
-            var storedId = stored is { IsValid: true } ? stored.TileId : -1;
-            if ((live?.TileId ?? -1) != storedId) problems.Add($"cell ({x}, {y}) holds {live?.TileId ?? -1}, stored {storedId}");
-        }
-        if (cells == 0) problems.Add("no tile");
+        foreach (var live in tiles)
+            if (live != null) counts[live.TileId] = counts.GetValueOrDefault(live.TileId) + 1;
+        var storedCounts = saved.Tiles.Where(t => t is { IsValid: true }).GroupBy(t => t!.TileId).ToDictionary(g => g.Key, g => g.Count());
+        if (counts.Count == 0) problems.Add("no tile");
         problems.AddRange(counts.Where(c => c.Value % 2 != 0).Select(c => $"picture {c.Key} on {c.Value} tiles"));
+        if (counts.Count != storedCounts.Count || counts.Any(c => storedCounts.GetValueOrDefault(c.Key) != c.Value))
+            problems.Add($"pictures {Counts(counts)} instead of the stored {Counts(storedCounts)}");
         var points = game.Score.TotalPoints;
         if (points < 0) problems.Add($"score {points}");
         var timeLeft = game.Timer.TimeLeft;
@@ -213,6 +204,9 @@ public sealed class StoreCheck : ILogSink
             ? $"level {saved.LevelId} restored ok"
             : $"level {saved.LevelId} invalid: {string.Join("; ", problems.Take(3))}";
     }
+
+    private static string Counts(Dictionary<int, int> counts) =>
+        string.Join(" ", counts.OrderBy(c => c.Key).Select(c => $"{c.Key}x{c.Value}"));
 
     private void Finish(string? failure)
     {
