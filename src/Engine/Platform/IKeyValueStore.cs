@@ -8,6 +8,9 @@ public interface IKeyValueStore
 {
     bool TryGet(string key, out string value);
     void Set(string key, string value);
+
+    /// <summary>Stores the text whose UTF-8 bytes are <paramref name="utf8"/>; a store may keep the bytes as they are.</summary>
+    void SetUtf8(string key, ReadOnlySpan<byte> utf8) => Set(key, System.Text.Encoding.UTF8.GetString(utf8));
     void Delete(string key);
     bool Contains(string key);
     IReadOnlyCollection<string> Keys { get; }

@@ -75,10 +75,48 @@ public sealed partial class GameComposition
     public OnboardingMessage? TutorialMessage { get; private set; }
     public OnboardingHandHandler? TutorialHand { get; private set; }
 
+    public HowToPlayScreen HowToPlay { get; private set; } = null!;
+    public OnboardingOverlay OnboardingOverlay { get; private set; } = null!;
+    public UI_TimerOnboarding TimerOnboarding { get; private set; } = null!;
+
+    /// <summary>The how-to-play pop-up (home hub and pause menu) and the one-time pointer at the timer.</summary>
+    private void BuildHowToPlayAndPointers(Scene scene, GameplayScreen gameplay, PauseMenu pause)
+    {
+        var ui = Services.UI;
+        var screens = Services.Screens;
+        HowToPlay = HowToPlayScreen.Build(scene, ui, screens, States.HowToPlay, Services.Texts);
+        HomeEntries.Add(new Mosaira.Game.Shell.Home.HomeEntry(Mosaira.Game.Shell.Home.HomeEntryIds.HowToPlay,
+            Mosaira.Game.Shell.Home.HomeEntrySlot.Right, 10, "icon_info", Services.Texts.Get("how_to_play"), () => screens.Open(States.HowToPlay)));
+        var card = pause.ResumeButton.RectTransform.Parent!;
+        var help = ui.IconButton(card, "icon_info", () => screens.Open(States.HowToPlay), ButtonStyle.Secondary, 112f).RectTransform;
+        help.AnchorMin = help.AnchorMax = new Vector2(0f, 1f);
+        help.AnchoredPosition = new Vector2(4f, -4f);
+        PauseHowToPlayButton = help.SceneObject.GetComponent<UIButton>()!;
+
+        OnboardingOverlay = OnboardingOverlay.Build(scene, ui, screens, States.OnboardingOverlay);
+        TimerOnboarding = scene.CreateObject("Timer onboarding").AddComponent(new UI_TimerOnboarding(new UI_TimerOnboarding.Settings
+        {
+            TimerReference = gameplay.TimerPanel,
+            TimerLevel = PlayVariables.TimerLevel,
+            OnGameplayStart = BoardChannels.OnGameplayStart,
+            TimerTutorialShown = Variables.Bool("timer_tutorial_shown"),
+            LevelsLoader = GameContent.LevelsLoader,
+            Screens = screens,
+            GenericOnboardingState = States.OnboardingOverlay,
+            Overlay = OnboardingOverlay,
+            Analytics = Analytics.Service,
+            Texts = Services.Texts,
+        }));
+    }
+
+    /// <summary>The pause menu's button into how-to-play.</summary>
+    public UIButton PauseHowToPlayButton { get; private set; } = null!;
+
     /// <summary>The prompts of every onboarding pair; the tutorial's texts and hand; what the tutorial hides; the ways into it.</summary>
     private void FinishTutorial(GameplayScreen gameplay, PauseMenu pause)
     {
         var scene = Host.Scene;
+        BuildHowToPlayAndPointers(scene, gameplay, pause);
         var theme = Services.Theme;
         var font = theme.BoldFont;
         LineNodesPool Nodes(string sprite) => new(scene, parent =>
@@ -113,11 +151,7 @@ public sealed partial class GameComposition
         var ui = Services.UI;
         var canvas = UICanvas.Create(Host.Scene, "Onboarding message", EffectsSortingOrder);
         canvas.ReceivesTouches = false;
-        var panel = ui.Panel(canvas.RectTransform, "Onboarding panel", new Vector2(960f, 156f), PanelStyle.Light);
-        panel.RaycastTarget = false;
-        var text = ui.Label(panel.RectTransform, "", UITheme.BodySize, ui.Theme.Palette.TextDark, bold: true);
-        text.RectTransform.Stretch(new UIPadding(40f, 40f, 20f, 28f));
-        text.Overflow = UITextOverflow.Shrink;
+        var (panel, text) = Mosaira.Game.Onboarding.OnboardingOverlay.BuildTextPanel(ui, canvas.RectTransform, new Vector2(960f, 156f));
         var content = tutorial.Content;
         return Host.Scene.CreateObject("Onboarding message").AddComponent(new OnboardingMessage(new OnboardingMessage.Settings
         {
@@ -129,7 +163,7 @@ public sealed partial class GameComposition
             Texts = Services.Texts,
             GameplayArea = gameplay.GameplayArea,
             Canvas = canvas,
-            TextPanel = panel.RectTransform,
+            TextPanel = panel,
             InfoText = text,
             TextMessages = new Dictionary<OnboardingPrompts, string>
             {

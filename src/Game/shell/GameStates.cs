@@ -33,4 +33,8 @@ public sealed class GameStates
     public UIState Wheel { get; } = new("Wheel");
     /// <summary>The seven daily boxes; today's must be opened before it closes.</summary>
     public UIState DailyBonus { get; } = new("DailyBonus", isPopup: true, closesOnBack: false);
+    /// <summary>The how-to-play demonstration, from the home screen or the pause menu.</summary>
+    public UIState HowToPlay { get; } = new("HowToPlay", isPopup: true);
+    /// <summary>The dimmed onboarding overlay pointing at one element; it closes only through its own button.</summary>
+    public UIState OnboardingOverlay { get; } = new("OnboardingOverlay", isPopup: true, closesOnBack: false);
 }

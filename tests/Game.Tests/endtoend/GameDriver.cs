@@ -77,12 +77,17 @@ internal sealed class GameDriver
     public UIState? State => Game.Services.Screens.CurrentState;
     public bool InputOpen => Game.BoardVariables.InputBlocked.IsEmpty();
 
+    /// <summary>Storage key of the mark that the timer pointer was shown.</summary>
+    public const string TimerPointerShownKey = "timer_tutorial_shown";
+
     /// <summary>A store as a player who has reached <paramref name="level"/> left it.</summary>
     public static InMemoryKeyValueStore StoreAtLevel(int level, params (string Key, string Value)[] more)
     {
         var store = new InMemoryKeyValueStore();
         store.Set(StorageService.MarkerKey, "true");
         store.Set(PlayVariables.PlayerLevelKey, level.ToString(CultureInfo.InvariantCulture));
+        // Past the tutorial the one-time pointer at the timer counts as seen; its own tests clear the mark.
+        if (level >= 2) store.Set(TimerPointerShownKey, "True");
         foreach (var (key, value) in more) store.Set(key, value);
         return store;
     }

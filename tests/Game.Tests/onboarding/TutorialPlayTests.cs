@@ -122,6 +122,9 @@ public sealed class TutorialPlayTests
         Assert.Contains(Events(d), l => l.Contains("\"event\":\"tutorial_board_skip\"", StringComparison.Ordinal));
 
         d.RunUntil(() => d.InputOpen && d.Grid.TilesCount > 0, 3f, "level 2 did not land");
+        // Level 2 introduces the timer: its pointer comes first.
+        d.RunUntil(() => d.State == d.States.OnboardingOverlay, 3f, "the timer pointer did not show on level 2");
+        d.Press(d.Game.OnboardingOverlay.FaderButton);
         d.Run(3f);
         Assert.Equal(d.Grid.TilesCount, Lit(d).Count);
         d.Grid.ForEachTile(t => Assert.False(t._deactivateImage.ActiveSelf));

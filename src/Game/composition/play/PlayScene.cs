@@ -2,7 +2,6 @@ using Mosaira.Engine;
 using Mosaira.Game.Board;
 using Mosaira.Game.Board.Gravity;
 using Mosaira.Game.Board.Line;
-using Mosaira.Game.Board.Shuffle;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Composition.Board;
 using Mosaira.Game.Play;

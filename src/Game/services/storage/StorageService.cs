@@ -135,7 +135,7 @@ public sealed class StorageService
             if (!variable.IsDirty) continue;
             try
             {
-                _store.Set(variable.Key, variable.Serialized_Save());
+                variable.SaveTo(_store);
             }
             catch (Exception e)
             {

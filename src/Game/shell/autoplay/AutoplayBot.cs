@@ -51,6 +51,9 @@ public sealed class AutoplayBot : Component
     private bool _lostOnce;
     private bool _tutorialRun;
     private bool _tutorialPictured;
+    private bool _howToPlaySeen;
+    private long _seenFrames;
+    private long _overlayFrom = -1;
     private readonly HashSet<Mosaira.Game.Play.Input.OnboardingPrompts> _promptsPictured = new();
     private readonly HashSet<Services.Ads.AdCardKind> _adsSeen = new();
     private Services.Ads.AdCard? _card;
@@ -121,6 +124,7 @@ public sealed class AutoplayBot : Component
         if (state != _seenState)
         {
             _seenState = state;
+            _seenFrames = Time.FrameCount;
             _wait = Math.Max(_wait, _settings.ReadSeconds);
         }
         if (_wait > 0f) return;
@@ -171,7 +175,13 @@ public sealed class AutoplayBot : Component
         else if (meta != null && state == states.RewardPanel) { if (meta.OnRewardPanel() is { } button) Press(button); }
         else if (meta != null && state == states.Wheel) { if (meta.OnWheel() is { } button) Press(button); }
         else if (_economy != null && state == states.DailyBonus) { if (_economy.OnDailyBonus() is { } button) Press(button); }
-        else if (state == states.Pause) Press(screens.Pause.ResumeButton);
+        // In the pause menu the bot watches how-to-play once; before the level-complete screen offers the way home,
+        // its one pause then leads there to see the menus.
+        else if (state == states.Pause)
+            Press(_game.Onboarding is { } onboarding && !_howToPlaySeen ? onboarding.PauseHowToPlay
+                : _menus?.WantsHome == true ? screens.Pause.HomeButton : screens.Pause.ResumeButton);
+        else if (_game.Onboarding is { } view && state == states.HowToPlay) OnHowToPlay(view);
+        else if (_game.Onboarding is { } overlay && state == states.OnboardingOverlay) OnOverlay(overlay);
         else if (state != null) Back();
     }
 
@@ -227,6 +237,32 @@ public sealed class AutoplayBot : Component
     /// A tutorial step: the two tiles it lights are tapped, whether or not they connect (the script asks for the
     /// wrong pairs too). Between steps nothing is lit and the bot waits.
     /// </summary>
+    /// <summary>How-to-play is watched once to its end (pictured half-way), then closed with the back key.</summary>
+    private void OnHowToPlay(AutoplayOnboardingView view)
+    {
+        if (!_howToPlaySeen)
+        {
+            _howToPlaySeen = true;
+            this.Delay(4.5f, () => Screenshots.RequestCapture("how-to-play-demo"));
+            _wait = 1f;
+            return;
+        }
+        if (!view.HowToPlayAnimating()) Back();
+    }
+
+    /// <summary>A pointer on the dimmed overlay is read (and pictured), then tapped away as a player would.</summary>
+    private void OnOverlay(AutoplayOnboardingView view)
+    {
+        if (_overlayFrom != _seenFrames)
+        {
+            _overlayFrom = _seenFrames;
+            Screenshots.RequestCapture("onboarding-pointer");
+            _wait = 0.6f;
+            return;
+        }
+        Press(view.OverlayButton);
+    }
+
     private void PlayTutorialStep(TileBehavior? selected)
     {
         var lit = new List<TileBehavior>(2);
