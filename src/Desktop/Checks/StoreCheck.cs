@@ -189,8 +189,9 @@ public sealed class StoreCheck : ILogSink
             problems.Add($"a {tiles.GetLength(0)} x {tiles.GetLength(1)} grid for a {info.shape.width} x {info.shape.height} shape");
         // A board without a move is shuffled once it is open, so the pictures are compared, not their cells.
         var counts = new Dictionary<int, int>();
-        foreach (var live in tiles)
-            if (live != null) counts[live.TileId] = counts.GetValueOrDefault(live.TileId) + 1;
+        for (var x = 0; x < tiles.Width; x++)
+        for (var y = 0; y < tiles.Height; y++)
+            if (tiles[x, y] is { } live) counts[live.TileId] = counts.GetValueOrDefault(live.TileId) + 1;
         var storedCounts = saved.Tiles.Where(t => t is { IsValid: true }).GroupBy(t => t!.TileId).ToDictionary(g => g.Key, g => g.Count());
         if (counts.Count == 0) problems.Add("no tile");
         problems.AddRange(counts.Where(c => c.Value % 2 != 0).Select(c => $"picture {c.Key} on {c.Value} tiles"));
