@@ -47,7 +47,9 @@ public sealed class UnlockScreensTests
         game.PressPlay();
         Win(game);
         game.RunUntil(() => game.State == game.States.UnlockBackground, 40f, "the background unlock screen did not open");
-        Assert.True(unlocks.Backgrounds.Preview.ShowsPicture);
+        // The preview is read off the main thread: OK shows once it is there.
+        game.RunUntil(() => game.Game.GameContent.Assets.WaitForReads(TimeSpan.FromSeconds(30)) && unlocks.Backgrounds.Preview.ShowsPicture,
+            5f, "the preview did not load");
         Assert.True(unlocks.Backgrounds.OkButton.IsActiveAndEnabled);
 
         game.Press(unlocks.Backgrounds.OkButton);
