@@ -78,6 +78,40 @@ public sealed partial class GameComposition
     public HowToPlayScreen HowToPlay { get; private set; } = null!;
     public OnboardingOverlay OnboardingOverlay { get; private set; } = null!;
     public UI_TimerOnboarding TimerOnboarding { get; private set; } = null!;
+    public UI_GenericOnboarding GenericOnboarding { get; private set; } = null!;
+
+    /// <summary>Storage key of the mark that a power-up's pointer was shown.</summary>
+    public static string PowerUpOnboardingShownKey(string item) => "onboarding_shown_" + item;
+
+    /// <summary>A pointer at each power-up button on its unlock level, the first use free.</summary>
+    private void BuildFeatureOnboardings(Scene scene)
+    {
+        var objects = new List<OnboardingObject>();
+        var targets = new List<OnboardingTarget>();
+        foreach (var unlock in PowerUps.Activator.PowerUpsUnlock)
+        {
+            var button = unlock.powerUpButton.GetComponent<Mosaira.Game.Play.PowerUps.Buttons.UIButton_PowerUp>()!;
+            var name = button.Item.Name;
+            var item = Variables.Add(new OnboardingItemVariable("onboarding_powerup_" + name,
+                new OnboardingItem { level = unlock.unlockVariable.Value, text = "onboarding_powerup_" + name }));
+            objects.Add(new OnboardingObject(item, Variables.Bool(PowerUpOnboardingShownKey(name))));
+            targets.Add(new OnboardingTarget_Powerup(button, unlock, BoardVariables.InputBlocked, Host.Scheduler, item));
+        }
+        var checker = scene.CreateObject("Onboarding checker").AddComponent(new OnboardingChecker(objects, PlayVariables.PlayerLevel));
+        GenericOnboarding = scene.CreateObject("Generic onboarding").AddComponent(new UI_GenericOnboarding(new UI_GenericOnboarding.Settings
+        {
+            Checker = checker,
+            OnboardingTargets = targets,
+            OnGameplayStart = BoardChannels.OnGameplayStart,
+            CanCheck = () => Services.Screens.CurrentState == States.Gameplay && !PlayVariables.IsTutorialActive.Value
+                && BoardVariables.InputBlocked.IsEmpty() && !TimerOnboarding.IsShowing && Board.GridHandler.AvailableTilesCount > 0,
+            Screens = Services.Screens,
+            OverlayState = States.OnboardingOverlay,
+            Overlay = OnboardingOverlay,
+            Analytics = Analytics.Service,
+            Texts = Services.Texts,
+        }));
+    }
 
     /// <summary>The how-to-play pop-up (home hub and pause menu) and the one-time pointer at the timer.</summary>
     private void BuildHowToPlayAndPointers(Scene scene, GameplayScreen gameplay, PauseMenu pause)
@@ -107,6 +141,7 @@ public sealed partial class GameComposition
             Analytics = Analytics.Service,
             Texts = Services.Texts,
         }));
+        BuildFeatureOnboardings(scene);
     }
 
     /// <summary>The pause menu's button into how-to-play.</summary>

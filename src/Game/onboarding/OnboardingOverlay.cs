@@ -18,6 +18,10 @@ public sealed class OnboardingOverlay
     public required UIScreen Screen { get; init; }
     /// <summary>The full-screen button; what it does is set by the onboarding shown.</summary>
     public required UIButton FaderButton { get; init; }
+    /// <summary>An invisible button laid over the element pointed at; hidden unless an element is pointed at.</summary>
+    public required UIButton TargetButton { get; init; }
+    /// <summary>What a player presses to go on: the element pointed at, or else anywhere.</summary>
+    public UIButton PressTarget => TargetButton.SceneObject.ActiveSelf ? TargetButton : FaderButton;
     public required RectTransform Hand { get; init; }
     public required RectTransform TextPanel { get; init; }
     public required UIText Text { get; init; }
@@ -30,11 +34,17 @@ public sealed class OnboardingOverlay
         dim.Transform.SetSiblingIndex(0);
         var fader = dim.SceneObject.AddComponent<UIButton>();
         fader.PressFeedback = false;
+        var target = ui.Backdrop(screen.Content, Color.Clear);
+        target.SceneObject.Name = "Onboarding target";
+        target.RectTransform.AnchorMin = target.RectTransform.AnchorMax = Vector2.Zero;
+        var targetButton = target.SceneObject.AddComponent<UIButton>();
+        targetButton.PressFeedback = false;
+        target.SceneObject.SetActive(false);
         var (rt, text) = BuildTextPanel(ui, screen.Content, new Vector2(900f, 170f));
         var hand = ui.Icon(screen.Content, "hand_pointer", 220f).RectTransform;
         hand.AnchorMin = hand.AnchorMax = Vector2.Zero;
         screens.Register(screen);
-        return new OnboardingOverlay { Screen = screen, FaderButton = fader, Hand = hand, TextPanel = rt, Text = text };
+        return new OnboardingOverlay { Screen = screen, FaderButton = fader, TargetButton = targetButton, Hand = hand, TextPanel = rt, Text = text };
     }
 
     /// <summary>An onboarding text panel: a light card anchored at the bottom centre of its parent, its bold text shrinking to fit.</summary>
