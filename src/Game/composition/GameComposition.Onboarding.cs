@@ -7,6 +7,7 @@ using Mosaira.Game.Board.Line;
 using Mosaira.Game.Play.Input;
 using Mosaira.Game.Onboarding;
 using Mosaira.Game.Play.Screens;
+using Mosaira.Game.Rewards.RewardScreens;
 using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Composition;
@@ -142,6 +143,23 @@ public sealed partial class GameComposition
             Texts = Services.Texts,
         }));
         BuildFeatureOnboardings(scene);
+    }
+
+    /// <summary>The reward screens' double buttons are pointed at before the first double.</summary>
+    private void WireFirstAdOnboarding(params RewardScreenParts[] screens)
+    {
+        var onboarding = new FirstAdOnboarding(GenericOnboarding, Services.Texts.Get("onboarding_first_ad"));
+        foreach (var parts in screens) parts.Double.FirstAdOnboarding = onboarding;
+    }
+
+    private sealed class FirstAdOnboarding(UI_GenericOnboarding overlay, string text) : IFirstAdOnboarding
+    {
+        public void Show(UIButton doubleButton, Action press, Action onAction)
+        {
+            var target = new UI_FirstAdOnboardingTarget(doubleButton, press);
+            target.onAction += onAction;
+            overlay.Onboard(text, target);
+        }
     }
 
     /// <summary>The pause menu's button into how-to-play.</summary>
