@@ -143,6 +143,33 @@ public sealed partial class GameComposition
             Texts = Services.Texts,
         }));
         BuildFeatureOnboardings(scene);
+        BuildTutorialPopups(scene);
+    }
+
+    /// <summary>The levels whose news a one-time pop-up explains: the first with sliding tiles, bomb tiles and hammer tiles.</summary>
+    private static readonly (string Name, int Level)[] TutorialPopups = [("gravity", 30), ("bomb_tiles", 60), ("hammer_tiles", 80)];
+
+    /// <summary>Storage key of the mark that a level's tutorial pop-up was shown.</summary>
+    public static string TutorialPopupShownKey(string name) => "tutorial_popup_shown_" + name;
+
+    private void BuildTutorialPopups(Scene scene)
+    {
+        foreach (var (name, level) in TutorialPopups)
+        {
+            var item = Variables.Add(new OnboardingItemVariable("tutorial_popup_" + name,
+                new OnboardingItem { level = level, text = "tutorial_popup_" + name }));
+            scene.CreateObject("Tutorial pop-up " + name).AddComponent(new UI_TutorialBehaviour(new UI_TutorialBehaviour.Settings
+            {
+                TutorialName = name,
+                Item = item,
+                TutorialShown = Variables.Bool(TutorialPopupShownKey(name)),
+                OnGameplayStart = BoardChannels.OnGameplayStart,
+                LevelsLoader = GameContent.LevelsLoader,
+                OpenPopup = OnOpenGenericPopup,
+                ClosePopup = OnCloseGenericPopup,
+                Analytics = Analytics.Service,
+            }));
+        }
     }
 
     /// <summary>The reward screens' double buttons are pointed at before the first double.</summary>
