@@ -8,7 +8,8 @@ public sealed class OnboardingItem
 {
     public bool show_tutorial = true;
     public int level;
-    public string text = "";
+    /// <summary>Localization key; a record read without one shows no text.</summary>
+    public string? text = "";
 }
 
 /// <summary>An onboarding item replaced from remote configuration (a JSON record).</summary>

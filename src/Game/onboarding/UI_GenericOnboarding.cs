@@ -85,7 +85,7 @@ public sealed class UI_GenericOnboarding : Component
     private void OnChecker(OnboardingObject o)
     {
         var target = TargetsOf(o).FirstOrDefault(t => t.CanShow);
-        if (target != null && _s.CanCheck()) Onboard(_s.Texts.Get(o.Item.Value.text), target);
+        if (target != null && _s.CanCheck()) Onboard(o.Item.Value.text is { Length: > 0 } key ? _s.Texts.Get(key) : "", target);
         // Not the moment after all (the level was left this very frame): it comes at a later start.
         else o.Displayed.Value = false;
     }

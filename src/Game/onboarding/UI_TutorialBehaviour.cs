@@ -36,7 +36,7 @@ public sealed class UI_TutorialBehaviour : Component
     private void OnGameplayStart()
     {
         var item = _s.Item.Value;
-        if (_s.TutorialShown.Value || !item.show_tutorial) return;
+        if (_s.TutorialShown.Value || !item.show_tutorial || string.IsNullOrEmpty(item.text)) return;
         if (_s.LevelsLoader.isChallenge || _s.LevelsLoader.LoadedLevel != item.level) return;
         _s.TutorialShown.Value = true;
         _s.OpenPopup.Invoke(new GenericPopupRequest(_s.TitleKey, item.text, [new GenericPopupButton("ok", null, Close)]));
