@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mosaira.Engine;
+using Mosaira.Engine.Tweening;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.UI;
@@ -45,6 +46,16 @@ public sealed class OnboardingOverlay
         hand.AnchorMin = hand.AnchorMax = Vector2.Zero;
         screens.Register(screen);
         return new OnboardingOverlay { Screen = screen, FaderButton = fader, TargetButton = targetButton, Hand = hand, TextPanel = rt, Text = text };
+    }
+
+    /// <summary>Brings the hand to <paramref name="rest"/> and then moves it back and forth by <paramref name="move"/>, forever.</summary>
+    public Tween LoopHand(Component owner, Vector2 rest, Vector2 move, float moveDuration)
+    {
+        var hand = Hand;
+        return owner.Tweens().Sequence()
+            .Append(hand.Transform.Tweens().Value(hand.AnchoredPosition, rest, 0.1f, v => hand.AnchoredPosition = v))
+            .Append(hand.Transform.Tweens().Value(rest, rest - move, moveDuration, v => hand.AnchoredPosition = v)
+                .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
     }
 
     /// <summary>An onboarding text panel: a light card anchored at the bottom centre of its parent, its bold text shrinking to fit.</summary>

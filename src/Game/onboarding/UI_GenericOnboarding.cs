@@ -111,13 +111,9 @@ public sealed class UI_GenericOnboarding : Component
         brt.AnchoredPosition = p;
         button.Clicked += OnTargetPressed;
 
-        var hand = overlay.Hand;
-        hand.Transform.LocalRotation = 180f;
+        overlay.Hand.Transform.LocalRotation = 180f;
         var rest = p + _s.HandOffset;
-        Track(this.Tweens().Sequence()
-            .Append(hand.Transform.Tweens().Value(hand.AnchoredPosition, rest, 0.1f, v => hand.AnchoredPosition = v))
-            .Append(hand.Transform.Tweens().Value(rest, rest - _s.HandMoveOffset, _s.HandMoveDuration, v => hand.AnchoredPosition = v)
-                .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo)));
+        Track(overlay.LoopHand(this, rest, _s.HandMoveOffset, _s.HandMoveDuration));
 
         var panel = overlay.TextPanel;
         panel.Pivot = new Vector2(0.5f, 0f);
