@@ -24,7 +24,7 @@ public sealed partial class GameComposition
         ReviveCost = PlayVariables.ReviveCost,
         PowerUps = PowerUps,
         IsTutorialActive = PlayVariables.IsTutorialActive,
-        Onboarding = new AutoplayOnboardingView(PauseHowToPlayButton, () => HowToPlay.Sequence._animating, OnboardingOverlay.FaderButton),
+        Onboarding = new AutoplayOnboardingView(PauseHowToPlayButton, () => HowToPlay.Sequence._animating, () => OnboardingOverlay.PressTarget),
         MetaGame = new AutoplayMetaGameView
         {
             Home = MetaGame.Home, Calendar = MetaGame.Calendar, Rows = MetaGame.Rows, Rewards = MetaGame.Rewards, Panel = MetaGame.Panel,

@@ -155,6 +155,7 @@ public sealed partial class GameComposition
         BuildShell(scene, home, flow);
         BuildCollections(scene);
         FinishTutorial(gameplay, pause);
+        WireFirstAdOnboarding(chest.Parts, MetaGame.Panel.Parts);
         chest.Screen.SceneObject.AddComponent(new Mosaira.Game.Shell.Music.NextTrackOnOpen(chest.Screen, Music));
         BuildSupport(scene);
         BuildDebugMenu(scene);

@@ -18,7 +18,10 @@ public sealed class UnlockScreensTests
     [Fact]
     public void Playing_past_the_first_free_tile_set_level_opens_its_screen_and_OK_plays_the_next_level_with_it()
     {
-        var game = new GameDriver();
+        // The swap's pointer would change the tile set under the level being checked.
+        var store = new Mosaira.Engine.Headless.InMemoryKeyValueStore();
+        store.Set(Mosaira.Game.Composition.GameComposition.PowerUpOnboardingShownKey("swap"), "True");
+        var game = new GameDriver(store);
         var tiles = game.Game.GameContent.Catalogues.Tiles;
         var first = tiles.Order.Where(e => e.Coins == 0 && e.Level > 0).MinBy(e => e.Level);
         var opened = new List<(int Level, bool Selected)>();

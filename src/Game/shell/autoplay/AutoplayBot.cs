@@ -268,7 +268,7 @@ public sealed class AutoplayBot : Component
             _wait = 0.6f;
             return;
         }
-        Press(view.OverlayButton);
+        Press(view.OverlayButton());
     }
 
     private void PlayTutorialStep(TileBehavior? selected)

@@ -52,4 +52,5 @@ public sealed class AutoplayGame
 }
 
 /// <summary>What the bot presses on the onboarding screens: how-to-play from the pause menu, and the overlay's tap-anywhere.</summary>
-public sealed record AutoplayOnboardingView(UIButton PauseHowToPlay, Func<bool> HowToPlayAnimating, UIButton OverlayButton);
+/// <param name="OverlayButton">What a player presses on the dimmed overlay: the element pointed at, or anywhere.</param>
+public sealed record AutoplayOnboardingView(UIButton PauseHowToPlay, Func<bool> HowToPlayAnimating, Func<UIButton> OverlayButton);
