@@ -74,6 +74,8 @@ public static class GameLauncher
             running.RaiseCreated(game);
             if (options.AutoplayLevels is { } levels)
             {
+                if (host.Store is Storage.LazyKeyValueStore { Opened: Storage.SqliteKeyValueStore sqlite })
+                    Checks.StoredProgressPrinter.Attach(sqlite, Console.WriteLine);
                 AutoplayBot? bot = null;
                 bot = running.Bot = AutoplayBot.Attach(game.ForAutoplay(), new AutoplaySettings
                 {

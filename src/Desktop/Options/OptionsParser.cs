@@ -30,6 +30,8 @@ public static class OptionsParser
                                  frame), draws, texture switches, allocation and peak memory to FILE at exit
           --board-viewer         show the board viewer (any level's board and the routes between its tiles) instead of the game
           --now YYYY-MM-DDTHH:MM for testing: start the game clock at this local moment and let it run
+          --check-store          check the store (integrity, every value read back, the level in progress restored
+                                 and valid), print one line and leave; exit code 1 when something is wrong (headless)
           --qa                   for testers: five quick presses on the version label in Settings open the debug menu
           --help                 print this text
         """;
@@ -50,7 +52,7 @@ public static class OptionsParser
             var inlineValue = hasInline ? arg[(eq + 1)..] : null;
 
             if (name is "--help" or "-h") return OptionsParseResult.Help();
-            if (name is "--fullscreen" or "--headless" or "--board-viewer" or "--qa" or "--chaos")
+            if (name is "--fullscreen" or "--headless" or "--board-viewer" or "--qa" or "--check-store" or "--chaos")
             {
                 if (inlineValue != null) return OptionsParseResult.Fail($"{name} takes no value");
                 options = name switch
@@ -59,6 +61,7 @@ public static class OptionsParser
                     "--headless" => options with { Headless = true },
                     "--qa" => options with { Qa = true },
                     "--chaos" => options with { Chaos = true },
+                    "--check-store" => options with { CheckStore = true, Headless = true },
                     _ => options with { BoardViewer = true },
                 };
                 continue;
