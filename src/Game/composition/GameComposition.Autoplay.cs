@@ -33,5 +33,7 @@ public sealed partial class GameComposition
         },
         Economy = new AutoplayEconomyView { DailyBonus = EconomyScreens.DailyBonus },
         Shell = new AutoplayShellView(Hub, Screens.Home.PlayButton, Map, Settings, PlayVariables.PlayerLevel),
+        Collections = new AutoplayCollectionsView(Unlocks.Tiles, Unlocks.Backgrounds, Collections.Tiles, Collections.Backgrounds, Hub,
+            CollectionEntry, GameContent.Catalogues.Tiles, GameContent.Catalogues.Backgrounds, Services.Inventory.Coins),
     };
 }

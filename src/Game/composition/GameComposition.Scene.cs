@@ -44,6 +44,7 @@ public sealed partial class GameComposition
         SaveFailedNotice = StoreNotice.While(scene, ui, OnSaveFailing, Text("save_failed"));
         StoreRestoredNotice = StoreNotice.Once(scene, ui, OnStoreRestored, Text("store_restored"));
         var backdrop = ScreenBackdrop.Create(scene, ui, DrawingLayers.Background);
+        backdrop.Follow(GameContent.Catalogues.Backgrounds, screens, [States.Gameplay], States.HomeBackgroundStates);
         Host.RenderQueue.StaticBelow = (DrawingLayers.Gameplay, DrawingLayers.StaticBelowOrder);
 
         var gameplay = GameplayScreen.Build(scene, new GameplayScreenSettings
@@ -152,6 +153,7 @@ public sealed partial class GameComposition
         BuildEconomy(scene, home, MetaGame.Panel);
 
         BuildShell(scene, home, flow);
+        BuildCollections(scene);
         FinishTutorial(gameplay, pause);
         chest.Screen.SceneObject.AddComponent(new Mosaira.Game.Shell.Music.NextTrackOnOpen(chest.Screen, Music));
         BuildSupport(scene);

@@ -47,6 +47,8 @@ public sealed class AutoplayGame
     public AutoplayEconomyView? Economy { get; init; }
     /// <summary>The home hub, the map and the settings; none starts every level from Play.</summary>
     public AutoplayShellView? Shell { get; init; }
+    /// <summary>The unlock and collection screens; none leaves the unlock screens to the back key.</summary>
+    public AutoplayCollectionsView? Collections { get; init; }
 }
 
 /// <summary>What the bot presses on the onboarding screens: how-to-play from the pause menu, and the overlay's tap-anywhere.</summary>
