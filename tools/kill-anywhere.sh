@@ -54,8 +54,9 @@ for ((run = 1; run <= runs; run++)); do
   if [[ -n "$line" ]]; then
     read -r was_level was_coins <<<"$(progress "$last")"
     read -r now_level now_coins <<<"$(progress "$line")"
-    # A higher level is a commit made after the last line was printed; the same level must hold the same coins.
-    if ((now_level < was_level)) || { ((now_level == was_level)) && [[ "$now_coins" != "$was_coins" ]]; }; then
+    # A higher level, or more coins at the same level, is a commit made after the last line was printed (the kill
+    # fell between the commit and its line); fewer is progress lost.
+    if ((now_level < was_level)) || { ((now_level == was_level)) && ((now_coins < was_coins)); }; then
       lost=$((lost + 1)); problem="lost progress ($last, found level $now_level, coins $now_coins)"
     fi
     last="$line"
