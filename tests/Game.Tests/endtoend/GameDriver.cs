@@ -136,7 +136,17 @@ internal sealed class GameDriver
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Host.Step(Frame);
+        for (var i = 0; i < frames; i++) StepOne();
+    }
+
+    /// <summary>
+    /// One frame, then waits for the asset reads it started: a picture read off the main thread lands in the same
+    /// frame on every run, so a seeded run is repeatable however loaded the machine is.
+    /// </summary>
+    private void StepOne()
+    {
+        Host.Step(Frame);
+        Assert.True(Game.GameContent.Assets.WaitForReads(ReadTimeout), "An asset read did not finish");
     }
 
     /// <summary>Steps until <paramref name="condition"/> holds; fails after <paramref name="timeout"/> game seconds.</summary>
@@ -145,7 +155,7 @@ internal sealed class GameDriver
         for (var t = 0f; !condition(); t += Frame)
         {
             if (t > timeout) Assert.Fail($"After {timeout} s: {because}");
-            Host.Step(Frame);
+            StepOne();
         }
     }
 
