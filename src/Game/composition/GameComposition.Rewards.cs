@@ -99,7 +99,7 @@ public sealed partial class GameComposition
             Commands = Commands,
             Ads = Ads,
             WinChest = WinChest,
-            StarterPack = new NoStarterPack(),
+            StarterPack = Economy.StarterPack,
             OnDisplayRemainingTimeStars = PlayChannels.OnDisplayTimeRemainingStars,
             BeforeBonus = () => AimBonus(bonus, gameplay),
             OnCompleted = BoardChannels.OnLevelComplete,

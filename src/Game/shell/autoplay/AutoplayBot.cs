@@ -105,6 +105,7 @@ public sealed class AutoplayBot : Component
         if (IsFinished || !_game.IsReady()) return;
         _meta ??= _game.MetaGame == null ? null : new AutoplayMetaGame(_game.MetaGame, _game.LevelsLoader, () => Time.UnscaledTimeSinceStart);
         _economy ??= _game.Economy == null ? null : new AutoplayEconomy(_game.Economy);
+        _economy?.Observe();
         _wait -= Time.UnscaledDeltaTime;
         var states = _game.States;
         var state = _game.Services.Screens.CurrentState;
@@ -135,6 +136,11 @@ public sealed class AutoplayBot : Component
             if (card.IsWatched || card.Kind != Services.Ads.AdCardKind.Rewarded) Back();
             return;
         }
+        if (_economy?.OnStoreDialog() is { } buy)
+        {
+            Press(buy);
+            return;
+        }
         var screens = _game.Screens;
         var meta = _meta;
         if (_finishAtHome && state == states.Home && meta?.ChallengeTripPending != true)
@@ -142,7 +148,7 @@ public sealed class AutoplayBot : Component
             Finish();
             return;
         }
-        if (state == states.Home) PressOrBack(meta?.OnHome() ?? _menus?.OnHome(_report.Results.Count) ?? screens.Home.PlayButton);
+        if (state == states.Home) PressOrBack(meta?.OnHome() ?? _economy?.OnHome(_report.Results.Count) ?? _menus?.OnHome(_report.Results.Count) ?? screens.Home.PlayButton);
         else if (_menus != null && state == states.Map) PressOrBack(_menus.OnMap());
         else if (_menus != null && state == states.Settings) PressOrBack(_menus.OnSettings());
         else if (state == states.Gameplay) Play();
@@ -167,12 +173,23 @@ public sealed class AutoplayBot : Component
         else if (meta != null && state == states.RewardPanel) { if (meta.OnRewardPanel() is { } button) Press(button); }
         else if (meta != null && state == states.Wheel) { if (meta.OnWheel() is { } button) Press(button); }
         else if (_economy != null && state == states.DailyBonus) { if (_economy.OnDailyBonus() is { } button) Press(button); }
+        else if (_economy != null && state == states.Shop) { if (_economy.OnShop() is { } button) Press(button); }
+        else if (_economy != null && state == states.StarterPackPopup) { if (_economy.OnStarterPackPopup() is { } button) Press(button); }
+        else if (_economy != null && (state == states.FreeCoins || state == states.FreeCoinsGameplay))
+        {
+            if (_economy.OnFreeCoins(state == states.FreeCoinsGameplay) is { } button) Press(button);
+        }
         else if (state == states.Pause) Press(screens.Pause.ResumeButton);
         else if (state != null) Back();
     }
 
     private void Play()
     {
+        if (_economy?.OnGameplay() is { } bubble && _game.InputBlocked.IsEmpty())
+        {
+            Press(bubble);
+            return;
+        }
         if (!_game.InputBlocked.IsEmpty() || (_losing && _matches > 0)) return;
         var grid = _game.Grid;
         var left = grid.TilesCount;
