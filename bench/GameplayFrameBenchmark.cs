@@ -3,6 +3,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Mosaira.Engine;
 using Mosaira.Engine.Headless;
+using Mosaira.Engine.Platform;
 using Mosaira.Engine.Rendering;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Composition;
@@ -73,18 +74,18 @@ public class GameplayFrameBenchmark
         RunUntil(host, () => game.BoardVariables.InputBlocked.IsEmpty(), 10);
     }
 
-    internal static GameHost StartGameplay(int level, out GameComposition game)
+    internal static GameHost StartGameplay(int level, out GameComposition game, IKeyValueStore? store = null)
     {
-        var host = StartGame(level, out game);
+        var host = StartGame(level, out game, store);
         var g = game;
         host.Input.InjectTap(g.Screens.Home.PlayButton.RectTransform.ScreenRect.Center);
         RunUntil(host, () => g.BoardVariables.InputBlocked.IsEmpty() && g.Board.GridHandler.TilesCount > 0, 10);
         return host;
     }
 
-    private static GameHost StartGame(int level, out GameComposition game)
+    internal static GameHost StartGame(int level, out GameComposition game, IKeyValueStore? store = null)
     {
-        var store = new InMemoryKeyValueStore();
+        store ??= new InMemoryKeyValueStore();
         store.Set(StorageService.MarkerKey, "true");
         store.Set(PlayVariables.PlayerLevelKey, level.ToString(CultureInfo.InvariantCulture));
         var host = HeadlessHost.Create(seed: 3, store);

@@ -75,7 +75,7 @@ public sealed class DesktopApp
     {
         Lifetime.Leave();
         store.Flush();
-        var lost = store is SqliteKeyValueStore sqlite ? sqlite.Close() : 0;
+        var lost = store is LazyKeyValueStore { IsOpen: true, Opened: SqliteKeyValueStore sqlite } ? sqlite.Close() : 0;
         (store as IDisposable)?.Dispose();
         if (lost == 0) Log.Info("App", "Left the app; store saved");
         else Log.Error("App", $"Left the app; {lost} value(s) could not be saved");

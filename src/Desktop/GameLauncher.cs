@@ -1,5 +1,6 @@
 using Mosaira.Desktop.Viewer;
 using Mosaira.Desktop.Options;
+using Mosaira.Desktop.Support;
 using Mosaira.Engine;
 using Mosaira.Game.Composition;
 using Mosaira.Game.Composition.Viewer;
@@ -9,6 +10,7 @@ using Mosaira.Game.Services.Localization;
 using Mosaira.Game.Services.UI;
 using Mosaira.Game.Shell.Autoplay;
 using Mosaira.Game.Shell.Startup;
+using Mosaira.Game.Shell.Support;
 
 namespace Mosaira.Desktop;
 
@@ -20,6 +22,12 @@ public static class GameLauncher
 {
     /// <summary>Name of the remote-configuration override in the data folder.</summary>
     public const string RemoteConfigFile = "remote-config.json";
+
+#if DEBUG
+    public const bool IsDebugBuild = true;
+#else
+    public const bool IsDebugBuild = false;
+#endif
 
     /// <param name="lifetime">Its <see cref="AppLifetime.Leaving"/> is where the game saves when the app is left.</param>
     /// <param name="clock">Told when the splash and the home screen are first on screen.</param>
@@ -49,6 +57,10 @@ public static class GameLauncher
                 OnQuit = lifetime.RequestStop,
                 AnalyticsSink = new AnalyticsFile(data.File(AnalyticsFile.FileName)),
                 LoadGameFinished = () => loader!.LoadGameFinished,
+                DataFolder = data.Path,
+                UrlOpener = new DesktopUrlOpener(),
+                DeviceDetails = DeviceDetails(host, options),
+                QaMode = options.Qa || IsDebugBuild,
             });
             StartupClock.Mark("game built");
             game.MainSystems.OnInitialized.Subscribe(() => StartupClock.Mark("store and configuration"));
@@ -75,6 +87,14 @@ public static class GameLauncher
         if (clock != null) loader.FirstFrameShown += clock.SplashShown;
         StartupClock.Mark("splash built");
         return running;
+    }
+
+    /// <summary>The machine's details for support: the monitor and GL context in a window, the runtime's own when headless.</summary>
+    private static Func<DeviceDetails> DeviceDetails(GameHost host, DesktopOptions options)
+    {
+        var model = DesktopDeviceDetails.Model();
+        if (options.Headless) return () => new DeviceDetails { Model = model, ScreenWidth = host.Renderer.Width, ScreenHeight = host.Renderer.Height };
+        return () => DesktopDeviceDetails.Windowed(model);
     }
 }
 

@@ -59,7 +59,7 @@ public static class WindowLoop
         var started = Stopwatch.StartNew();
         var host = new GameHost(new HostServices(renderer, renderer, audio, store, GameClock.For(options.Now, () => started.Elapsed.TotalSeconds), random));
         using var device = new RaylibInputDevice();
-        var input = new InputBridge(host.Input, device);
+        var input = new InputBridge(host.Input, device, host.Keyboard);
         var stats = new FrameStats();
         var report = options.FrameStatsFile == null ? null : new FrameStatsReport(options.FrameStatsFile);
         if (report != null) EmptyFrameBaseline.Measure(report.EmptyFrame, frames: 180, warmUp: 30, 1.0 / TargetFps);
@@ -81,6 +81,7 @@ public static class WindowLoop
                 GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             // The frame's end polled input; hand it over before any further poll replaces it.
             input.Poll();
+            if (input.TakeFullScreenToggles() % 2 == 1) Raylib.ToggleBorderlessWindowed();
 
             if (input.CloseRequested || options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
             WaitForNextFrame(clock, frameStart + frameBudget, input);

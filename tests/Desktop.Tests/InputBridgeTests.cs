@@ -70,4 +70,21 @@ public class InputBridgeTests
         Assert.Equal(0, counter.Count(0, 1, false, false, false));
         Assert.Equal(0, counter.Count(1, 0, false, false, false));
     }
+
+    [Fact]
+    public void Keys_and_text_reach_the_game_but_F11_and_Alt_Enter_switch_full_screen_in_the_window()
+    {
+        var host = HeadlessHost.Create();
+        var bridge = new InputBridge(host.Input, new ScriptedDevice(
+            new(At, false, false, Keys: [new(Key.H, KeyModifiers.None), new(Key.F11, KeyModifiers.None)], Text: "hé"),
+            new(At, false, false, Keys: [new(Key.Enter, KeyModifiers.Alt), new(Key.Enter, KeyModifiers.None)])), host.Keyboard);
+        bridge.Poll();
+        bridge.Poll();
+        host.Step(1f / 60f);
+
+        Assert.Equal([new KeyPress(Key.H, KeyModifiers.None), new KeyPress(Key.Enter, KeyModifiers.None)], host.Keyboard.Presses);
+        Assert.Equal("hé", host.Keyboard.Text);
+        Assert.Equal(2, bridge.TakeFullScreenToggles());
+        Assert.Equal(0, bridge.TakeFullScreenToggles());
+    }
 }

@@ -20,6 +20,7 @@ public class OptionsParserTests
         { new[] { "--headless", "--exit-after=3" }, new DesktopOptions { Headless = true, ExitAfterSeconds = 3 } },
         { new[] { "--seed", "1", "--seed", "2" }, new DesktopOptions { Seed = 2 } },
         { new[] { "--now", "2024-02-29T23:59" }, new DesktopOptions { Now = new DateTime(2024, 2, 29, 23, 59, 0) } },
+        { new[] { "--qa", "--headless" }, new DesktopOptions { Qa = true, Headless = true } },
         { new[] { "--frame-stats", "out/frames.txt" }, new DesktopOptions { FrameStatsFile = "out/frames.txt" } },
     };
 
@@ -49,6 +50,7 @@ public class OptionsParserTests
     [InlineData(new[] { "--now", "01/03/2025 10:00" }, "--now")]
     [InlineData(new[] { "--data-dir", "--headless" }, "--data-dir needs a value")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir")]
+    [InlineData(new[] { "--qa=1" }, "--qa takes no value")]
     [InlineData(new[] { "--frame-stats=" }, "--frame-stats needs a file")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]

@@ -32,6 +32,39 @@ public class SqliteKeyValueStoreTests
     }
 
     [Fact]
+    public void Texts_handed_over_as_utf8_are_stored_as_the_same_text_as_strings_while_their_buffers_are_reused()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("store.db");
+        string[] texts = ["{\"a\":\"é ☃\"}", new string('x', 5000) + "ü", "", "short"];
+        using (var store = SqliteKeyValueStore.Open(path))
+        {
+            // Rounds of writes to the same keys, some flushed before the last round committed, mixing both kinds.
+            for (var round = 0; round < 6; round++)
+            {
+                foreach (var (text, i) in texts.Select((t, i) => (t, i)))
+                {
+                    var value = $"{text}#{round}";
+                    if ((i + round) % 2 == 0) store.SetUtf8($"k{i}", System.Text.Encoding.UTF8.GetBytes(value));
+                    else store.Set($"k{i}", value);
+                    Assert.Equal(value, Get(store, $"k{i}"));
+                }
+                store.Flush();
+            }
+            Assert.True(store.WaitUntilSaved(TimeSpan.FromSeconds(10)));
+            store.SetUtf8("k0", System.Text.Encoding.UTF8.GetBytes("unflushed"));
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(path);
+        for (var i = 0; i < texts.Length; i++) Assert.Equal($"{texts[i]}#5", Get(reopened, $"k{i}"));
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT DISTINCT typeof(value) FROM kv;";
+        Assert.Equal("text", command.ExecuteScalar());
+    }
+
+    [Fact]
     public void A_failing_flush_writes_nothing_keeps_its_values_buffered_and_succeeds_once_the_fault_is_gone()
     {
         using var dir = new TempFolder();

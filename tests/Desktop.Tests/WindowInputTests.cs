@@ -19,13 +19,24 @@ public class WindowInputTests
             Shots = dir.File("shots");
             Data = dir.File("data");
             // The offers that open by themselves would cover the home screen these tests click on.
-            Directory.CreateDirectory(Data);
+            PastTutorial(Data);
             File.WriteAllText(Path.Combine(Data, "remote-config.json"),
                 """{"daily_bonus_active":"false","crazy_deal_popup_active":"false","reward_bubble_active":"false"}""");
             Process = GameProcess.Start(null, ["--exit-after", "60", "--screenshot", Shots, "--data-dir", Data, .. extra]);
             _stdout = Process.StandardOutput.ReadToEndAsync();
             _stderr = Process.StandardError.ReadToEndAsync();
             Window = WaitFor(() => Display.FindWindow(Title, Process.Id), 0, "the window");
+        }
+
+        /// <summary>A player at level 2: start-up opens the home screen rather than the tutorial.</summary>
+        private static void PastTutorial(string data)
+        {
+            Directory.CreateDirectory(data);
+            using var store = Mosaira.Desktop.Storage.SqliteKeyValueStore.Open(Path.Combine(data, "store.db"));
+            store.Set(Mosaira.Game.Services.Storage.StorageService.MarkerKey, "true");
+            store.Set(Mosaira.Game.Composition.Play.PlayVariables.PlayerLevelKey, "2");
+            store.Flush();
+            Assert.Equal(0, store.Close());
         }
 
         public Process Process { get; }
@@ -71,13 +82,40 @@ public class WindowInputTests
         SkipWithoutDisplay();
         using var dir = new TempFolder();
         using var game = situation == "bot playing" ? new WindowedGame(dir, "--autoplay", "5") : new WindowedGame(dir);
-        game.WaitFor(() => game.HasScreenshot(situation == "bot playing" ? "-gameplay-level-1.png" : "-Home.png"), false, "the screen");
+        game.WaitFor(() => game.HasScreenshot(situation == "bot playing" ? "-gameplay-level-2.png" : "-Home.png"), false, "the screen");
 
         game.Display.RequestClose(game.Window);
 
         Assert.True(game.Process.WaitForExit(1000), "the game was still running a second after the close request");
         Assert.True(game.Process.ExitCode == 0, game.Output);
         Assert.Contains("Left the app; store saved", File.ReadAllText(Path.Combine(game.Data, "game.log")));
+    }
+
+    [SkippableFact]
+    public void The_window_comes_back_at_its_last_size_and_F11_switches_full_screen_and_back()
+    {
+        SkipWithoutDisplay();
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+        Directory.CreateDirectory(data);
+        var placement = Path.Combine(data, WindowPlacement.FileName);
+        File.WriteAllText(placement, """{"x":40,"y":30,"width":600,"height":800,"fullscreen":false}""");
+        using (var game = new WindowedGame(dir))
+        {
+            game.WaitFor(() => game.HasScreenshot("-Home.png"), false, "the home screen");
+            Assert.Equal((600, 800), game.Display.SizeOf(game.Window));
+
+            const ulong f11 = 0xFFC8;
+            game.Display.PressKey(f11);
+            game.WaitFor(() => game.Display.SizeOf(game.Window) != (600, 800), false, "full screen after F11");
+            game.Display.PressKey(f11);
+            game.WaitFor(() => game.Display.SizeOf(game.Window) == (600, 800), false, "the window back at its size after F11");
+
+            game.Display.RequestClose(game.Window);
+            Assert.True(game.Process.WaitForExit(20_000), "the game did not exit");
+        }
+        var kept = WindowPlacement.Load(placement)!;
+        Assert.Equal((600, 800, false), (kept.Width, kept.Height, kept.Fullscreen));
     }
 
     [SkippableFact]

@@ -14,7 +14,22 @@ internal static class ContentValidator
         }
         var texts = new LevelContentTexts(
             Read(LevelContentFiles.Levels100), Read(LevelContentFiles.Levels), Read(LevelContentFiles.Shapes));
-        return Report(LevelContentValidator.Validate(texts));
+        var levels = Report(LevelContentValidator.Validate(texts));
+        return ValidateTutorial(Read(Mosaira.Game.Onboarding.TutorialContent.File)) && levels;
+    }
+
+    /// <summary>The tutorial's steps replayed on its board: they must do what they are written for and clear it.</summary>
+    private static bool ValidateTutorial(string json)
+    {
+        var tutorial = Mosaira.Game.Onboarding.TutorialContent.Parse(json);
+        if (tutorial == null)
+        {
+            Console.Error.WriteLine($"tutorial: {Mosaira.Game.Onboarding.TutorialContent.File} is missing or unreadable");
+            return false;
+        }
+        var (_, problems) = Mosaira.Game.Onboarding.TutorialReplay.Run(tutorial);
+        foreach (var problem in problems) Console.Error.WriteLine($"tutorial: {problem}");
+        return problems.Count == 0;
     }
 
     /// <summary>Prints the problems; true when there are none.</summary>

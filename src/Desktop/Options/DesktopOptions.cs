@@ -23,4 +23,6 @@ public sealed record DesktopOptions
     public bool BoardViewer { get; init; }
     /// <summary>Local moment the game clock starts at (it runs on from there); null is the machine's clock.</summary>
     public DateTime? Now { get; init; }
+    /// <summary>A tester's run: the hidden debug menu can be opened.</summary>
+    public bool Qa { get; init; }
 }

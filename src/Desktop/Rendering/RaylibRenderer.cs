@@ -221,6 +221,8 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     /// </summary>
     public Texture? LoadTexture(byte[] encoded, string name)
     {
+        // A whole PNG says its size in its header; it is decoded once, at its first draw.
+        if (PngHeader.TryReadSize(encoded, out var w, out var h)) return Resident(encoded, name, w, h);
         var image = Raylib.LoadImageFromMemory(".png", encoded);
         if (!Raylib.IsImageValid(image))
         {
@@ -229,6 +231,11 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         }
         var (width, height) = (image.Width, image.Height);
         Raylib.UnloadImage(image);
+        return Resident(encoded, name, width, height);
+    }
+
+    private Texture Resident(byte[] encoded, string name, int width, int height)
+    {
         var resident = new ResidentTexture(encoded, name, width, height);
         _resident.Add(resident);
         return new Texture(width, height, resident, name);

@@ -16,9 +16,16 @@ public sealed class LazyKeyValueStore : IKeyValueStore, IDisposable
 
     public bool TryGet(string key, out string value) => _store.Value.TryGet(key, out value);
     public void Set(string key, string value) => _store.Value.Set(key, value);
+    public void SetUtf8(string key, ReadOnlySpan<byte> utf8) => _store.Value.SetUtf8(key, utf8);
     public void Delete(string key) => _store.Value.Delete(key);
     public bool Contains(string key) => _store.Value.Contains(key);
     public IReadOnlyCollection<string> Keys => _store.Value.Keys;
+    public bool SaveFailing => IsOpen && _store.Value.SaveFailing;
+    public bool RestoredFromGoodCopy => _store.Value.RestoredFromGoodCopy;
+    public void KeepGoodCopy() => _store.Value.KeepGoodCopy();
+
+    /// <summary>The store once opened, to reach what only the real store offers.</summary>
+    public IKeyValueStore Opened => _store.Value;
 
     public void Flush()
     {

@@ -33,6 +33,7 @@ public sealed class GameHost
     public FrameScheduler Scheduler { get; } = new();
     public TweenRunner Tweens { get; } = new();
     public InputSystem Input { get; } = new();
+    public KeyboardInput Keyboard { get; } = new();
     public PhysicsWorld Physics { get; } = new();
     public RenderQueue RenderQueue { get; }
 
@@ -57,6 +58,7 @@ public sealed class GameHost
         Time.Advance(deltaSeconds);
         Physics.SyncTransforms();
         Input.BeginFrame();
+        Keyboard.BeginFrame();
         MainThread.Drain();
         Scheduler.Tick(Time);
         Scene.UpdateComponents();

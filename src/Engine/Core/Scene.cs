@@ -9,6 +9,7 @@ public sealed class Scene
     private readonly List<Component> _components = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _starting = new();
+    private readonly Stack<List<Component>> _freeLists = new();
     private long _nextOrder;
     private bool _needsCompaction;
 
@@ -63,11 +64,22 @@ public sealed class Scene
     /// <summary>Re-evaluates enablement of every component in the subtree, parents first, creation order within an object.</summary>
     internal void RefreshHierarchy(SceneObject root)
     {
-        var list = new List<Component>();
-        Collect(root, list);
-        list.Sort((a, b) => a.Order.CompareTo(b.Order));
-        foreach (var c in list) RefreshEnabled(c);
+        // A handler called from here may refresh another subtree, so each refresh takes a list of its own.
+        var list = _freeLists.TryPop(out var free) ? free : new List<Component>();
+        try
+        {
+            Collect(root, list);
+            list.Sort(ByOrder);
+            foreach (var c in list) RefreshEnabled(c);
+        }
+        finally
+        {
+            list.Clear();
+            _freeLists.Push(list);
+        }
     }
+
+    private static readonly Comparison<Component> ByOrder = static (a, b) => a.Order.CompareTo(b.Order);
 
     private static void Collect(SceneObject o, List<Component> into)
     {

@@ -16,6 +16,13 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
 
     public bool SaveFailing { get; private set; }
 
+    public bool RestoredFromGoodCopy { get; set; }
+
+    /// <summary>How many times a good copy was asked for.</summary>
+    public int GoodCopyRequests { get; private set; }
+
+    public void KeepGoodCopy() => GoodCopyRequests++;
+
     public bool TryGet(string key, out string value)
     {
         if (_pending.TryGetValue(key, out var p))

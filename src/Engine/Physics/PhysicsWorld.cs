@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 
 namespace Mosaira.Engine.Physics;
@@ -14,11 +15,12 @@ public sealed class PhysicsWorld
 
     private readonly List<BoxCollider> _colliders = new();
     private readonly List<RaycastHit> _scratch = new();
-    private static readonly IComparer<RaycastHit> NearestFirst = Comparer<RaycastHit>.Create((a, b) =>
+    // A comparison, not a comparer: sorting a span with it makes no delegate per call.
+    private static readonly Comparison<RaycastHit> NearestFirst = static (a, b) =>
     {
         var byDistance = a.Distance.CompareTo(b.Distance);
         return byDistance != 0 ? byDistance : a.Collider.CreationOrder.CompareTo(b.Collider.CreationOrder);
-    });
+    };
 
     /// <summary>Colliders taking part, in creation order.</summary>
     public IReadOnlyList<BoxCollider> Colliders => _colliders;
@@ -81,7 +83,7 @@ public sealed class PhysicsWorld
             }
         }
         var added = results.Count - first;
-        if (added > 1) results.Sort(first, added, NearestFirst);
+        if (added > 1) CollectionsMarshal.AsSpan(results).Slice(first, added).Sort(NearestFirst);
         return added;
     }
 

@@ -8,6 +8,9 @@ public interface IKeyValueStore
 {
     bool TryGet(string key, out string value);
     void Set(string key, string value);
+
+    /// <summary>Stores the text whose UTF-8 bytes are <paramref name="utf8"/>; a store may keep the bytes as they are.</summary>
+    void SetUtf8(string key, ReadOnlySpan<byte> utf8) => Set(key, System.Text.Encoding.UTF8.GetString(utf8));
     void Delete(string key);
     bool Contains(string key);
     IReadOnlyCollection<string> Keys { get; }
@@ -16,4 +19,10 @@ public interface IKeyValueStore
 
     /// <summary>True while writes could not be committed (a full disk, a store held elsewhere); they stay readable and are retried.</summary>
     bool SaveFailing => false;
+
+    /// <summary>True when the store was found damaged at opening and its last good copy was put back.</summary>
+    bool RestoredFromGoodCopy => false;
+
+    /// <summary>Asks the store to keep a verified copy of everything flushed so far, to heal from if the file is damaged later.</summary>
+    void KeepGoodCopy() { }
 }

@@ -9,9 +9,15 @@ internal sealed class FrameList<T> where T : class
     private readonly List<T> _items = new();
     private readonly List<T> _pending = new();
     private readonly Func<T, bool> _isLive;
+    private readonly Action<T>? _dropped;
     private bool _ticking;
 
-    public FrameList(Func<T, bool> isLive) => _isLive = isLive;
+    /// <param name="dropped">Told of each item as it leaves the list.</param>
+    public FrameList(Func<T, bool> isLive, Action<T>? dropped = null)
+    {
+        _isLive = isLive;
+        _dropped = dropped;
+    }
 
     /// <summary>Every item held, live or not yet dropped.</summary>
     public int Count => _items.Count + _pending.Count;
@@ -49,6 +55,7 @@ internal sealed class FrameList<T> where T : class
                 var item = _items[i];
                 if (_isLive(item)) update(item);
                 if (_isLive(item)) _items[kept++] = item;
+                else _dropped?.Invoke(item);
             }
             _items.RemoveRange(kept, count - kept);
         }

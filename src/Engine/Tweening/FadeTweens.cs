@@ -4,5 +4,5 @@ namespace Mosaira.Engine.Tweening;
 public static class FadeTweens
 {
     public static Tweener<float> FadeTo<T>(this T target, float alpha, float duration) where T : Component, IFadeable =>
-        Tween.To(target, () => target.Alpha, a => target.Alpha = a, alpha, duration);
+        Tween.To(target, static o => ((T)o).Alpha, static (o, a) => ((T)o).Alpha = a, alpha, duration);
 }

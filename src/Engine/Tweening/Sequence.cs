@@ -17,6 +17,29 @@ public sealed class Sequence : Tween
 
     internal Sequence(TweenRunner runner) : base(runner, Ease.Linear) { }
 
+    /// <summary>Takes a recycled sequence into use as a new, empty one.</summary>
+    internal Sequence Reuse()
+    {
+        Reuse(Ease.Linear);
+        _duration = 0;
+        _lastStart = 0;
+        _playhead = BeforeStart;
+        return this;
+    }
+
+    /// <summary>Recycles the nested tweens marked recyclable along with the sequence.</summary>
+    internal void RecycleItems()
+    {
+        for (var i = 0; i < _items.Count; i++)
+            if (_items[i].Tween is { Recyclable: true } tween) Runner.Recycle(tween);
+    }
+
+    internal override void Release()
+    {
+        base.Release();
+        _items.Clear();
+    }
+
     public override float Duration => (float)_duration;
 
     /// <summary>Adds <paramref name="tween"/> at the current end.</summary>

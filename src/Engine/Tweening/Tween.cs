@@ -21,6 +21,59 @@ public abstract class Tween
         runner.Add(this);
     }
 
+    /// <summary>Set by <see cref="TweenSettings.SetRecyclable{T}"/>: the runner takes the tween back once it ended.</summary>
+    internal bool Recyclable;
+
+    /// <summary>Held in the runner's list; a recycled tween waits until the list let it go.</summary>
+    internal bool Listed;
+
+    /// <summary>Recycled while still listed: it goes to the free stack when the list drops it.</summary>
+    internal bool AwaitingDrop;
+
+    /// <summary>Counts the times the tween was taken into use again; see <see cref="TweenHandle"/>.</summary>
+    internal int Generation;
+
+    /// <summary>A handle that stops answering once this tween ended and was reused.</summary>
+    public TweenHandle Handle => new(this);
+
+    /// <summary>Puts a recycled tween back to the state of a new one and hands it to its runner again.</summary>
+    private protected void Reuse(Ease ease)
+    {
+        Generation++;
+        _position = 0;
+        _cycle = 0;
+        Parent = null;
+        DelaySeconds = 0;
+        LoopCount = 1;
+        LoopKind = default;
+        EaseKind = ease;
+        EaseCurve = null;
+        Unscaled = false;
+        Link = default;
+        LinkMode = default;
+        Recyclable = false;
+        Id = null;
+        Target = null;
+        IsActive = true;
+        IsPaused = false;
+        IsComplete = false;
+        IsStarted = false;
+        Runner.Add(this);
+    }
+
+    /// <summary>Puts a recycled tween on its type's free stack.</summary>
+    internal virtual void ReturnTo(Dictionary<Type, object> free) { }
+
+    /// <summary>Drops what a recycled tween still refers to (callbacks, target, values' owner) so nothing is kept alive.</summary>
+    internal virtual void Release()
+    {
+        StartCallback = UpdateCallback = StepCompleteCallback = CompleteCallback = KillCallback = null;
+        Id = null;
+        Target = null;
+        Link = default;
+        Parent = null;
+    }
+
     internal TweenRunner Runner { get; }
     internal Sequence? Parent { get; set; }
 
@@ -228,6 +281,16 @@ public abstract class Tween
     {
         ArgumentNullException.ThrowIfNull(owner);
         return owner.Tweens().To(getter, setter, end, duration).SetTarget(owner).SetLink(owner);
+    }
+
+    /// <summary>
+    /// As <see cref="To{T}(Component, Func{T}, Action{T}, T, float)"/>, with the accessors handed the owner: with static
+    /// lambdas nothing is allocated for them.
+    /// </summary>
+    public static Tweener<T> To<T>(Component owner, Func<object, T> getter, Action<object, T> setter, T end, float duration) where T : struct
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        return owner.Tweens().To(owner, getter, setter, end, duration).SetTarget(owner).SetLink(owner);
     }
 
     internal static void Invoke(Action? callback)

@@ -106,6 +106,16 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>
+    /// Hands the tween back to its runner once it ended (completed or killed), to be taken into use again by a later
+    /// tween: the caller must not keep it. A nested tween is taken back with its sequence, when that is recyclable too.
+    /// </summary>
+    public static T SetRecyclable<T>(this T tween) where T : Tween
+    {
+        tween.Recyclable = true;
+        return tween;
+    }
+
     private static void CheckTimeline(Tween tween, string setting)
     {
         if (tween.IsLocked)

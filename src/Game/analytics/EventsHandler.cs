@@ -125,6 +125,9 @@ public class EventsHandler
     /// <summary>A rewarded ad was asked for where none could be shown.</summary>
     public virtual void AdUnavailableRewarded(string location) => Send("ad_unavailable_rewarded", Of("location", location));
 
+    /// <summary>A tutorial was finished (the analytics service's tutorial-completed operation).</summary>
+    public virtual void TutorialCompleted(string tutorial) => _analytics?.TutorialCompleted(tutorial);
+
     /// <summary>The collection screen closed with another background; <paramref name="themeSet"/> is "purchase" or "progress_unlock".</summary>
     public virtual void BackgroundSet(int level, int backgroundId, string themeSet) =>
         Send("background_set", Of("level", level), Of("background_id", backgroundId), Of("theme_set", themeSet));

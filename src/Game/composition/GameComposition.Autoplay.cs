@@ -24,6 +24,8 @@ public sealed partial class GameComposition
         Hint = Play.Hint,
         ReviveCost = PlayVariables.ReviveCost,
         PowerUps = PowerUps,
+        IsTutorialActive = PlayVariables.IsTutorialActive,
+        Onboarding = new AutoplayOnboardingView(PauseHowToPlayButton, () => HowToPlay.Sequence._animating, OnboardingOverlay.FaderButton),
         MetaGame = new AutoplayMetaGameView
         {
             Home = MetaGame.Home, Calendar = MetaGame.Calendar, Rows = MetaGame.Rows, Rewards = MetaGame.Rewards, Panel = MetaGame.Panel,

@@ -41,7 +41,8 @@ public sealed partial class GameComposition
         var flowObject = scene.CreateObject("Level flow");
         flowObject.AddComponent(new GameplayBackKey(screens, States.Gameplay, CanPause, () => screens.Open(States.Pause)));
         Services.AttachTo(scene, UIInput);
-        SaveFailedNotice = SaveFailedNotice.Create(scene, ui, OnSaveFailing, Text("save_failed"));
+        SaveFailedNotice = StoreNotice.While(scene, ui, OnSaveFailing, Text("save_failed"));
+        StoreRestoredNotice = StoreNotice.Once(scene, ui, OnStoreRestored, Text("store_restored"));
         var backdrop = ScreenBackdrop.Create(scene, ui, DrawingLayers.Background);
         Host.RenderQueue.StaticBelow = (DrawingLayers.Gameplay, DrawingLayers.StaticBelowOrder);
 
@@ -86,8 +87,13 @@ public sealed partial class GameComposition
         };
         Board = BoardScene.Build(Host, BoardChannels, BoardVariables, Shared, art, gameplay.Layout,
             new BoardFramingSettings { boardPadding = 0.8f, cameraCenterOffset = 0.1f });
+        var tutorial = BuildTutorial(gameplay);
         Play = PlayScene.Build(new PlayScene.Wiring(Host, Services, States, BoardChannels, BoardVariables, Shared, Board, PlayChannels,
-            PlayVariables, tileBursts, Commands, StarsConfig.starsDelay));
+            PlayVariables, tileBursts, Commands, StarsConfig.starsDelay)
+        {
+            TutorialSteps = tutorial,
+            TutorialDelay = () => tutorial?.delayTime ?? 0f,
+        });
         var bonus = BuildRemainingTimeBonus(scene, gameplay);
         PowerUps = BuildPowerUps(gameplay);
 
@@ -145,7 +151,11 @@ public sealed partial class GameComposition
         BuildEconomy(scene, home, MetaGame.Panel, gameplay);
 
         BuildShell(scene, home, flow);
+        FinishTutorial(gameplay, pause);
         chest.Screen.SceneObject.AddComponent(new Mosaira.Game.Shell.Music.NextTrackOnOpen(chest.Screen, Music));
+        BuildSupport(scene);
+        BuildDebugMenu(scene);
+        BindKeys(gameplay);
         Screens = new GameScreens
         {
             Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, LevelComplete = complete, Chest = chest, GenericPopup = popup, Shop = EconomyScreens.Shop.Screen,

@@ -41,12 +41,13 @@ public sealed partial class GameComposition
     public GameComposition(GameHost host, GameCompositionOptions? options = null)
     {
         options ??= new GameCompositionOptions();
+        _options = options;
         Host = host;
         Commands = options.Commands ?? new CommandFacade();
         _onQuit = options.OnQuit;
         _startupOptions = options;
         Content = options.Content ?? ContentLocator.Locate();
-        Storage = new StorageService(host.Store, onSaveFailing: OnSaveFailing);
+        Storage = new StorageService(host.Store, onSaveFailing: OnSaveFailing, onStoreRestored: OnStoreRestored);
         RemoteConfig = new FileRemoteConfig(Content.PathOf("config/remote-config.json"), options.RemoteConfigOverridePath);
         Dispatcher = new Dispatcher(host.MainThread);
         Variables = new VariableFactory(Dispatcher, Storage, RemoteConfig);
@@ -96,6 +97,10 @@ public sealed partial class GameComposition
         SaveSystem.GridHandlerReference = Shared.GridHandlerReference;
         SaveSystem.Enable();
         PlayVariables.StarsAnimationCompleted.Subscribe(SaveLandedScore);
+        // A damaged store file falls back to what was saved when the last level was completed, and again when the
+        // next one starts (with the completed level's rewards).
+        BoardChannels.OnLevelComplete.Subscribe(Storage.KeepGoodCopyAfterNextSave);
+        BoardChannels.OnGameplayStart.Subscribe(Storage.KeepGoodCopyAfterNextSave);
 
         BuildScene();
     }
@@ -107,8 +112,14 @@ public sealed partial class GameComposition
     /// <summary>Raised with true when progress stops being saved and with false when it is saved again.</summary>
     public BoolEvent OnSaveFailing { get; } = new();
 
+    /// <summary>Raised at loading when the store was damaged and its last good copy put back.</summary>
+    public SimpleEvent OnStoreRestored { get; } = new();
+
     /// <summary>The notice shown while progress cannot be saved.</summary>
-    public Mosaira.Game.Services.UI.SaveFailedNotice SaveFailedNotice { get; private set; } = null!;
+    public Mosaira.Game.Services.UI.StoreNotice SaveFailedNotice { get; private set; } = null!;
+
+    /// <summary>The notice shown for a moment after a damaged store was put back from its last good copy.</summary>
+    public Mosaira.Game.Services.UI.StoreNotice StoreRestoredNotice { get; private set; } = null!;
     public FileRemoteConfig RemoteConfig { get; }
     public Dispatcher Dispatcher { get; }
     public VariableFactory Variables { get; }

@@ -29,4 +29,19 @@ public sealed record GameCompositionOptions
 
     /// <summary>Where the analytics lines go (analytics.jsonl in the data folder); kept in memory when not given.</summary>
     public Mosaira.Game.Services.Analytics.IAnalyticsSink? AnalyticsSink { get; init; }
+
+    /// <summary>The data folder: feedback is kept in its feedback/ folder. None keeps no feedback on disk.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Posts feedback to the configured endpoint; the real HTTPS POST when not given.</summary>
+    public Mosaira.Game.Shell.Support.IFeedbackPoster? FeedbackPoster { get; init; }
+
+    /// <summary>Opens the support mail; one that only records the address when not given.</summary>
+    public Mosaira.Game.Shell.Support.IUrlOpener? UrlOpener { get; init; }
+
+    /// <summary>The machine's details for support; the runtime's own (with the host's screen size) when not given.</summary>
+    public Func<Mosaira.Game.Shell.Support.DeviceDetails>? DeviceDetails { get; init; }
+
+    /// <summary>A tester's run (--qa, or a Debug build): the hidden debug menu can be opened.</summary>
+    public bool QaMode { get; init; }
 }

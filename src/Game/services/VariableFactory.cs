@@ -15,6 +15,7 @@ public sealed class VariableFactory
     private readonly Dispatcher _dispatcher;
     private readonly StorageService? _storage;
     private readonly IRemoteConfig? _remoteConfig;
+    private readonly List<IConfigurableVariable> _configurables = new();
 
     public VariableFactory(Dispatcher dispatcher, StorageService? storage = null, IRemoteConfig? remoteConfig = null)
     {
@@ -28,9 +29,16 @@ public sealed class VariableFactory
     {
         variable.Dispatcher = _dispatcher;
         if (_storage != null && variable.Key.Length > 0) _storage.Register(variable);
-        if (_remoteConfig != null && variable is IConfigurableVariable configurable) configurable.Bind(_remoteConfig);
+        if (variable is IConfigurableVariable configurable)
+        {
+            _configurables.Add(configurable);
+            if (_remoteConfig != null) configurable.Bind(_remoteConfig);
+        }
         return variable;
     }
+
+    /// <summary>Every remote-configurable variable wired so far, in the order they were added (the testers' viewer lists them).</summary>
+    public IReadOnlyList<IConfigurableVariable> Configurables => _configurables;
 
     public IntVariable Int(string key, int defaultValue = 0) => Add(new IntVariable(key, defaultValue));
 

@@ -39,4 +39,8 @@ public sealed class GameStates
     public UIState FreeCoins { get; } = new("FreeCoins", isPopup: true);
     /// <summary>Free coins after the shop closed over a level.</summary>
     public UIState FreeCoinsGameplay { get; } = new("FreeCoinsGameplay", isPopup: true);
+    /// <summary>The how-to-play demonstration, from the home screen or the pause menu.</summary>
+    public UIState HowToPlay { get; } = new("HowToPlay", isPopup: true);
+    /// <summary>The dimmed onboarding overlay pointing at one element; it closes only through its own button.</summary>
+    public UIState OnboardingOverlay { get; } = new("OnboardingOverlay", isPopup: true, closesOnBack: false);
 }

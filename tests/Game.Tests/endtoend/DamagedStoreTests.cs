@@ -76,8 +76,9 @@ public sealed class DamagedStoreTests
     {
         var store = GameDriver.StoreAtLevel(Level, (key, text));
         var game = new GameDriver(store);
-        // A level saved with no time left opens on the revive screen, which the play below answers.
-        game.Press(game.Game.Screens.Home.PlayButton);
+        // A level of 1 or below opens the tutorial, as a fresh install does. A level saved with no time left opens on
+        // the revive screen, which the play below answers.
+        if (game.State == game.States.Home) game.Press(game.Game.Screens.Home.PlayButton);
         var level = game.Loader.LoadedLevel;
         Assert.True(level >= 1, damage);
 

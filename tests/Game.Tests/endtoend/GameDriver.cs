@@ -43,17 +43,19 @@ internal sealed class GameDriver
 
     /// <param name="remoteConfig">Remote-configuration values over the shipped ones; null keeps <see cref="QuietOffers"/>.</param>
     public GameDriver(InMemoryKeyValueStore? store = null, int seed = 7, CommandFacade? commands = null, Action? onQuit = null,
-        ManualClock? clock = null, IReadOnlyDictionary<string, string>? remoteConfig = null)
+        ManualClock? clock = null, IReadOnlyDictionary<string, string>? remoteConfig = null,
+        Func<GameCompositionOptions, GameCompositionOptions>? configure = null)
     {
         Store = store ?? new InMemoryKeyValueStore();
         Clock = clock ?? new ManualClock();
         Host = HeadlessHost.Create(seed, Store, Clock);
         var overrides = Path.Combine(Path.GetTempPath(), $"mosaira-remote-{Guid.NewGuid():N}.json");
         File.WriteAllText(overrides, System.Text.Json.JsonSerializer.Serialize(remoteConfig ?? QuietOffers));
-        Game = new GameComposition(Host, new GameCompositionOptions
+        var options = new GameCompositionOptions
         {
             Content = ContentLocator.Locate(), Commands = commands, OnQuit = onQuit, RemoteConfigOverridePath = overrides,
-        });
+        };
+        Game = new GameComposition(Host, configure == null ? options : configure(options));
         Game.Start();
         for (var frame = 0; !Game.IsReady; frame++)
         {
@@ -75,12 +77,17 @@ internal sealed class GameDriver
     public UIState? State => Game.Services.Screens.CurrentState;
     public bool InputOpen => Game.BoardVariables.InputBlocked.IsEmpty();
 
+    /// <summary>Storage key of the mark that the timer pointer was shown.</summary>
+    public const string TimerPointerShownKey = "timer_tutorial_shown";
+
     /// <summary>A store as a player who has reached <paramref name="level"/> left it.</summary>
     public static InMemoryKeyValueStore StoreAtLevel(int level, params (string Key, string Value)[] more)
     {
         var store = new InMemoryKeyValueStore();
         store.Set(StorageService.MarkerKey, "true");
         store.Set(PlayVariables.PlayerLevelKey, level.ToString(CultureInfo.InvariantCulture));
+        // Past the tutorial the one-time pointer at the timer counts as seen; its own tests clear the mark.
+        if (level >= 2) store.Set(TimerPointerShownKey, "True");
         foreach (var (key, value) in more) store.Set(key, value);
         return store;
     }
@@ -208,6 +215,7 @@ internal sealed class GameDriver
                 Game.Services.Inventory.Coins.Amount.Value += Game.PlayVariables.ReviveCost.Value;
                 Press(Game.Screens.Revive.BuyButton);
             }
+            else if (Game.PlayVariables.IsTutorialActive.Value) PlayTutorialStep();
             else if (Grid.TilesCount == 2 && InputOpen && Grid.cachedPairs.Count > 0)
             {
                 var last = Grid.cachedPairs[0];
@@ -217,6 +225,35 @@ internal sealed class GameDriver
             else TapCachedPair();
         }
         RunUntil(() => State == States.LevelComplete && LevelComplete.LevelComplete.Win, 30f, $"{because}: the won screen did not open");
+    }
+
+    /// <summary>The tiles the tutorial's current step lights (the interactable tiles on the board).</summary>
+    public List<TileBehavior> LitTiles()
+    {
+        var lit = new List<TileBehavior>();
+        Grid.ForEachTile(t => { if (t.interactable) lit.Add(t); });
+        return lit;
+    }
+
+    /// <summary>Waits for a tutorial step to light its two tiles; answers the seconds waited.</summary>
+    public float WaitForTutorialStep()
+    {
+        var waited = 0f;
+        RunUntil(() =>
+        {
+            waited += Frame;
+            return LitTiles().Count == 2 && InputOpen;
+        }, 10f, "no tutorial step lit its two tiles");
+        return waited - Frame;
+    }
+
+    /// <summary>Taps the two tiles the tutorial's step lights, whatever they give.</summary>
+    public void PlayTutorialStep()
+    {
+        WaitForTutorialStep();
+        var lit = LitTiles();
+        Tap(lit[0]);
+        Tap(lit[1]);
     }
 
     public (int X, int Y) CellOf(TileBehavior tile) => GridUtility.WorldToCell(tile.Transform.Position, Grid.Width, Grid.Height);

@@ -18,6 +18,8 @@ public sealed class ListenerLifetimeTests
     private static readonly (Type Owner, string Method)[] WholeLife =
     [
         (typeof(UI_PowerUpsActivator), nameof(UI_PowerUpsActivator.SortButtons)),
+        (typeof(Mosaira.Game.Onboarding.UI_HowToPlaySequence), nameof(Mosaira.Game.Onboarding.UI_HowToPlaySequence.OnScreenOpened)),
+        (typeof(Mosaira.Game.Onboarding.UI_HowToPlaySequence), nameof(Mosaira.Game.Onboarding.UI_HowToPlaySequence.OnScreenClosed)),
     ];
 
     [Theory]

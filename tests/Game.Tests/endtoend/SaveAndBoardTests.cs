@@ -59,14 +59,14 @@ public sealed class SaveAndBoardTests
     [Fact]
     public void A_stuck_board_is_shuffled_and_then_has_a_move()
     {
-        // Every picture's two tiles block each other: no pair connects.
-        string[] rows = ["ABCD", "EFGH", "BADC", "FEHG"];
-        var tiles = new TileData?[16];
-        for (var y = 0; y < 4; y++)
+        // Level 3's 4 x 6 board, where every picture's two tiles block each other: no pair connects.
+        string[] rows = ["ABCD", "EIJF", "FJIE", "GKLH", "HLKG", "DCBA"];
+        var tiles = new TileData?[24];
+        for (var y = 0; y < 6; y++)
             for (var x = 0; x < 4; x++)
-                tiles[GridUtility.CellIndex(x, y, 4)] = new TileData { TileId = rows[y][x] - 'A' };
-        var record = new LevelSaveData { Status = LevelSaveDataStatus.Playing, LevelId = 1, ThemeIndex = 1, TimeLeft = 50f, Tiles = tiles };
-        var game = new GameDriver(GameDriver.StoreAtLevel(1,
+                tiles[GridUtility.CellIndex(x, y, 6)] = new TileData { TileId = rows[y][x] - 'A' };
+        var record = new LevelSaveData { Status = LevelSaveDataStatus.Playing, LevelId = 3, ThemeIndex = 1, TimeLeft = 50f, Tiles = tiles };
+        var game = new GameDriver(GameDriver.StoreAtLevel(3,
             (LevelSaveDataVariable.StorageKey, new CustomSerializer_LevelSaveData().Serialize(record))));
         var shuffles = 0;
         var blocked = game.Game.BoardVariables.InputBlocked;
@@ -77,9 +77,9 @@ public sealed class SaveAndBoardTests
         Assert.True(shuffles > 0);
         Assert.Equal(shuffles, ((SilentAudio)game.Host.Audio).Played.Count(sound => sound == "shuffle"));
         Assert.NotEmpty(game.Grid.cachedPairs);
-        Assert.Equal(16, game.Grid.TilesCount);
+        Assert.Equal(24, game.Grid.TilesCount);
         game.TapCachedPair();
         Assert.Equal(1, game.Game.BoardVariables.GameplayTurn.Value);
-        Assert.Equal(14, game.Grid.TilesCount);
+        Assert.Equal(22, game.Grid.TilesCount);
     }
 }

@@ -68,14 +68,30 @@ public sealed class StartButtonsTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void A_stored_level_of_one_or_below_starts_level_one_from_play_and_pins_level_one_on_the_map(int stored)
+    public void A_stored_level_of_one_or_below_is_the_tutorial_at_start_up_from_play_and_from_the_map_pin(int stored)
     {
         var game = AtLevel(stored);
+        var tutorial = game.Game.Tutorial!;
+        Assert.Same(game.States.Gameplay, game.State);
+        Assert.True(tutorial.IsActive);
+        game.WaitForTutorialStep();
+        game.Press(game.Game.Screens.Gameplay.PauseButton);
+        game.Press(game.Game.Screens.Pause.HomeButton);
+        Assert.False(tutorial.IsActive);
+
         OpenMap(game);
         Assert.True(game.Game.Map.LineOf(1)!.ShowsPin);
         Assert.Equal(UI_MapLevelButton.State.Current, game.Game.Map.ButtonOf(1)!.Current);
-        game.Back();
+        game.Press(game.Game.Map.ButtonOf(1)!.Button);
+        Assert.True(tutorial.IsActive);
+        Assert.Equal(1, game.Loader.LoadedLevel);
+        game.WaitForTutorialStep();
+        Assert.Equal(0, tutorial.currentStep);
+
+        game.Press(game.Game.Screens.Gameplay.PauseButton);
+        game.Press(game.Game.Screens.Pause.HomeButton);
         game.PressPlay();
+        Assert.True(tutorial.IsActive);
         Assert.Equal(1, game.Loader.LoadedLevel);
     }
 

@@ -24,7 +24,8 @@ public sealed class GravityController : Component
     private readonly GravityControllerSettings _settings;
     private readonly List<RaycastHit> _hits = new();
     private readonly List<Vector2> _floor = new();
-    private Sequence? _slide;
+    private readonly List<(TileBehavior Tile, Vector2 Target)> _falls = new();
+    private TweenHandle _slide;
 
     public GravityController(GravityControllerSettings settings) => _settings = settings;
 
@@ -32,7 +33,7 @@ public sealed class GravityController : Component
     public GridHandler GridHandler { get; set; } = null!;
 
     /// <summary>True while a slide runs.</summary>
-    public bool IsSliding => _slide is { IsActive: true };
+    public bool IsSliding => _slide.IsActive;
 
     protected override void OnEnable() => Listen(_settings.BeforeBoardRefresh, StopSlide);
 
@@ -71,7 +72,9 @@ public sealed class GravityController : Component
         var sequence = this.Tweens().Sequence().AppendInterval(delay);
         var physics = Scene.Host.Physics;
         physics.SyncTransforms();
-        var falls = new List<(TileBehavior Tile, Vector2 Target)>();
+        // The list of the last slide is reused once that slide has ended (the board refresh above stops it).
+        var falls = _slide.IsActive ? new List<(TileBehavior Tile, Vector2 Target)>() : _falls;
+        falls.Clear();
         FloorPoints(direction, GridHandler.Width, GridHandler.Height, _floor);
         foreach (var floor in _floor)
         {
@@ -91,7 +94,7 @@ public sealed class GravityController : Component
         _slide = sequence
             .AppendCallback(() =>
             {
-                _slide = null;
+                _slide = default;
                 // Exactly on the cell centres, so the grid rebuilt from these positions finds every tile's cell.
                 foreach (var (tile, target) in falls)
                     if (tile.SceneObject.ActiveSelf) tile.Transform.Position = target;
@@ -100,15 +103,17 @@ public sealed class GravityController : Component
                 onComplete?.Invoke();
             })
             .OnKill(Release)
-            .SetLink(this);
+            .SetLink(this)
+            .SetRecyclable()
+            .Handle;
     }
 
     /// <summary>Ends a running slide where it stands, without its completion, and lets input through again.</summary>
     public void StopSlide()
     {
         var slide = _slide;
-        _slide = null;
-        slide?.Kill();
+        _slide = default;
+        slide.Kill();
     }
 
     /// <summary>
@@ -129,14 +134,16 @@ public sealed class GravityController : Component
     }
 
     /// <summary>A move of the tile that stops touching it once the tile has gone back to the pool.</summary>
-    private Tween Fall(TileBehavior tile, Vector2 target, float duration)
+    private Tween Fall(TileBehavior tile, Vector2 target, float duration) =>
+        this.Tweens().To(tile, TilePosition, MoveTile, target, duration).SetTarget(tile.Transform).SetRecyclable();
+
+    private static readonly Func<object, Vector2> TilePosition = static tile => ((TileBehavior)tile).Transform.Position;
+
+    private static readonly Action<object, Vector2> MoveTile = static (o, position) =>
     {
-        var transform = tile.Transform;
-        return this.Tweens().To(() => transform.Position, position =>
-        {
-            if (tile.SceneObject.ActiveSelf) transform.Position = position;
-        }, target, duration).SetTarget(transform);
-    }
+        var tile = (TileBehavior)o;
+        if (tile.SceneObject.ActiveSelf) tile.Transform.Position = position;
+    };
 
     private static TileBehavior? TileOf(BoxCollider collider)
     {

@@ -45,6 +45,8 @@ public sealed class GridHandler : Component, IGridCells
     /// <summary>The cell grid, indexed [x, y]; an empty cell holds none.</summary>
     public TileBehavior?[,]? gridTiles;
 
+    private TileBehavior?[,]? _spareGrid;
+
     /// <summary>Connectable pairs found by the last move search, in the order found.</summary>
     public readonly List<TilePair> cachedPairs = new();
 
@@ -300,7 +302,11 @@ public sealed class GridHandler : Component, IGridCells
         var old = gridTiles;
         if (old == null) return;
         int width = old.GetLength(0), height = old.GetLength(1);
-        var grid = new TileBehavior?[width, height];
+        // Two grids take turns: the one replaced last time is cleared and filled anew.
+        var grid = _spareGrid is { } spare && spare.GetLength(0) == width && spare.GetLength(1) == height
+            ? spare
+            : new TileBehavior?[width, height];
+        Array.Clear(grid);
         for (var x = 0; x < width; x++)
             for (var y = 0; y < height; y++)
             {
@@ -316,6 +322,7 @@ public sealed class GridHandler : Component, IGridCells
                 Log.Error(Tag, $"A tile at {tile.Transform.Position} stands on no free cell; it keeps cell ({x}, {y})");
                 grid[x, y] ??= tile;
             }
+        _spareGrid = old;
         gridTiles = grid;
     }
 

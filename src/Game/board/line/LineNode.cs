@@ -41,10 +41,11 @@ public sealed class LineNode : Component
     }
 
     /// <summary>Builds a node under <paramref name="parent"/>: the panel picture with its number drawn above it.</summary>
-    public static LineNode Create(Transform parent, Sprite? panel, Font? font, int sortingOrder)
+    public static LineNode Create(Transform parent, Sprite? panel, Font? font, int sortingOrder, Color? numberColor = null, int? layer = null)
     {
         var root = parent.SceneObject.CreateChild("LineNode");
         var panelObject = root.CreateChild("Panel");
+        if (layer is { } l) root.Layer = panelObject.Layer = l;
         var image = panelObject.AddComponent(new SpriteRenderer
         {
             Sprite = panel,
@@ -52,11 +53,13 @@ public sealed class LineNode : Component
             DrawMode = SpriteDrawMode.Sliced,
             Size = new Vector2(0.42f),
         });
-        var label = panelObject.CreateChild("Number").AddComponent(new TextRenderer
+        var number = panelObject.CreateChild("Number");
+        if (layer is { } numberLayer) number.Layer = numberLayer;
+        var label = number.AddComponent(new TextRenderer
         {
             Font = font,
             Size = 0.24f,
-            Color = new Color(0.17f, 0.18f, 0.37f),
+            Color = numberColor ?? new Color(0.17f, 0.18f, 0.37f),
             SortingOrder = sortingOrder + 1,
         });
         return root.AddComponent(new LineNode { _canvasGroup = image, _numberLabel = label });

@@ -45,7 +45,7 @@ public class TileBehavior : Component
     private readonly List<Renderable> _renderers = new();
     private Tween? _tween;
     private Tween? _pulsateTween;
-    private Tween? _selectTween;
+    private TweenHandle _selectTween;
     private Vector2 _startScale = Vector2.One;
 
     /// <summary>The picture index in the level's theme.</summary>
@@ -85,11 +85,11 @@ public class TileBehavior : Component
     {
         TileSounds.Play(this, _selectTileSFX);
         _selectEffect.SetActive(true);
-        _selectTween?.Kill();
+        _selectTween.Kill();
         _selectTween = this.Tweens().Sequence()
-            .Append(Icon.ScaleTo(0.75f, 0.15f))
-            .Append(Icon.ScaleTo(_startScale, 0.15f))
-            .SetTarget(Transform).SetLink(SceneObject);
+            .Append(Icon.ScaleTo(0.75f, 0.15f).SetRecyclable())
+            .Append(Icon.ScaleTo(_startScale, 0.15f).SetRecyclable())
+            .SetTarget(Transform).SetLink(SceneObject).SetRecyclable().Handle;
     }
 
     public void Deselect()
@@ -217,7 +217,9 @@ public class TileBehavior : Component
     }
 
     private Tweener<float> Fade(float from, float to) =>
-        this.Tweens().Value(from, to, _fadeDuration, SetAlpha).SetTarget(Transform).SetLink(SceneObject);
+        this.Tweens().Value(this, from, to, _fadeDuration, SetAlphaOf).SetTarget(Transform).SetLink(SceneObject);
+
+    private static readonly Action<object, float> SetAlphaOf = static (tile, alpha) => ((TileBehavior)tile).SetAlpha(alpha);
 
     private void SetAlpha(float alpha)
     {

@@ -19,8 +19,8 @@ public sealed class TileFactory
     /// Sorting orders of a tile's drawings within its layer: all shadows, then all plates (with their hint glow),
     /// then all pictures, so a board draws in a few batches.
     /// </summary>
-    public const int ShadowOrder = -1, PlateOrder = 0, HintOrder = 1, IconOrder = 2, SelectionOrder = 3, OutlineOrder = 4,
-        CoverOrder = 5, ModifierOrder = 6, ParticlesOrder = 20;
+    public const int ShadowOrder = -1, PlateOrder = 0, HintOrder = 1, IconOrder = 2, SelectionOrder = 3, OutlineOrder = 5,
+        CoverOrder = 4, ModifierOrder = 6, ParticlesOrder = 20;
 
     /// <summary>Picture size on its one-unit plate.</summary>
     public const float IconScale = 0.86f;
@@ -31,7 +31,7 @@ public sealed class TileFactory
     private static readonly Color SelectionColour = Color.FromHex("#2EC4F1");
     private static readonly Color HintColour = Color.FromHex("#FFE066");
     private static readonly Color DangerColour = Color.FromHex("#E63946");
-    private static readonly Color CoverColour = new(0.08f, 0.08f, 0.16f, 0.5f);
+    private static readonly Color CoverColour = new(0.07f, 0.07f, 0.16f, 0.62f);
 
     private readonly TileArt _art;
 

@@ -2,7 +2,6 @@ using Mosaira.Engine;
 using Mosaira.Game.Board;
 using Mosaira.Game.Board.Gravity;
 using Mosaira.Game.Board.Line;
-using Mosaira.Game.Board.Shuffle;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Composition.Board;
 using Mosaira.Game.Play;
@@ -39,7 +38,14 @@ public sealed class PlayScene
     /// <summary>What the play objects are wired to.</summary>
     public sealed record Wiring(GameHost Host, GameServices Services, GameStates States, BoardChannels BoardChannels,
         BoardVariables BoardVariables, BoardShared Shared, BoardScene Board, PlayChannels Channels, PlayVariables Variables,
-        ParticlesPool TileBursts, CommandFacade Commands, float StarsDelay);
+        ParticlesPool TileBursts, CommandFacade Commands, float StarsDelay)
+    {
+        /// <summary>The scripted tutorial's steps; none when the game has no tutorial.</summary>
+        public ITutorialSteps? TutorialSteps { get; init; }
+
+        /// <summary>The tutorial's current pause in seconds; it times the match line while the tutorial runs.</summary>
+        public Func<float> TutorialDelay { get; init; } = () => 0f;
+    }
 
     public static PlayScene Build(Wiring w)
     {
@@ -86,7 +92,7 @@ public sealed class PlayScene
         var onboarding = Wire(new PairProcessingConfigurationOnboarding(rules, w.Channels.OnMatchPairOnboarding, null,
             OnboardingOverrideDepth), w.Channels);
         var tutorial = Wire(new PairProcessingConfigurationOnboardingTutorial(rules, w.Channels.OnMatchPairOnboarding,
-            new FixedTutorialSteps(ShuffleController.MaxTurns), OnboardingOverrideDepth), w.Channels);
+            w.TutorialSteps, OnboardingOverrideDepth), w.Channels);
 
         var gameplayObject = scene.CreateObject("Gameplay");
         var handler = gameplayObject.AddComponent(new GameplayHandler(new GameplayHandlerSettings
@@ -142,7 +148,7 @@ public sealed class PlayScene
         {
             IsTutorialActive = w.Variables.IsTutorialActive,
             StarsDelay = () => w.StarsDelay,
-            TutorialDelay = () => 0f,
+            TutorialDelay = w.TutorialDelay,
             OnMatch = w.Channels.OnMatch,
             OnGameplayStart = w.BoardChannels.OnGameplayStart,
             OnGameplayQuit = w.BoardChannels.OnExit,

@@ -1,3 +1,5 @@
+using Mosaira.Engine.Platform;
+
 namespace Mosaira.Game.Framework.Variables;
 
 /// <summary>What the storage service sees of a persisted variable.</summary>
@@ -11,6 +13,9 @@ public interface ISerialized : IReactiveVariable
 
     /// <summary>Serializes when dirty, tells the on-save handlers and returns the stored text.</summary>
     string Serialized_Save();
+
+    /// <summary>Serializes when dirty, tells the on-save handlers and writes the stored text under <see cref="Key"/>.</summary>
+    void SaveTo(IKeyValueStore store) => store.Set(Key, Serialized_Save());
 
     /// <summary>Takes a stored text and deserializes it (a bad text gives the default, logged).</summary>
     void Serialized_Load(string text);

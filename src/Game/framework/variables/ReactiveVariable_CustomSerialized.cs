@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mosaira.Engine;
+using Mosaira.Engine.Platform;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Serialization;
 
@@ -24,6 +25,8 @@ public abstract class ReactiveVariable_CustomSerialized<T, S> : ISerialized, ISu
     private readonly Action _notify;
     private T _value = default!;
     private string? _serialized;
+    // Set when the last save handed the serializer's UTF-8 bytes to the store: the text is made from them when asked.
+    private bool _textInSerializer;
     private Dispatcher? _dispatcher;
     private int _waitingNotifications;
 
@@ -42,7 +45,20 @@ public abstract class ReactiveVariable_CustomSerialized<T, S> : ISerialized, ISu
     public T DefaultValue => _defaultValue;
 
     /// <summary>The last stored or loaded text.</summary>
-    public string? Serialized => _serialized;
+    public string? Serialized => Text;
+
+    private string? Text
+    {
+        get
+        {
+            if (_textInSerializer && _serializer is IUtf8Serializer<T> utf8)
+            {
+                _serialized = System.Text.Encoding.UTF8.GetString(utf8.LastUtf8);
+                _textInSerializer = false;
+            }
+            return _serialized;
+        }
+    }
 
     public bool IsDirty { get; set; }
 
@@ -113,6 +129,7 @@ public abstract class ReactiveVariable_CustomSerialized<T, S> : ISerialized, ISu
     public void Serialize()
     {
         _serialized = _serializer.Serialize(Value);
+        _textInSerializer = false;
         IsDirty = false;
     }
 
@@ -122,7 +139,7 @@ public abstract class ReactiveVariable_CustomSerialized<T, S> : ISerialized, ISu
     /// </summary>
     public void Deserialize()
     {
-        var text = string.IsNullOrEmpty(_serialized) ? null : _serialized;
+        var text = string.IsNullOrEmpty(Text) ? null : _serialized;
         try
         {
             Value = _serializer.Deserialize(text);
@@ -140,6 +157,7 @@ public abstract class ReactiveVariable_CustomSerialized<T, S> : ISerialized, ISu
     public void SetDefaultValue()
     {
         _serialized = _serializer.Serialize(_defaultValue);
+        _textInSerializer = false;
         _value = _serializer.Deserialize(_serialized);
     }
 
@@ -147,12 +165,29 @@ public abstract class ReactiveVariable_CustomSerialized<T, S> : ISerialized, ISu
     {
         if (IsDirty) Serialize();
         OnSave.Invoke();
-        return _serialized ?? "";
+        return Text ?? "";
+    }
+
+    /// <summary>As <see cref="Serialized_Save"/>; a serializer that writes UTF-8 hands its bytes to the store and no string is made.</summary>
+    public void SaveTo(IKeyValueStore store)
+    {
+        if (_serializer is not IUtf8Serializer<T> utf8 || !IsDirty)
+        {
+            store.Set(Key, Serialized_Save());
+            return;
+        }
+        utf8.SerializeUtf8(Value);
+        _serialized = null;
+        _textInSerializer = true;
+        IsDirty = false;
+        OnSave.Invoke();
+        store.SetUtf8(Key, utf8.LastUtf8);
     }
 
     public void Serialized_Load(string text)
     {
         _serialized = text;
+        _textInSerializer = false;
         Deserialize();
     }
 
@@ -202,6 +237,8 @@ public abstract class ReactiveVariable_CustomSerialized<T, S> : ISerialized, ISu
 
     private string DefaultText()
     {
+        // Serializing the default overwrites the serializer's bytes: take the held text out of them first.
+        _ = Text;
         try { return _serializer.Serialize(_defaultValue); }
         catch (Exception) { return _defaultValue?.ToString() ?? ""; }
     }

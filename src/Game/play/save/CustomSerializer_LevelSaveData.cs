@@ -12,9 +12,10 @@ namespace Mosaira.Game.Play.Save;
 /// number, one entry per cell with an empty cell written as TileId −1 and no modifier. Reading turns every
 /// entry with a negative TileId back into an empty cell; text that is not such a record throws.
 /// Writing runs after every match, so it drives a JSON writer by hand over a buffer it keeps: the stored text is
-/// the only allocation. It writes what the general writer writes for these fields, byte for byte.
+/// the only allocation (none when the save hands the bytes to the store). It writes what the general writer writes
+/// for these fields, byte for byte.
 /// </summary>
-public sealed class CustomSerializer_LevelSaveData : CustomSerializer_Json<LevelSaveData>
+public sealed class CustomSerializer_LevelSaveData : CustomSerializer_Json<LevelSaveData>, IUtf8Serializer<LevelSaveData>
 {
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -44,7 +45,11 @@ public sealed class CustomSerializer_LevelSaveData : CustomSerializer_Json<Level
 
     protected override JsonSerializerOptions Options => JsonOptions;
 
-    public override string Serialize(LevelSaveData value)
+    public override string Serialize(LevelSaveData value) => Encoding.UTF8.GetString(SerializeUtf8(value));
+
+    public ReadOnlySpan<byte> LastUtf8 => _buffer.WrittenSpan;
+
+    public ReadOnlySpan<byte> SerializeUtf8(LevelSaveData value)
     {
         _buffer.ResetWrittenCount();
         var w = _writer ??= new Utf8JsonWriter(_buffer);
@@ -69,7 +74,7 @@ public sealed class CustomSerializer_LevelSaveData : CustomSerializer_Json<Level
         w.WriteNumber(SwapsName, value.swapsUsed);
         w.WriteEndObject();
         w.Flush();
-        return Encoding.UTF8.GetString(_buffer.WrittenSpan);
+        return _buffer.WrittenSpan;
     }
 
     private static void WriteCell(Utf8JsonWriter w, TileData cell)

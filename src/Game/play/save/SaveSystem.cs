@@ -25,6 +25,8 @@ public sealed class SaveSystem : ILevelInProgress
 
     private readonly LevelSaveDataVariable _saveData;
     private TileBehavior?[,]? _settled;
+    // Entries of cells that emptied, for cells that fill again (tiles sliding under gravity); only this record held them.
+    private readonly Stack<TileData> _spareEntries = new();
     private readonly Subscriptions _subscriptions = new();
 
     /// <param name="saveData">The persisted record; an unstored one when omitted.</param>
@@ -146,7 +148,7 @@ public sealed class SaveSystem : ILevelInProgress
         return settled;
     }
 
-    private static void SaveTiles(LevelSaveData record, int length, int height, TileBehavior?[,] cells)
+    private void SaveTiles(LevelSaveData record, int length, int height, TileBehavior?[,] cells)
     {
         if (record.Tiles == null || record.Tiles.Length != length) record.Tiles = new TileData?[length];
         int width = cells.GetLength(0), cellsHeight = cells.GetLength(1);
@@ -156,11 +158,12 @@ public sealed class SaveSystem : ILevelInProgress
             var tile = x < width && y < cellsHeight ? cells[x, y] : null;
             if (tile == null)
             {
+                if (record.Tiles[i] is { } emptied) _spareEntries.Push(emptied);
                 record.Tiles[i] = null;
                 continue;
             }
             // The record owns its entries: an entry left from the last save is rewritten, so a save after a match allocates none.
-            var entry = record.Tiles[i] ??= new TileData();
+            var entry = record.Tiles[i] ??= _spareEntries.TryPop(out var spare) ? spare : new TileData();
             entry.TileId = tile.TileId;
             SetModifier(entry.Modifier ??= new ModifierData(), tile);
         }

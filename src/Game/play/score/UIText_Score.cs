@@ -11,7 +11,8 @@ public sealed class UIText_Score : Component
 {
     private readonly ScoreController _scoreController;
     private readonly UIText _text;
-    private Tween? _tween;
+    private TweenHandle _tween;
+    private Action? _resetScale;
 
     public UIText_Score(ScoreController scoreController, UIText text)
     {
@@ -27,7 +28,7 @@ public sealed class UIText_Score : Component
 
     protected override void OnDisable()
     {
-        _tween?.Kill();
+        _tween.Kill();
     }
 
     private void OnScoreChanged(float current, float previous) => Refresh();
@@ -36,8 +37,9 @@ public sealed class UIText_Score : Component
     {
         var t = _text.Transform;
         t.LocalScale = Vector2.One;
-        _tween?.Kill();
-        _tween = t.ScaleTo(1.2f, 0.2f).SetLoops(2, LoopType.Yoyo).OnComplete(() => t.LocalScale = Vector2.One);
+        _tween.Kill();
+        _resetScale ??= () => _text.Transform.LocalScale = Vector2.One;
+        _tween = t.ScaleTo(1.2f, 0.2f).SetLoops(2, LoopType.Yoyo).OnComplete(_resetScale).SetRecyclable().Handle;
         _text.Text = _scoreController.TotalPoints.ToString(CultureInfo.InvariantCulture);
     }
 }

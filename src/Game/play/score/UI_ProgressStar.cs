@@ -24,7 +24,9 @@ public sealed class UI_ProgressStar : Component
 
     private readonly StarsConfig _starsConfig;
     private readonly UI_StarsProgress _progressBar;
-    private Tween? _shakeTween;
+    private TweenHandle _shakeTween;
+    private Transform? _shaken;
+    private Action? _resetShaken;
     private ParticlesPool? _starsPool;
 
     /// <summary>0, 1 or 2: which threshold this star shows.</summary>
@@ -119,10 +121,13 @@ public sealed class UI_ProgressStar : Component
     private void StartShake(float duration, float strength)
     {
         var target = ShakeTarget;
-        _shakeTween?.Kill();
+        _shakeTween.Kill();
+        _shaken = target;
+        _resetShaken ??= () => _shaken!.LocalScale = Vector2.One;
         _shakeTween = target.ShakeScale(duration, strength, 10, 90f, fadeOut: true)
-            .OnComplete(() => target.LocalScale = Vector2.One)
-            .OnKill(() => target.LocalScale = Vector2.One);
+            .OnComplete(_resetShaken)
+            .OnKill(_resetShaken)
+            .SetRecyclable().Handle;
     }
 
     private Transform ShakeTarget => _fullStar?.Transform.Parent ?? Transform;

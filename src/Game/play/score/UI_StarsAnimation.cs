@@ -40,6 +40,7 @@ public sealed class UI_StarsAnimation : Component
     private readonly BoolVariable _isTutorialActive;
     private readonly UI_ProgressStar[] _progressStars;
     private readonly List<SpriteRenderer> _stars = new();
+    private readonly Stack<Flight> _freeFlights = new();
     private DelayedCall? _setValueRoutine;
     private float _lastSFXPlay = float.NegativeInfinity;
 
@@ -101,7 +102,7 @@ public sealed class UI_StarsAnimation : Component
         var star = _gameplayStarsPool.GetObject();
         var t = star.Transform;
         t.LocalScale = Vector2.Zero;
-        t.ScaleTo(1f, 0.15f).SetEase(Ease.OutBack);
+        t.ScaleTo(1f, 0.15f).SetEase(Ease.OutBack).SetRecyclable();
         _stars.Add(star);
         _scoreController.PointsInFlight = _stars.Count;
         t.Position = point;
@@ -112,14 +113,34 @@ public sealed class UI_StarsAnimation : Component
         var direction = away.Length() < 0.00001f ? Vector2.Zero : Vector2.Normalize(away);
         var c = _starsConfig;
         var flight = c.starsDuration + Scene.Host.Random.Range(0f, MaxExtraFlight);
+        var landing = _freeFlights.TryPop(out var f) ? f : new Flight(this);
+        landing.Star = star;
+        landing.End = end;
         Scene.Host.Tweens.Sequence()
             .AppendInterval(c.starsDelay)
-            .Append(t.MoveTo(point + direction * c.backDistance, c.backDuration).SetEase(Ease.Linear))
+            .Append(t.MoveTo(point + direction * c.backDistance, c.backDuration).SetEase(Ease.Linear).SetRecyclable())
             .AppendInterval(c.backDelay)
-            .Append(t.MoveTo(end, flight).SetEase(Ease.Linear))
-            .OnComplete(() => Arrive(star, end))
+            .Append(t.MoveTo(end, flight).SetEase(Ease.Linear).SetRecyclable())
+            .OnComplete(landing.Land)
             .SetTarget(t)
-            .SetLink(star.SceneObject);
+            .SetLink(star.SceneObject)
+            .SetRecyclable();
+    }
+
+    /// <summary>A star on its way and where it lands; kept for the next star once it arrived.</summary>
+    private sealed class Flight
+    {
+        public readonly Action Land;
+        public SpriteRenderer Star = null!;
+        public Vector2 End;
+
+        public Flight(UI_StarsAnimation owner) => Land = () =>
+        {
+            var (star, end) = (Star, End);
+            Star = null!;
+            owner._freeFlights.Push(this);
+            owner.Arrive(star, end);
+        };
     }
 
     private void Arrive(SpriteRenderer star, Vector2 at)

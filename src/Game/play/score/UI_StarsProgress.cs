@@ -17,7 +17,7 @@ public sealed class UI_StarsProgress : Component
     private readonly LevelsLoader _levelsLoader;
     private readonly FillBar _progressBar;
     private readonly UIScreen? _uiBehaviour;
-    private Tween? _tween;
+    private TweenHandle _tween;
 
     /// <summary>Seconds a fill change slides.</summary>
     public float _fillDuration = 0.25f;
@@ -46,7 +46,7 @@ public sealed class UI_StarsProgress : Component
 
     protected override void OnDisable()
     {
-        _tween?.Kill();
+        _tween.Kill();
     }
 
     private float FillOf(float points)
@@ -60,12 +60,12 @@ public sealed class UI_StarsProgress : Component
     private void OnScoreChanged(float current, float previous)
     {
         if (!_progressBar.IsActiveAndEnabled) return;
-        _tween?.Kill();
+        _tween.Kill();
         if (Math.Abs(previous) <= 0.05f) SetFill(FillOf(current));
         else if (_scoreController.TotalPoints != 0)
         {
             var fill = Math.Clamp(FillOf(current), 0f, 1f);
-            _tween = Tween.To(this, () => _progressBar.FillAmount, SetAnimatedFill, fill, _fillDuration).SetEase(Ease.Linear);
+            _tween = Tween.To(this, FillOfBar, SetAnimatedFillOf, fill, _fillDuration).SetEase(Ease.Linear).SetRecyclable().Handle;
         }
         else SetFill(0f);
     }
@@ -75,6 +75,9 @@ public sealed class UI_StarsProgress : Component
         _progressBar.FillAmount = fill;
         onValueChanged.Invoke(fill, false);
     }
+
+    private static readonly Func<object, float> FillOfBar = static bar => ((UI_StarsProgress)bar)._progressBar.FillAmount;
+    private static readonly Action<object, float> SetAnimatedFillOf = static (bar, fill) => ((UI_StarsProgress)bar).SetAnimatedFill(fill);
 
     private void SetAnimatedFill(float fill)
     {

@@ -29,6 +29,8 @@ public sealed class GameplayScreen
     public required UIButton PauseButton { get; init; }
     /// <summary>Where the power-up buttons go; it follows the board's bottom edge.</summary>
     public required RectTransform PowerUpsBar { get; init; }
+    /// <summary>The area the board is shown in.</summary>
+    public required RectTransform GameplayArea { get; init; }
     public required UIText LevelLabel { get; init; }
     public required SceneObject TimerPanel { get; init; }
     public required UIText TimerText { get; init; }
@@ -72,6 +74,7 @@ public sealed class GameplayScreen
             Layout = new GameplayScreenLayout(screen.Canvas, content, area, spacer, powerUps),
             PauseButton = pause,
             PowerUpsBar = powerUps,
+            GameplayArea = area,
             LevelLabel = level,
             TimerPanel = timerPanel,
             TimerText = timerText,

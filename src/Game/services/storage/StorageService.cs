@@ -26,6 +26,8 @@ public sealed class StorageService
     private readonly IKeyValueStore _store;
     private readonly bool _saveOnChange;
     private readonly BoolEvent? _onSaveFailing;
+    private readonly SimpleEvent? _onStoreRestored;
+    private bool _goodCopyWanted;
     private int _framesSinceRetry;
     private readonly List<ISerialized> _variables = new();
     private readonly HashSet<string> _keys = new(StringComparer.Ordinal);
@@ -34,11 +36,14 @@ public sealed class StorageService
 
     /// <param name="saveOnChange">Save within a frame after any registered variable changes.</param>
     /// <param name="onSaveFailing">Raised with true when saving starts to fail and with false when it works again.</param>
-    public StorageService(IKeyValueStore store, bool saveOnChange = true, BoolEvent? onSaveFailing = null)
+    /// <param name="onStoreRestored">Raised at loading when the store was damaged and its last good copy put back.</param>
+    public StorageService(IKeyValueStore store, bool saveOnChange = true, BoolEvent? onSaveFailing = null,
+        SimpleEvent? onStoreRestored = null)
     {
         _store = store;
         _saveOnChange = saveOnChange;
         _onSaveFailing = onSaveFailing;
+        _onStoreRestored = onStoreRestored;
     }
 
     /// <summary>True while the store reports that its writes cannot be committed.</summary>
@@ -88,6 +93,11 @@ public sealed class StorageService
             markerPresent = true;
         }
         foreach (var variable in _variables) LoadOne(variable, markerPresent);
+        if (_store.RestoredFromGoodCopy)
+        {
+            Log.Warning(LogTag, "The store was damaged; progress was loaded from its last good copy.");
+            _onStoreRestored?.Invoke();
+        }
         _store.Set(MarkerKey, "true");
         _store.Flush();
         IsLoaded = true;
@@ -96,6 +106,16 @@ public sealed class StorageService
             _saveWaitingForLoad = false;
             Save();
         }
+    }
+
+    /// <summary>
+    /// Has the store keep a good copy with the save of the next frame step (a completed level: what it saved is what a
+    /// damaged store file falls back to).
+    /// </summary>
+    public void KeepGoodCopyAfterNextSave()
+    {
+        _goodCopyWanted = true;
+        _saveNeeded = true;
     }
 
     /// <summary>Writes every dirty variable under its key, then flushes the store once.</summary>
@@ -111,7 +131,7 @@ public sealed class StorageService
             if (!variable.IsDirty) continue;
             try
             {
-                _store.Set(variable.Key, variable.Serialized_Save());
+                variable.SaveTo(_store);
             }
             catch (Exception e)
             {
@@ -126,6 +146,11 @@ public sealed class StorageService
         {
             Log.Error(LogTag, $"Writing the store failed: {e}");
             return;
+        }
+        if (_goodCopyWanted)
+        {
+            _goodCopyWanted = false;
+            _store.KeepGoodCopy();
         }
         Saved?.Invoke();
     }

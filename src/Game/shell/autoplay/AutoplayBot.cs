@@ -49,6 +49,12 @@ public sealed class AutoplayBot : Component
     private bool _finishing;
     private bool _losing;
     private bool _lostOnce;
+    private bool _tutorialRun;
+    private bool _tutorialPictured;
+    private bool _howToPlaySeen;
+    private long _seenFrames;
+    private long _overlayFrom = -1;
+    private readonly HashSet<Mosaira.Game.Play.Input.OnboardingPrompts> _promptsPictured = new();
     private readonly HashSet<Services.Ads.AdCardKind> _adsSeen = new();
     private Services.Ads.AdCard? _card;
 
@@ -87,6 +93,7 @@ public sealed class AutoplayBot : Component
         }
         var board = _game.BoardChannels;
         Listen(_game.PlayChannels.OnMatch, OnMatch);
+        Listen(_game.PlayChannels.OnMatchPairOnboarding, PictureTutorialPrompt);
         Listen(board.OnGameplayStart, BeginRun);
         Listen(board.OnRestart, BeginRun);
         Listen(board.OnLevelComplete, OnWon);
@@ -118,6 +125,7 @@ public sealed class AutoplayBot : Component
         if (state != _seenState)
         {
             _seenState = state;
+            _seenFrames = Time.FrameCount;
             _wait = Math.Max(_wait, _settings.ReadSeconds);
         }
         if (_wait > 0f) return;
@@ -179,7 +187,13 @@ public sealed class AutoplayBot : Component
         {
             if (_economy.OnFreeCoins(state == states.FreeCoinsGameplay) is { } button) Press(button);
         }
-        else if (state == states.Pause) Press(screens.Pause.ResumeButton);
+        // In the pause menu the bot watches how-to-play once; before the level-complete screen offers the way home,
+        // its one pause then leads there to see the menus.
+        else if (state == states.Pause)
+            Press(_game.Onboarding is { } onboarding && !_howToPlaySeen ? onboarding.PauseHowToPlay
+                : _menus?.WantsHome == true ? screens.Pause.HomeButton : screens.Pause.ResumeButton);
+        else if (_game.Onboarding is { } view && state == states.HowToPlay) OnHowToPlay(view);
+        else if (_game.Onboarding is { } overlay && state == states.OnboardingOverlay) OnOverlay(overlay);
         else if (state != null) Back();
     }
 
@@ -207,6 +221,11 @@ public sealed class AutoplayBot : Component
         }
 
         var selected = _game.GameplayHandler.Pair.StartTile;
+        if (_game.IsTutorialActive.Value)
+        {
+            PlayTutorialStep(selected);
+            return;
+        }
         if (_second != null && selected == _first && Playable(_second))
         {
             Tap(_second);
@@ -229,6 +248,57 @@ public sealed class AutoplayBot : Component
         Tap(pair.StartTile!);
         _first = pair.StartTile;
         _second = pair.EndTile;
+    }
+
+    /// <summary>
+    /// A tutorial step: the two tiles it lights are tapped, whether or not they connect (the script asks for the
+    /// wrong pairs too). Between steps nothing is lit and the bot waits.
+    /// </summary>
+    /// <summary>How-to-play is watched once to its end (pictured half-way), then closed with the back key.</summary>
+    private void OnHowToPlay(AutoplayOnboardingView view)
+    {
+        if (!_howToPlaySeen)
+        {
+            _howToPlaySeen = true;
+            this.Delay(4.5f, () => Screenshots.RequestCapture("how-to-play-demo"));
+            _wait = 1f;
+            return;
+        }
+        if (!view.HowToPlayAnimating()) Back();
+    }
+
+    /// <summary>A pointer on the dimmed overlay is read (and pictured), then tapped away as a player would.</summary>
+    private void OnOverlay(AutoplayOnboardingView view)
+    {
+        if (_overlayFrom != _seenFrames)
+        {
+            _overlayFrom = _seenFrames;
+            Screenshots.RequestCapture("onboarding-pointer");
+            _wait = 0.6f;
+            return;
+        }
+        Press(view.OverlayButton);
+    }
+
+    private void PlayTutorialStep(TileBehavior? selected)
+    {
+        var lit = new List<TileBehavior>(2);
+        _game.Grid.ForEachTile(tile =>
+        {
+            if (Playable(tile)) lit.Add(tile);
+        });
+        if (lit.Count != 2) return;
+        if (!_tutorialPictured)
+        {
+            // The first step with its hand and text, once the hand has moved a little.
+            _tutorialPictured = true;
+            _wait = Math.Max(_wait, 1.6f);
+            this.Delay(0.7f, () => Screenshots.RequestCapture("tutorial-hand"));
+            return;
+        }
+        if (selected == null) Tap(lit[0]);
+        else if (lit.Contains(selected)) Tap(lit[0] == selected ? lit[1] : lit[0]);
+        else Tap(selected);
     }
 
     /// <summary>The settings' preferred pair, else the first cached connectable pair still on the board, else the hinted one.</summary>
@@ -292,6 +362,7 @@ public sealed class AutoplayBot : Component
         _matches = _shuffles = _revives = 0;
         _powerUps?.BeginRun();
         _runStart = Time.TimeSinceStart;
+        _tutorialRun = _game.IsTutorialActive.Value;
         _captured = false;
         _first = _second = null;
         // The board is dealt after the run starts; its size is read at the first move.
@@ -300,6 +371,15 @@ public sealed class AutoplayBot : Component
     }
 
     private void OnMatch(TilePair pair, bool success, Vector2[] points) => _matches++;
+
+    /// <summary>The first prompt of each kind in the tutorial is pictured while it shows (a green route of two pieces or more).</summary>
+    private void PictureTutorialPrompt(Mosaira.Game.Play.Input.OnboardingPrompts prompt, Vector2[] points, TilePair pair)
+    {
+        if (!_game.IsTutorialActive.Value || points.Length < 3 && prompt == Mosaira.Game.Play.Input.OnboardingPrompts.CompleteMatch) return;
+        // The red outlines of a wrong pair last half a second; the other prompts longer.
+        var after = prompt == Mosaira.Game.Play.Input.OnboardingPrompts.NonMatching ? 0.05f : 0.3f;
+        if (_promptsPictured.Add(prompt)) this.Delay(after, () => Screenshots.RequestCapture($"tutorial-{prompt}"));
+    }
 
     private void OnRevive() => _revives++;
 
@@ -331,7 +411,7 @@ public sealed class AutoplayBot : Component
             return;
         }
         _unsaved = new AutoplayLevelResult(_game.LevelsLoader.LoadedLevel, won, _matches, _shuffles, _revives,
-            Time.TimeSinceStart - _runStart);
+            Time.TimeSinceStart - _runStart, _tutorialRun);
         _endFrame = Time.FrameCount;
     }
 

@@ -9,6 +9,7 @@ using Mosaira.Game.Play;
 using Mosaira.Game.Play.Input;
 using Mosaira.Game.Play.PowerUps;
 using Mosaira.Game.Play.PowerUps.Hint;
+using Mosaira.Engine.UI;
 using Mosaira.Game.Services;
 using Mosaira.Game.Services.Storage;
 
@@ -36,6 +37,10 @@ public sealed class AutoplayGame
     public required HintController Hint { get; init; }
     public required IntVariable ReviveCost { get; init; }
     public required PowerUpsScene PowerUps { get; init; }
+    /// <summary>The how-to-play pop-up and the onboarding overlay; none leaves them to the back key.</summary>
+    public AutoplayOnboardingView? Onboarding { get; init; }
+    /// <summary>True while the scripted tutorial runs: the bot taps the tiles it lights.</summary>
+    public required BoolVariable IsTutorialActive { get; init; }
     /// <summary>The daily challenge and the wheel; none leaves the bot on the map levels.</summary>
     public AutoplayMetaGameView? MetaGame { get; init; }
     /// <summary>The daily bonus, packs, shop and bubble; none leaves them to the player.</summary>
@@ -43,3 +48,6 @@ public sealed class AutoplayGame
     /// <summary>The home hub, the map and the settings; none starts every level from Play.</summary>
     public AutoplayShellView? Shell { get; init; }
 }
+
+/// <summary>What the bot presses on the onboarding screens: how-to-play from the pause menu, and the overlay's tap-anywhere.</summary>
+public sealed record AutoplayOnboardingView(UIButton PauseHowToPlay, Func<bool> HowToPlayAnimating, UIButton OverlayButton);

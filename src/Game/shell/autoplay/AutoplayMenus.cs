@@ -16,6 +16,9 @@ internal sealed class AutoplayMenus(AutoplayShellView game)
     private bool _toggleMusic = true;
     private bool _toggled;
 
+    /// <summary>True while the menus are still to be seen (the settings not visited yet).</summary>
+    public bool WantsHome => _toggleMusic;
+
     public int MapStarts { get; private set; }
     public int PlayStarts { get; private set; }
     public int MusicToggles { get; private set; }

@@ -7,4 +7,5 @@ public static class HomeEntryIds
     public const string Map = "map";
     public const string DailyChallenge = "daily_challenge";
     public const string Wheel = "wheel";
+    public const string HowToPlay = "how_to_play";
 }

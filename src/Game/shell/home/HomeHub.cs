@@ -15,9 +15,10 @@ namespace Mosaira.Game.Shell.Home;
 public sealed class HomeHub : Component
 {
     public const float ButtonSize = 150f;
-    private const float ColumnX = 410f;
-    private const float ColumnTop = -40f;
-    private const float RowStep = 215f;
+    // Three rows a side, beside the decorative tiles and the level, above the Play button, captions on screen.
+    private const float ColumnX = 415f;
+    private const float ColumnTop = 170f;
+    private const float RowStep = 200f;
     private const float BadgeSeconds = 0.5f;
 
     private readonly UIBuilder _ui;
@@ -107,7 +108,7 @@ public sealed class HomeHub : Component
         if (withLabel)
         {
             var label = _ui.Label(slot, entry.Label, UITheme.BodySize * 0.8f, _ui.Theme.Palette.TextLight, bold: true, withShadow: true);
-            label.RectTransform.PlaceCentred(new Vector2(0f, -ButtonSize * 0.5f - 24f), new Vector2(ButtonSize + 70f, 50f));
+            label.RectTransform.PlaceCentred(new Vector2(0f, -ButtonSize * 0.5f - 24f), new Vector2(ButtonSize + 30f, 50f));
             label.Wrap = false;
             label.Overflow = UITextOverflow.Shrink;
         }

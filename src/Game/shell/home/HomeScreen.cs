@@ -19,7 +19,7 @@ namespace Mosaira.Game.Shell.Home;
 /// </summary>
 public sealed class HomeScreen : Component
 {
-    private const float TileSize = 170f;
+    private const float TileSize = 150f;
     private const int DecorTiles = 4;
 
     private readonly IntVariable _playerLevel;
@@ -76,7 +76,7 @@ public sealed class HomeScreen : Component
     {
         for (var i = 0; i < DecorTiles; i++)
         {
-            var x = (i - (DecorTiles - 1) / 2f) * (TileSize + 24f);
+            var x = (i - (DecorTiles - 1) / 2f) * (TileSize + 20f);
             var slot = content.CreateChild($"Tile {i + 1}").PlaceCentred(new Vector2(x, 170f), new Vector2(TileSize));
             var plate = slot.SceneObject.AddComponent<UIImage>();
             plate.Sprite = ui.Theme.Sprite("tile_plate");

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Mosaira.Engine;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Framework.Variables;
@@ -10,19 +9,27 @@ using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Shell.Settings;
 
-/// <summary>The settings pop-up: music and sound switches that persist at once, and the game's version.</summary>
+/// <summary>The settings pop-up: music and sound switches that persist at once; the support rows go below them on <see cref="Card"/>.</summary>
 public sealed class SettingsScreen
 {
     private const float RowHeight = 170f;
 
-    private SettingsScreen(UIScreen screen, UIToggle_Setting music, UIToggle_Setting sound)
+    /// <summary>The card's size; the part under the switches (y below <see cref="FreeTop"/>) is left to the support rows.</summary>
+    public static readonly Vector2 CardSize = new(860f, 1400f);
+
+    /// <summary>Top of the card's free part, from the card's centre.</summary>
+    public const float FreeTop = 190f;
+
+    private SettingsScreen(UIScreen screen, RectTransform card, UIToggle_Setting music, UIToggle_Setting sound)
     {
         Screen = screen;
+        Card = card;
         Music = music;
         Sound = sound;
     }
 
     public UIScreen Screen { get; }
+    public RectTransform Card { get; }
     public UIToggle_Setting Music { get; }
     public UIToggle_Setting Sound { get; }
 
@@ -30,14 +37,11 @@ public sealed class SettingsScreen
         BoolVariable musicOn, BoolVariable soundOn)
     {
         var screen = UIScreen.Create(scene, "Settings screen", ScreenTransition.PopScale, state);
-        var card = ui.Popup(screen, new Vector2(860f, 700f), texts.Get("settings"), () => screens.GoBack());
-        var music = Row(ui, card, texts.Get("music"), musicOn, "icon_music", "icon_music_off", 110f);
-        var sound = Row(ui, card, texts.Get("sound"), soundOn, "icon_sound_on", "icon_sound_off", 110f - RowHeight - 24f);
+        var card = ui.Popup(screen, CardSize, texts.Get("settings"), () => screens.GoBack());
+        var music = Row(ui, card, texts.Get("music"), musicOn, "icon_music", "icon_music_off", 470f);
+        var sound = Row(ui, card, texts.Get("sound"), soundOn, "icon_sound_on", "icon_sound_off", 470f - RowHeight - 24f);
 
-        var version = ui.Label(card, $"{texts.Get("version")} {Version()}", UITheme.BodySize * 0.85f, ui.Theme.Palette.TextDark.WithAlpha(0.6f));
-        version.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(700f, 60f));
-
-        var settings = new SettingsScreen(screen, music, sound);
+        var settings = new SettingsScreen(screen, card, music, sound);
         screens.Register(screen);
         return settings;
     }
@@ -59,7 +63,4 @@ public sealed class SettingsScreen
         var toggle = track.SceneObject.AddComponent(new UI_Toggle(button, image, ui.Theme.Sprite("toggle_on"), ui.Theme.Sprite("toggle_off"), setting.Value));
         return row.SceneObject.AddComponent(new UIToggle_Setting(toggle, setting, icon, ui.Theme.Sprite(iconOn), ui.Theme.Sprite(iconOff)));
     }
-
-    private static string Version() =>
-        typeof(SettingsScreen).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "1.0";
 }

@@ -18,10 +18,12 @@ public class PowerUpsInGameTests
     public void The_bar_plate_shows_only_under_a_button_on_offer(int level, bool shown)
     {
         var game = new GameDriver(GameDriver.StoreAtLevel(level));
-        game.PressPlay();
+        // Level 1 opens in the tutorial.
+        if (level > 1) game.PressPlay();
+        else game.WaitForTutorialStep();
 
         Assert.Equal(shown, game.Game.PowerUps.Activator.Plate!.ActiveInHierarchy);
-        Assert.Equal(shown, game.Game.PowerUps.Activator.PowerUpsUnlock.Any(unlock => unlock.canvas.Alpha > 0f));
+        Assert.Equal(shown, game.Game.PowerUps.Activator.PowerUpsUnlock.Any(unlock => unlock.canvas.Alpha > 0f && unlock.canvas.SceneObject.ActiveInHierarchy));
     }
 
     [Fact]

@@ -20,6 +20,7 @@ internal static class UiSprites
         list.AddRange(WheelArt.Sprites());
         list.AddRange(RewardSprites.All());
         list.AddRange(EconomyArt.Sprites());
+        list.AddRange(SupportArt.Sprites());
         return list;
     }
 
@@ -103,6 +104,21 @@ internal static class UiSprites
             using var p = UiDraw.Fill(SKColors.White);
             c.DrawCircle(28, 27, 22, p);
             UiDraw.Ring(c, 28, 27, 19, 4, UiPalette.Accent);
+        });
+        foreach (var (name, colour) in new[] { ("line_node_green", UiPalette.Success), ("line_node_red", UiPalette.Danger) })
+            yield return Plain(name, 64, 64, c =>
+            {
+                UiDraw.Shadow(c, new SKRect(6, 6, 58, 58), 26, 2.5f, 110, 2);
+                using var rim = UiDraw.Fill(SKColors.White);
+                c.DrawCircle(32, 31, 27, rim);
+                using var fill = UiDraw.VerticalGradient(8, 56, Tint.Lighten(colour, 0.2f), colour, Tint.Darken(colour, 0.15f));
+                c.DrawCircle(32, 31, 22, fill);
+            });
+        yield return Plain("hand_pointer", 200, 200, c => UiDraw.Picture(c, 200, UiIcons.Hand));
+        yield return Plain("tap_ring", 128, 128, c =>
+        {
+            UiDraw.Glow(c, 128, 128, SKColors.White.WithAlpha(90), 0.55f);
+            UiDraw.Ring(c, 64, 64, 52, 8, SKColors.White);
         });
         yield return Plain("ring", 128, 128, c => UiDraw.Ring(c, 64, 64, 56, 12, SKColors.White));
         yield return Plain("disc", 128, 128, c =>

@@ -37,7 +37,12 @@ public sealed class UI_PowerUpsActivator : Component
 
     protected override void Awake() => Listen(_onSystemsInitialized, SortButtons);
 
-    protected override void OnEnable() => Listen(_onStart, OnGameplayStart);
+    /// <summary>A bar shown again (after the tutorial hid it) offers what the level being played offers.</summary>
+    protected override void OnEnable()
+    {
+        Listen(_onStart, OnGameplayStart);
+        if (_levelsLoader.LoadedLevel > 0) this.NextFrame(RefreshUnlocks);
+    }
 
     /// <summary>Sorts by unlock level (stable) and places the buttons at sibling positions 1, 2, 3 … in that order.</summary>
     public void SortButtons()
