@@ -112,6 +112,7 @@ public class MoveSearchBenchmark
     {
         private readonly GameHost _host;
         private readonly GridHandler _grid;
+        private readonly TileBehavior?[,] _layout;
         private readonly ShuffleController _shuffle;
 
         public Board(int[,] pictures)
@@ -148,6 +149,7 @@ public class MoveSearchBenchmark
             _host.Run(parts.GridGenerator.tileTransitionDuration + 0.1f);
             _shuffle.StopShuffle();
             _grid.FullBoardCalculation();
+            _layout = _grid.gridTiles.ToArray();
         }
 
         public int Search()
@@ -158,7 +160,7 @@ public class MoveSearchBenchmark
 
         public int ScanBuildingRoutes()
         {
-            var grid = _grid.gridTiles!;
+            var grid = _grid.gridTiles;
             var byPicture = new Dictionary<int, List<TileBehavior>>();
             var groups = new List<List<TileBehavior>>();
             for (var x = 0; x < grid.GetLength(0); x++)
@@ -180,11 +182,10 @@ public class MoveSearchBenchmark
 
         public int SearchAndUndoShuffle()
         {
-            var layout = _grid.gridTiles;
             _shuffle.CheckForMoves(_grid.pairsToCache);
             var shuffled = _shuffle.IsShuffling ? 1 : 0;
             _shuffle.StopShuffle();
-            _grid.gridTiles = layout;
+            _grid.gridTiles.CopyFrom(_layout);
             return shuffled;
         }
 

@@ -8,7 +8,8 @@ namespace Mosaira.Bench;
 /// Connection search between random tile pairs on the largest board (shape 8: 8 × 12, no holes) at three fill
 /// levels, against the textbook segment search as the baseline. Before measuring, both searches are checked on
 /// every pair of tiles of the board: they must connect the same pairs with the same fewest number of turns.
-/// Figures are per call.
+/// Figures are per call. The board counts its changes, as the grid handler's does; the last case moves the counter
+/// before every call, as a board that changes between every two searches would.
 /// </summary>
 [MemoryDiagnoser]
 public class PathfindingBenchmark
@@ -22,6 +23,7 @@ public class PathfindingBenchmark
     private readonly Vector2[] _ends = new Vector2[PairCount];
     private GridPathfinding _pathfinding = null!;
     private SegmentSearch _baseline = null!;
+    private Board _board = null!;
 
     [Params(25, 50, 90)]
     public int FillPercent { get; set; }
@@ -30,7 +32,7 @@ public class PathfindingBenchmark
     public void Setup()
     {
         var random = new Random(7919 + FillPercent);
-        var board = new Board(Width, Height);
+        var board = _board = new Board(Width, Height);
         int[] cells = Enumerable.Range(0, Width * Height).OrderBy(_ => random.Next()).ToArray();
         int tileCount = Math.Max(2, Width * Height * FillPercent / 100);
         for (int i = 0; i < tileCount; i++) board.Tiles[cells[i]] = true;
@@ -60,6 +62,18 @@ public class PathfindingBenchmark
     {
         int points = 0;
         for (int i = 0; i < PairCount; i++) points += _pathfinding.FindPath(_starts[i], _ends[i], Width, Height, MaxTurns).Count;
+        return points;
+    }
+
+    [Benchmark(OperationsPerInvoke = PairCount)]
+    public int FindPathAfterBoardChange()
+    {
+        int points = 0;
+        for (int i = 0; i < PairCount; i++)
+        {
+            _board.Changed();
+            points += _pathfinding.FindPath(_starts[i], _ends[i], Width, Height, MaxTurns).Count;
+        }
         return points;
     }
 
@@ -93,12 +107,15 @@ public class PathfindingBenchmark
 
     private Vector2 World(int index) => _pathfinding.GridPosToWorld((index / Height, index % Height));
 
-    /// <summary>Cells by index x · H + y.</summary>
+    /// <summary>Cells by index x · H + y; tiles are placed before the first search, changes are counted after.</summary>
     private sealed class Board(int width, int height) : IGridCells
     {
         public readonly bool[] Tiles = new bool[width * height];
         public int Width => width;
         public int Height => height;
+        private int _changes;
+        public int? Version => _changes;
         public bool HasTile(int x, int y) => Tiles[x * height + y];
+        public void Changed() => _changes++;
     }
 }

@@ -28,7 +28,8 @@ public static class WindowLoop
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         StartupClock.Mark("window asked");
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Mosaira Connect");
+        var window = WindowKeeper.For(options, DataFolder.Resolve(options.DataDir));
+        Raylib.InitWindow(window.Width, window.Height, "Mosaira Connect");
         StartupClock.Mark("window open");
         if (!Raylib.IsWindowReady())
         {
@@ -39,18 +40,19 @@ public static class WindowLoop
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(270, 480);
-            if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            window.Opened();
             // Frames are paced here so the work of a frame can be measured apart from the wait.
             Raylib.SetTargetFPS(0);
-            return RunOpen(options, store, random, lifetime);
+            return RunOpen(options, store, random, lifetime, window);
         }
         finally
         {
+            window.Leave();
             Raylib.CloseWindow();
         }
     }
 
-    private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime)
+    private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime, WindowKeeper window)
     {
         using var renderer = new RaylibRenderer(ContentLocator.Locate().PathOf("fonts"));
         StartupClock.Mark("renderer");
@@ -81,7 +83,8 @@ public static class WindowLoop
                 GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             // The frame's end polled input; hand it over before any further poll replaces it.
             input.Poll();
-            if (input.TakeFullScreenToggles() % 2 == 1) Raylib.ToggleBorderlessWindowed();
+            if (input.TakeFullScreenToggles() % 2 == 1) window.ToggleFullScreen();
+            else window.Follow();
 
             if (input.CloseRequested || options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
             WaitForNextFrame(clock, frameStart + frameBudget, input);

@@ -12,11 +12,11 @@ public class OptionsParserTests
             new[] { "--data-dir", "/tmp/d", "--seed", "-7", "--window", "720x1280", "--fullscreen", "--screenshot", "shots", "--exit-after", "2.5", "--autoplay", "3" },
             new DesktopOptions
             {
-                DataDir = "/tmp/d", Seed = -7, WindowWidth = 720, WindowHeight = 1280, Fullscreen = true,
+                DataDir = "/tmp/d", Seed = -7, WindowWidth = 720, WindowHeight = 1280, WindowSizeGiven = true, Fullscreen = true,
                 ScreenshotDir = "shots", ExitAfterSeconds = 2.5, AutoplayLevels = 3,
             }
         },
-        { new[] { "--exit-after=3", "--window=600X800" }, new DesktopOptions { ExitAfterSeconds = 3, WindowWidth = 600, WindowHeight = 800 } },
+        { new[] { "--exit-after=3", "--window=600X800" }, new DesktopOptions { ExitAfterSeconds = 3, WindowWidth = 600, WindowHeight = 800, WindowSizeGiven = true } },
         { new[] { "--headless", "--exit-after=3" }, new DesktopOptions { Headless = true, ExitAfterSeconds = 3 } },
         { new[] { "--seed", "1", "--seed", "2" }, new DesktopOptions { Seed = 2 } },
         { new[] { "--now", "2024-02-29T23:59" }, new DesktopOptions { Now = new DateTime(2024, 2, 29, 23, 59, 0) } },

@@ -63,7 +63,35 @@ public sealed unsafe partial class XDisplay : IDisposable
         XFlush(_display);
     }
 
+    /// <summary>Presses and releases a key (an X keysym, e.g. 0xFFC8 for F11) as the keyboard would.</summary>
+    public void PressKey(ulong keysym)
+    {
+        var code = XKeysymToKeycode(_display, keysym);
+        XTestFakeKeyEvent(_display, code, 1, 0);
+        XFlush(_display);
+        Thread.Sleep(60);
+        XTestFakeKeyEvent(_display, code, 0, 0);
+        XFlush(_display);
+    }
+
+    /// <summary>The window's size in pixels.</summary>
+    public (int Width, int Height) SizeOf(IntPtr window)
+    {
+        XGetGeometry(_display, window, out _, out _, out _, out var width, out var height, out _, out _);
+        return ((int)width, (int)height);
+    }
+
     public void Dispose() => XCloseDisplay(_display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial uint XKeysymToKeycode(IntPtr display, ulong keysym);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XGetGeometry(IntPtr display, IntPtr drawable, out IntPtr root, out int x, out int y, out uint width,
+        out uint height, out uint border, out uint depth);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, ulong delay);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);

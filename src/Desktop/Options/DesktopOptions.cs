@@ -25,4 +25,6 @@ public sealed record DesktopOptions
     public DateTime? Now { get; init; }
     /// <summary>A tester's run: the hidden debug menu can be opened.</summary>
     public bool Qa { get; init; }
+    /// <summary>--window was given: the size asked for wins over the one remembered from the last run.</summary>
+    public bool WindowSizeGiven { get; init; }
 }

@@ -99,7 +99,7 @@ public static class OptionsParser
             case "--seed":
                 return $"--seed expects a whole number, got '{value}'";
             case "--window" when TryParseSize(value, out var w, out var h):
-                options = options with { WindowWidth = w, WindowHeight = h };
+                options = options with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
                 return null;
             case "--window":
                 return $"--window expects WIDTHxHEIGHT between {MinWindowSide} and {MaxWindowSide} pixels, e.g. 540x960; got '{value}'";

@@ -15,7 +15,7 @@ internal sealed class BombFirst(GridHandler grid)
     public TilePair? Choose()
     {
         if (grid.gridTiles is not { } cells) return null;
-        var tiles = cells.Cast<TileBehavior?>().OfType<TileBehavior>()
+        var tiles = cells.ToArray().Cast<TileBehavior?>().OfType<TileBehavior>()
             .Where(t => t is { IsDestroyed: false, interactable: true } && !grid.MarkedTiles.Contains(t)).ToList();
         var bombs = tiles.Where(t => t.Modifier is BombTileModifier { IsActive: true }).Select(t => t.Transform.Position).ToList();
         if (bombs.Count == 0) return null;

@@ -110,7 +110,7 @@ public sealed class GridGenerator : Component
         var shape = _gridHandler.CurrentLevelInfo!.shape;
         _offsetX = shape.width * 0.5f - 0.5f;
         _offsetY = shape.height * 0.5f - 0.5f;
-        _gridHandler.gridTiles = new TileBehavior?[shape.width, shape.height];
+        _gridHandler.gridTiles.Reset(shape.width, shape.height);
 
         var tiles = _spawnedTiles;
         var moveList = _moveList;
@@ -155,7 +155,7 @@ public sealed class GridGenerator : Component
             else
                 Log.Warning(Tag, $"Unknown modifier {modifier.ModifierId} on cell ({i}, {j}); the tile gets none");
         }
-        _gridHandler.gridTiles![i, j] = tile;
+        _gridHandler.gridTiles[i, j] = tile;
         return tile;
     }
 

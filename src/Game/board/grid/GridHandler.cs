@@ -42,8 +42,8 @@ public sealed class GridHandler : Component, IGridCells
     /// <summary>Connectable pairs the move search looks for.</summary>
     public int pairsToCache = 2;
 
-    /// <summary>The cell grid, indexed [x, y]; an empty cell holds none.</summary>
-    public TileBehavior?[,]? gridTiles;
+    /// <summary>The cell grid, indexed [x, y]; an empty cell holds none. Empty (0 × 0) before the first board.</summary>
+    public readonly TileGrid gridTiles = new();
 
     private TileBehavior?[,]? _spareGrid;
 
@@ -80,8 +80,10 @@ public sealed class GridHandler : Component, IGridCells
     public bool HasTile(int x, int y)
     {
         var grid = gridTiles;
-        return grid != null && (uint)x < (uint)grid.GetLength(0) && (uint)y < (uint)grid.GetLength(1) && grid[x, y] != null;
+        return (uint)x < (uint)grid.Width && (uint)y < (uint)grid.Height && grid[x, y] != null;
     }
+
+    public int? Version => gridTiles.Version;
 
     protected override void Start() => EnsureTilePool();
 
@@ -232,9 +234,8 @@ public sealed class GridHandler : Component, IGridCells
         cachedPairs.Clear();
         GridGenerator?.StopSpawn();
         var grid = gridTiles;
-        if (grid == null) return;
-        for (var x = 0; x < grid.GetLength(0); x++)
-            for (var y = 0; y < grid.GetLength(1); y++)
+        for (var x = 0; x < grid.Width; x++)
+            for (var y = 0; y < grid.Height; y++)
             {
                 var tile = grid[x, y];
                 if (tile == null) continue;
@@ -279,8 +280,8 @@ public sealed class GridHandler : Component, IGridCells
     public void RemoveTileFromFullGrid(TileBehavior tile)
     {
         if (!TryFindCell(tile, out var x, out var y)) return;
-        gridTiles![x, y] = null;
-        var index = GridUtility.CellIndex(x, y, gridTiles.GetLength(1));
+        gridTiles[x, y] = null;
+        var index = GridUtility.CellIndex(x, y, gridTiles.Height);
         if (index < LevelData.Tiles.Length) LevelData.Tiles[index] = null;
     }
 
@@ -288,10 +289,9 @@ public sealed class GridHandler : Component, IGridCells
     public bool TryFindCell(TileBehavior tile, out int x, out int y)
     {
         var grid = gridTiles;
-        if (grid != null)
-            for (x = 0; x < grid.GetLength(0); x++)
-                for (y = 0; y < grid.GetLength(1); y++)
-                    if (grid[x, y] == tile) return true;
+        for (x = 0; x < grid.Width; x++)
+            for (y = 0; y < grid.Height; y++)
+                if (grid[x, y] == tile) return true;
         x = y = -1;
         return false;
     }
@@ -300,12 +300,12 @@ public sealed class GridHandler : Component, IGridCells
     public void FullBoardCalculation()
     {
         var old = gridTiles;
-        if (old == null) return;
-        int width = old.GetLength(0), height = old.GetLength(1);
-        // Two grids take turns: the one replaced last time is cleared and filled anew.
+        int width = old.Width, height = old.Height;
+        if (width == 0) return;
+        // The new layout is worked out in a spare grid kept between calls, then copied in.
         var grid = _spareGrid is { } spare && spare.GetLength(0) == width && spare.GetLength(1) == height
             ? spare
-            : new TileBehavior?[width, height];
+            : _spareGrid = new TileBehavior?[width, height];
         Array.Clear(grid);
         for (var x = 0; x < width; x++)
             for (var y = 0; y < height; y++)
@@ -322,8 +322,7 @@ public sealed class GridHandler : Component, IGridCells
                 Log.Error(Tag, $"A tile at {tile.Transform.Position} stands on no free cell; it keeps cell ({x}, {y})");
                 grid[x, y] ??= tile;
             }
-        _spareGrid = old;
-        gridTiles = grid;
+        gridTiles.CopyFrom(grid);
     }
 
     /// <summary>An empty board completes the level; a board without cached pairs gets a new move search.</summary>
@@ -387,9 +386,8 @@ public sealed class GridHandler : Component, IGridCells
     public void ForEachTile(Action<TileBehavior> action)
     {
         var grid = gridTiles;
-        if (grid == null) return;
-        for (var x = 0; x < grid.GetLength(0); x++)
-            for (var y = 0; y < grid.GetLength(1); y++)
+        for (var x = 0; x < grid.Width; x++)
+            for (var y = 0; y < grid.Height; y++)
                 if (grid[x, y] is { } tile) action(tile);
     }
 
@@ -404,10 +402,10 @@ public sealed class GridHandler : Component, IGridCells
     private int CountTiles(bool includeMarked)
     {
         var grid = gridTiles;
-        if (grid == null) return 0;
         var count = 0;
-        foreach (var tile in grid)
-            if (tile != null && (includeMarked || !_markedTilesForUse.Contains(tile))) count++;
+        for (var x = 0; x < grid.Width; x++)
+            for (var y = 0; y < grid.Height; y++)
+                if (grid[x, y] is { } tile && (includeMarked || !_markedTilesForUse.Contains(tile))) count++;
         return count;
     }
 

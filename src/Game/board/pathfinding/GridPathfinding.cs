@@ -41,9 +41,10 @@ public sealed class GridPathfinding : Component
     private int _gridWidth;
     private int _gridHeight;
 
-    // Board size of the last FindPath, used to format its route.
+    // Board size of the last FindPath, used to format its route, and the drawn coordinates worked out for it.
     private int _shapeWidth;
     private int _shapeHeight;
+    private DrawnCells _drawn;
 
     /// <param name="gridHandler">The board's cell grid, read at the moment of each call.</param>
     public GridPathfinding(IGridCells gridHandler)
@@ -66,13 +67,18 @@ public sealed class GridPathfinding : Component
         if (!BeginTwoTurnSearch(startingPosition, endPosition, maxDepth))
             return FindPathByRays(startingPosition, endPosition, width, height, maxDepth);
 
-        if (!_twoTurns.MayConnect()) return new List<Vector2>();
-        if (!_twoTurns.EndsHoldTiles()) return FindPathByRays(startingPosition, endPosition, width, height, maxDepth);
+        if (!_twoTurns.EndsHoldTiles())
+        {
+            return _twoTurns.MayConnect()
+                ? FindPathByRays(startingPosition, endPosition, width, height, maxDepth)
+                : new List<Vector2>();
+        }
+        if (!_twoTurns.Connectable(maxDepth, out bool backwardFound)) return new List<Vector2>();
         // One search finds a route whenever one exists. The backward route wins ties, so the forward search matters
         // only when the backward route is longer than the straight distance.
-        if (!_twoTurns.Search(fromA: false, maxDepth)) return new List<Vector2>();
+        if (!backwardFound && !_twoTurns.Search(fromA: false, maxDepth)) return new List<Vector2>();
         TwoTurnSearch.Route choice = _twoTurns.Found;
-        if (choice.Points > choice.StraightPoints && _twoTurns.Search(fromA: true, maxDepth) && _twoTurns.Found.Points < choice.Points)
+        if (choice.Points > choice.StraightPoints && _twoTurns.SearchFromA(maxDepth) && _twoTurns.Found.Points < choice.Points)
             choice = _twoTurns.Found;
         return FormatRoute(choice);
     }
@@ -86,8 +92,8 @@ public sealed class GridPathfinding : Component
         if (SamePoint(startingPosition, endPosition)) return false;
         if (BeginTwoTurnSearch(startingPosition, endPosition, maxDepth))
         {
+            if (_twoTurns.EndsHoldTiles()) return _twoTurns.Connectable(maxDepth, out _);
             if (!_twoTurns.MayConnect()) return false;
-            if (_twoTurns.EndsHoldTiles()) return _twoTurns.Search(fromA: false, maxDepth);
         }
         FindOptimalPath(startingPosition, endPosition, maxDepth, forwardPath);
         if (forwardPath.Count > 0) return true;
@@ -338,61 +344,95 @@ public sealed class GridPathfinding : Component
     {
         if ((uint)maxDepth > TwoTurnSearch.MaxTurns) return false;
         int width = _gridWidth = _gridHandler.Width, height = _gridHeight = _gridHandler.Height;
-        (int x, int y) a = ToCell(start, width, height), b = ToCell(end, width, height);
-        return Centre(a, width, height) == start && Centre(b, width, height) == end
-            && _twoTurns.Begin(width, height, a.x, a.y, b.x, b.y);
+        // The cells as ToCell gives them, and their centres as Centre gives them, with the origin worked out once.
+        float originX = width / 2f - 0.5f, originY = height / 2f - 0.5f;
+        int ax = (int)(start.X + width / 2f - 0.5f), ay = (int)(height / 2f - 0.5f - start.Y);
+        int bx = (int)(end.X + width / 2f - 0.5f), by = (int)(height / 2f - 0.5f - end.Y);
+        return ax - originX == start.X && originY - ay == start.Y && bx - originX == end.X && originY - by == end.Y
+            && _twoTurns.Begin(width, height, ax, ay, bx, by);
     }
 
     /// <summary>The route as a directional search lists it, from its target back to its start, formatted for drawing.</summary>
     private List<Vector2> FormatRoute(in TwoTurnSearch.Route route)
     {
-        var drawn = new DrawnCells(_gridWidth, _gridHeight, _shapeWidth, _shapeHeight);
-        var formatted = new List<Vector2>(route.Points);
-        CollectionsMarshal.SetCount(formatted, route.Points);
+        if (!_drawn.Fits(_gridWidth, _gridHeight, _shapeWidth, _shapeHeight))
+            _drawn = new DrawnCells(_gridWidth, _gridHeight, _shapeWidth, _shapeHeight);
+        int count = route.Points;
+        var formatted = new List<Vector2>(count);
+        CollectionsMarshal.SetCount(formatted, count);
         Span<Vector2> points = CollectionsMarshal.AsSpan(formatted);
-        points[0] = new Vector2(drawn.X(route.End.x), drawn.Y(route.End.y));
-        int n = WriteCells(points, 1, drawn, route.End, route.Second);
-        n = WriteCells(points, n, drawn, route.Second, route.First);
-        WriteCells(points, n, drawn, route.First, route.Start);
+        points[0] = new Vector2(_drawn.X(route.End.x), _drawn.Y(route.End.y));
+        int n = WriteCells(points, 1, _drawn, route.End, route.Second);
+        n = WriteCells(points, n, _drawn, route.Second, route.First);
+        WriteCells(points, n, _drawn, route.First, route.Start);
         return formatted;
     }
 
-    /// <summary>Writes the drawn cells after <paramref name="from"/> up to <paramref name="to"/> on one row or column from index n; returns the next index.</summary>
+    /// <summary>
+    /// Writes the drawn cells after <paramref name="from"/> up to <paramref name="to"/> on one row or column from index n;
+    /// returns the next index. Only a segment's ends can lie off the board (its lines stop at the ring), so when no
+    /// cell on the board is pulled the cells before its end step by whole units.
+    /// </summary>
     private static int WriteCells(Span<Vector2> points, int n, in DrawnCells drawn, (int x, int y) from, (int x, int y) to)
     {
         if (from.y == to.y)
         {
+            int dx = to.x - from.x;
+            if (dx == 0) return n;
             float y = drawn.Y(from.y);
-            for (int x = from.x, step = Math.Sign(to.x - from.x); x != to.x;)
+            if (drawn.Plain)
             {
-                x += step;
-                points[n++] = new Vector2(drawn.X(x), y);
+                float step = Math.Sign(dx), x = drawn.CentreX(from.x);
+                for (int i = Math.Abs(dx); i > 1; i--) points[n++] = new Vector2(x += step, y);
             }
+            else
+                for (int x = from.x, step = Math.Sign(dx); x + step != to.x;) points[n++] = new Vector2(drawn.X(x += step), y);
+            points[n++] = new Vector2(drawn.X(to.x), y);
             return n;
         }
+        int dy = to.y - from.y;
         float fx = drawn.X(from.x);
-        for (int y = from.y, step = Math.Sign(to.y - from.y); y != to.y;)
+        if (drawn.Plain)
         {
-            y += step;
-            points[n++] = new Vector2(fx, drawn.Y(y));
+            // Rows count downward, world y upward.
+            float step = -Math.Sign(dy), y = drawn.CentreY(from.y);
+            for (int i = Math.Abs(dy); i > 1; i--) points[n++] = new Vector2(fx, y += step);
         }
+        else
+            for (int y = from.y, step = Math.Sign(dy); y + step != to.y;) points[n++] = new Vector2(fx, drawn.Y(y += step));
+        points[n++] = new Vector2(fx, drawn.Y(to.y));
         return n;
     }
 
     /// <summary>
     /// Drawn coordinates of cells, worked out as <see cref="FormatPoint"/> does from their centres, with the
-    /// divisions done once per route.
+    /// divisions done once per route. When the board to draw on is the grid's size, no cell on it is near the ring,
+    /// so only cells off it are looked at.
     /// </summary>
     private readonly struct DrawnCells(int gridWidth, int gridHeight, int shapeWidth, int shapeHeight)
     {
+        private readonly int _gridWidth = gridWidth, _gridHeight = gridHeight, _shapeWidth = shapeWidth, _shapeHeight = shapeHeight;
         private readonly float _originX = gridWidth / 2f - 0.5f;
         private readonly float _originY = gridHeight / 2f - 0.5f;
         private readonly float _ringX = (shapeWidth + 1) / 2f;
         private readonly float _ringY = (shapeHeight + 1) / 2f;
+        private readonly uint _plainWidth = shapeWidth == gridWidth ? (uint)gridWidth : 0;
+        private readonly uint _plainHeight = shapeHeight == gridHeight ? (uint)gridHeight : 0;
 
-        public float X(int x) => PullToRing(x - _originX, _ringX);
+        /// <summary>True when the board drawn on is the grid's size, so no cell on it is pulled.</summary>
+        public bool Plain => _plainWidth != 0 && _plainHeight != 0;
 
-        public float Y(int y) => PullToRing(_originY - y, _ringY);
+        public bool Fits(int gridWidth, int gridHeight, int shapeWidth, int shapeHeight) =>
+            _gridWidth == gridWidth && _gridHeight == gridHeight && _shapeWidth == shapeWidth && _shapeHeight == shapeHeight;
+
+        public float X(int x) => (uint)x < _plainWidth ? x - _originX : PullToRing(x - _originX, _ringX);
+
+        public float Y(int y) => (uint)y < _plainHeight ? _originY - y : PullToRing(_originY - y, _ringY);
+
+        /// <summary>The centre of column x or row y, not pulled.</summary>
+        public float CentreX(int x) => x - _originX;
+
+        public float CentreY(int y) => _originY - y;
     }
 
     /// <summary>A new list of the route's points, those in the first ring outside the board drawn 0.15 beyond its edge.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Mosaira.Game.Board.Pathfinding;
@@ -10,9 +11,10 @@ namespace Mosaira.Game.Board.Pathfinding;
 /// look at T's line and one free-segment test. Runs beyond the free ring just outside the board never decide a
 /// search (the ring cell before them fails the same way), so lines stop at the ring.
 /// With both ends on tiles, one directional search finds a route whenever one exists.
-/// Each line of the two ends is read in full when a search first needs it, and every middle segment at most once per
-/// pair, so the second directional search reads almost nothing. A search sees the grid as it is at the call.
-/// Not re-entrant.
+/// The cells are read from a copy kept between calls (<see cref="CellMasks"/>: bit masks of the rows and columns and
+/// the reach of every cell's lines), so a line, a segment or the nearest free middle line costs a few bit operations;
+/// <see cref="Connectable"/> rules pairs out before any search and answers the easy ones outright. A search sees the
+/// grid as it is at the call. Not re-entrant.
 /// </summary>
 internal sealed class TwoTurnSearch
 {
@@ -20,9 +22,9 @@ internal sealed class TwoTurnSearch
     public const int MaxTurns = 2;
 
     // Directions: up, right, down, left; rows count downward.
-    private const int Up = 0, Right = 1, Down = 2, Left = 3;
+    private const int Up = CellMasks.Up, Right = CellMasks.Right, Down = CellMasks.Down, Left = CellMasks.Left;
 
-    private readonly IGridCells _cells;
+    private readonly CellMasks _cells;
     private int _width;
     private int _height;
     private int _ax, _ay, _bx, _by;
@@ -30,104 +32,113 @@ internal sealed class TwoTurnSearch
     // The directional search under way: from end _from (0: a, 1: b) at S to T.
     private int _from, _sx, _sy, _tx, _ty;
 
-    // Free cells on each line from each end up to a tile or the ring (index end · 4 + direction); Unread until a
-    // search needs the line.
-    private Lines _lines;
-    private const int Unread = -1;
+    // The corner on a's row and b's column is open (off both axes), as the last pre-check found.
+    private bool _cornerOnARow;
 
-    // Middle segments between the ends' rows (by column) and between their columns (by row), from column or row −1:
-    // Free or Blocked once read for the pair being searched, which the stamp in the upper bits names.
-    private int[] _columns = [];
-    private int[] _rows = [];
-    private int _stamp;
-    private const int Free = 1, Blocked = 2;
+    // Where the line reaches of each end start in the masks' table.
+    private int _aReaches, _bReaches;
 
-    public TwoTurnSearch(IGridCells cells) => _cells = cells;
+    // Free middle lines between the ends, read once per pair when first needed: bit c + 1 for column c when the cells
+    // of column c strictly between the ends' rows are free, and likewise for rows between the ends' columns. The ring
+    // just outside the board (−1 and the width or height) is always free.
+    private ulong _freeColumns;
+    private ulong _freeRows;
+    private bool _middlesRead;
 
-    /// <summary>The route of the last successful <see cref="Search"/>.</summary>
+    public TwoTurnSearch(IGridCells cells) => _cells = new CellMasks(cells);
+
+    /// <summary>The route of the last search that found one, or the one <see cref="Connectable"/> told of.</summary>
     public Route Found { get; private set; }
 
     /// <summary>
     /// Prepares searches between cells a and b of the <paramref name="width"/> × <paramref name="height"/> grid; false,
-    /// and no search may follow, when either is off the board or they are the same cell. Searches stand for the ray
-    /// search only when both cells hold tiles (<see cref="EndsHoldTiles"/>).
+    /// and no search may follow, when either is off the board, they are the same cell or the board is too large for the
+    /// masks. Searches stand for the ray search only when both cells hold tiles (<see cref="EndsHoldTiles"/>).
     /// </summary>
     public bool Begin(int width, int height, int ax, int ay, int bx, int by)
     {
         _width = width;
         _height = height;
         if ((ax == bx && ay == by) || (uint)ax >= (uint)width || (uint)ay >= (uint)height || (uint)bx >= (uint)width
-            || (uint)by >= (uint)height)
+            || (uint)by >= (uint)height || !_cells.Refresh(width, height))
             return false;
         (_ax, _ay, _bx, _by) = (ax, ay, bx, by);
-        for (int i = 0; i < 8; i++) _lines[i] = Unread;
-        if (_columns.Length < width + 2) _columns = new int[width + 2];
-        if (_rows.Length < height + 2) _rows = new int[height + 2];
-        if (++_stamp > int.MaxValue >> 2)
-        {
-            _stamp = 1;
-            Array.Clear(_columns);
-            Array.Clear(_rows);
-        }
+        _aReaches = _cells.ReachIndex(ax, ay);
+        _bReaches = _cells.ReachIndex(bx, by);
+        _middlesRead = false;
         return true;
     }
 
     /// <summary>True when both ends hold tiles.</summary>
-    public bool EndsHoldTiles() => _cells.HasTile(_ax, _ay) && _cells.HasTile(_bx, _by);
+    public bool EndsHoldTiles() => _cells.Occupied(_ax, _ay) && _cells.Occupied(_bx, _by);
 
     /// <summary>
     /// False when an end that does not touch the other is walled in on all four sides, so that no route can reach
-    /// it, whether or not the ends hold tiles. Call once after <see cref="Begin"/>, before searching.
+    /// it, whether or not the ends hold tiles.
     /// </summary>
     public bool MayConnect() =>
-        Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) == 1 || (HasFreeNeighbour(1, _bx, _by) && HasFreeNeighbour(0, _ax, _ay));
+        Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) == 1 || (HasFreeNeighbour(1) && HasFreeNeighbour(0));
 
-    /// <summary>Looks at the neighbours of an end until a free one turns up; a neighbour holding a tile ends its line.</summary>
-    private bool HasFreeNeighbour(int end, int x, int y)
+    /// <summary>
+    /// True when some route of at most <paramref name="maxTurns"/> (0 … 2) turns joins the two ends, both holding
+    /// tiles: straight along a free line, round a corner where a line of each end meets, or through a free middle
+    /// segment between a line of each end. Costs a few mask operations; when it says no, so would every search.
+    /// <paramref name="backwardFound"/> tells that the route of the search from b to a is known already, in
+    /// <see cref="Found"/>: the straight line, or off both axes the corner on a's column, which that search tries first.
+    /// </summary>
+    public bool Connectable(int maxTurns, out bool backwardFound)
     {
-        int slot = end * 4;
-        if (!HoldsTile(x, y - 1)) return true;
-        _lines[slot + Up] = 0;
-        if (!HoldsTile(x + 1, y)) return true;
-        _lines[slot + Right] = 0;
-        if (!HoldsTile(x, y + 1)) return true;
-        _lines[slot + Down] = 0;
-        if (!HoldsTile(x - 1, y)) return true;
-        _lines[slot + Left] = 0;
-        return false;
-    }
-
-    /// <summary>The free cells on a line from an end, up to a tile or the ring; read in full the first time.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Line(int end, int direction)
-    {
-        int line = _lines[end * 4 + direction];
-        return line != Unread ? line : ReadLine(end, direction);
-    }
-
-    private int ReadLine(int end, int direction)
-    {
-        int x = end == 0 ? _ax : _bx, y = end == 0 ? _ay : _by, i, line;
-        switch (direction)
+        backwardFound = false;
+        _cornerOnARow = false;
+        int aLeft = _ax - Line(0, Left), aRight = _ax + Line(0, Right), aUp = _ay - Line(0, Up), aDown = _ay + Line(0, Down);
+        if ((_ay == _by && _bx >= aLeft - 1 && _bx <= aRight + 1) || (_ax == _bx && _by >= aUp - 1 && _by <= aDown + 1))
         {
-            case Up:
-                for (i = y - 1; i >= 0 && !_cells.HasTile(x, i); i--) { }
-                line = i < 0 ? y + 1 : y - i - 1;
-                break;
-            case Right:
-                for (i = x + 1; i < _width && !_cells.HasTile(i, y); i++) { }
-                line = i == _width ? _width - x : i - x - 1;
-                break;
-            case Down:
-                for (i = y + 1; i < _height && !_cells.HasTile(x, i); i++) { }
-                line = i == _height ? _height - y : i - y - 1;
-                break;
-            default:
-                for (i = x - 1; i >= 0 && !_cells.HasTile(i, y); i--) { }
-                line = i < 0 ? x + 1 : x - i - 1;
-                break;
+            Found = new Route((_bx, _by), (_bx, _by), (_bx, _by), (_ax, _ay));
+            return backwardFound = true;
         }
-        return _lines[end * 4 + direction] = line;
+        // Not side by side: an end walled in on all four sides cannot be reached.
+        if (maxTurns == 0 || (aLeft == aRight && aUp == aDown)) return false;
+        int bLeft = _bx - Line(1, Left), bRight = _bx + Line(1, Right), bUp = _by - Line(1, Up), bDown = _by + Line(1, Down);
+        if (bLeft == bRight && bUp == bDown) return false;
+        if (_by >= aUp && _by <= aDown && _ax >= bLeft && _ax <= bRight)
+        {
+            if (_ax == _bx || _ay == _by) return true;
+            Found = new Route((_bx, _by), (_ax, _by), (_ax, _by), (_ax, _ay));
+            return backwardFound = true;
+        }
+        if (_bx >= aLeft && _bx <= aRight && _ay >= bUp && _ay <= bDown) return _cornerOnARow = true;
+        if (maxTurns == 1) return false;
+        if (!_middlesRead) ReadMiddles();
+        return (_freeColumns & CellMasks.Range(Math.Max(aLeft, bLeft) + 1, Math.Min(aRight, bRight) + 1)) != 0
+            || (_freeRows & CellMasks.Range(Math.Max(aUp, bUp) + 1, Math.Min(aDown, bDown) + 1)) != 0;
+    }
+
+    /// <summary>True when a neighbour of an end is free.</summary>
+    private bool HasFreeNeighbour(int end) =>
+        (Line(end, Up) | Line(end, Right) | Line(end, Down) | Line(end, Left)) != 0;
+
+    /// <summary>The free cells on a line from an end, up to a tile or the ring.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Line(int end, int direction) => _cells.Reach((end == 0 ? _aReaches : _bReaches) + direction);
+
+    private void ReadMiddles()
+    {
+        _middlesRead = true;
+        ulong blocked = _ay == _by ? 0 : _cells.TilesBetweenRows(Math.Min(_ay, _by), Math.Max(_ay, _by));
+        _freeColumns = (~blocked & CellMasks.Range(0, _width - 1)) << 1 | 1 | 1UL << (_width + 1);
+        blocked = _ax == _bx ? 0 : _cells.TilesBetweenColumns(Math.Min(_ax, _bx), Math.Max(_ax, _bx));
+        _freeRows = (~blocked & CellMasks.Range(0, _height - 1)) << 1 | 1 | 1UL << (_height + 1);
+    }
+
+    /// <summary>
+    /// The directional search from a to b, after <see cref="Connectable"/>. When the corner on a's row and b's column is
+    /// open, the search finds it first: its first direction runs along a's row toward b and tries that corner first.
+    /// </summary>
+    public bool SearchFromA(int maxTurns)
+    {
+        if (!_cornerOnARow) return Search(fromA: true, maxTurns);
+        Found = new Route((_ax, _ay), (_bx, _ay), (_bx, _ay), (_bx, _by));
+        return true;
     }
 
     /// <summary>
@@ -192,17 +203,33 @@ internal sealed class TwoTurnSearch
             || TwoTurns(d1, Math.Max(lo, ahead + 1), hi);
     }
 
-    /// <summary>Two-turn routes through the turning cells at distances <paramref name="first"/> … <paramref name="last"/> along d1.</summary>
+    /// <summary>
+    /// The two-turn route through the nearest turning cell at distances <paramref name="first"/> … <paramref name="last"/>
+    /// along d1 whose middle segment to T's line is free.
+    /// </summary>
     private bool TwoTurns(int d1, int first, int last)
     {
+        if (first > last) return false;
+        if (!_middlesRead) ReadMiddles();
         bool alongX = (d1 & 1) != 0;
-        for (int distance = first; distance <= last; distance++)
+        // Middle lines are stored at bit index + 1; the turning cell at distance d lies on line s + sign · d.
+        int s = (alongX ? _sx : _sy) + 1;
+        ulong free = alongX ? _freeColumns : _freeRows;
+        int distance;
+        if ((alongX ? StepX(d1) : StepY(d1)) > 0)
         {
-            int cx = CellX(d1, distance), cy = CellY(d1, distance);
-            int ex = alongX ? cx : _tx, ey = alongX ? _ty : cy;
-            if (SegmentFree(cx, cy, ex, ey)) return Set(cx, cy, ex, ey);
+            ulong lines = free & CellMasks.Range(s + first, s + last);
+            if (lines == 0) return false;
+            distance = BitOperations.TrailingZeroCount(lines) - s;
         }
-        return false;
+        else
+        {
+            ulong lines = free & CellMasks.Range(s - last, s - first);
+            if (lines == 0) return false;
+            distance = s - (63 - BitOperations.LeadingZeroCount(lines));
+        }
+        int cx = CellX(d1, distance), cy = CellY(d1, distance);
+        return alongX ? Set(cx, cy, cx, _ty) : Set(cx, cy, _tx, cy);
     }
 
     private bool Set(int c1x, int c1y, int c2x, int c2y)
@@ -217,27 +244,15 @@ internal sealed class TwoTurnSearch
 
     /// <summary>
     /// True when the cells strictly between two cells of one row or column are free. Every segment a search tests
-    /// runs between the two ends' rows or between their columns, so each is read once per pair.
+    /// runs between the two ends' rows or between their columns, so its ends lie on the board; off the board along
+    /// its fixed coordinate it is free.
     /// </summary>
     private bool SegmentFree(int ax, int ay, int bx, int by)
     {
-        bool column = ax == bx;
-        ref int known = ref column ? ref _columns[ax + 1] : ref _rows[ay + 1];
-        if (known >> 2 == _stamp) return (known & 3) == Free;
-        bool free = true;
-        if (column)
-        {
-            if ((uint)ax < (uint)_width)
-                for (int y = Math.Min(ay, by) + 1, end = Math.Max(ay, by); y < end && free; y++) free = !_cells.HasTile(ax, y);
-        }
-        else if ((uint)ay < (uint)_height)
-            for (int x = Math.Min(ax, bx) + 1, end = Math.Max(ax, bx); x < end && free; x++) free = !_cells.HasTile(x, ay);
-        known = _stamp << 2 | (free ? Free : Blocked);
-        return free;
+        if (ax == bx)
+            return (uint)ax >= (uint)_width || (_cells.Column(ax) & CellMasks.Between(Math.Min(ay, by), Math.Max(ay, by))) == 0;
+        return (uint)ay >= (uint)_height || (_cells.Row(ay) & CellMasks.Between(Math.Min(ax, bx), Math.Max(ax, bx))) == 0;
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool HoldsTile(int x, int y) => (uint)x < (uint)_width && (uint)y < (uint)_height && _cells.HasTile(x, y);
 
     private static int StepX(int direction) => (direction & 1) * (2 - direction);
 
@@ -255,11 +270,5 @@ internal sealed class TwoTurnSearch
         public int StraightPoints => Distance(Start, End) + 1;
 
         private static int Distance((int x, int y) a, (int x, int y) b) => Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y);
-    }
-
-    [InlineArray(8)]
-    private struct Lines
-    {
-        private int _line;
     }
 }

@@ -128,7 +128,7 @@ public sealed class ShuffleController : Component
         }
         var handler = GridHandler;
         var old = handler.gridTiles;
-        if (old == null)
+        if (old.Width == 0)
         {
             Log.Warning(Tag, "No board to shuffle");
             return;
@@ -152,7 +152,7 @@ public sealed class ShuffleController : Component
             var (x, y) = GridUtility.WorldToCell(positions[n], grid.GetLength(0), grid.GetLength(1));
             grid[x, y] = tiles[n];
         }
-        handler.gridTiles = grid;
+        handler.gridTiles.CopyFrom(grid);
 
         var move = ProvideOneMove(tiles, positions);
         _shuffleSequence = AnimateShuffle(tiles, positions, move);
@@ -193,7 +193,6 @@ public sealed class ShuffleController : Component
 
         var chain = GridPathfinding.StraightPath(pA, pB);
         var grid = handler.gridTiles;
-        if (grid == null) return false;
         for (var k = 1; k < chain.Count - 1; k++)
         {
             var (x, y) = GridUtility.WorldToCell(chain[k], grid.GetLength(0), grid.GetLength(1));
@@ -292,7 +291,6 @@ public sealed class ShuffleController : Component
     {
         ReleaseGroups();
         var grid = GridHandler.gridTiles;
-        if (grid == null) return;
         for (var x = 0; x < grid.GetLength(0); x++)
             for (var y = 0; y < grid.GetLength(1); y++)
             {

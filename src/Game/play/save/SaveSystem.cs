@@ -114,7 +114,7 @@ public sealed class SaveSystem : ILevelInProgress
             record.shufflesUsed = used.ShufflesUsed.Value;
             record.swapsUsed = used.SwapsUsed.Value;
         }
-        SaveTiles(record, live.Tiles.Length, grid.Height, SettledCells(grid.gridTiles!, ref _settled));
+        SaveTiles(record, live.Tiles.Length, grid.Height, SettledCells(grid.gridTiles, ref _settled));
         _saveData.ForceSerialize();
     }
 
@@ -130,21 +130,27 @@ public sealed class SaveSystem : ILevelInProgress
     /// of their own; otherwise (tiles in flight) the cell grid as it is.
     /// </summary>
     /// <param name="settled">A grid of the same size to fill, kept between saves; made when missing or of another size.</param>
-    public static TileBehavior?[,] SettledCells(TileBehavior?[,] grid, ref TileBehavior?[,]? settled)
+    public static TileBehavior?[,] SettledCells(TileGrid grid, ref TileBehavior?[,]? settled)
     {
-        int width = grid.GetLength(0), height = grid.GetLength(1);
+        int width = grid.Width, height = grid.Height;
         if (settled == null || settled.GetLength(0) != width || settled.GetLength(1) != height) settled = new TileBehavior?[width, height];
         else Array.Clear(settled);
-        foreach (var tile in grid)
-        {
-            if (tile == null) continue;
-            var position = tile.Transform.Position;
-            var x = (int)MathF.Round(position.X + width / 2f - 0.5f);
-            var y = (int)MathF.Round(height / 2f - 0.5f - position.Y);
-            if ((uint)x >= (uint)width || (uint)y >= (uint)height || settled[x, y] != null) return grid;
-            if (Vector2.Distance(position, GridUtility.CellCenter(x, y, width, height)) > CellTolerance) return grid;
-            settled[x, y] = tile;
-        }
+        for (var cx = 0; cx < width; cx++)
+            for (var cy = 0; cy < height; cy++)
+            {
+                var tile = grid[cx, cy];
+                if (tile == null) continue;
+                var position = tile.Transform.Position;
+                var x = (int)MathF.Round(position.X + width / 2f - 0.5f);
+                var y = (int)MathF.Round(height / 2f - 0.5f - position.Y);
+                if ((uint)x >= (uint)width || (uint)y >= (uint)height || settled[x, y] != null
+                    || Vector2.Distance(position, GridUtility.CellCenter(x, y, width, height)) > CellTolerance)
+                {
+                    grid.CopyTo(settled);
+                    return settled;
+                }
+                settled[x, y] = tile;
+            }
         return settled;
     }
 

@@ -1,0 +1,127 @@
+namespace Mosaira.Game.Board.Pathfinding;
+
+/// <summary>
+/// A copy of which cells hold tiles: one bit mask per row (bit x) and one per column (bit y), and for every cell the
+/// free cells on its four straight lines up to a tile or the ring just outside the board. It is read from the grid
+/// again only when the grid's change counter or size has moved since, or on every call when the grid counts
+/// no changes. Covers boards of up to <see cref="MaxSide"/> cells a side.
+/// </summary>
+internal sealed class CellMasks(IGridCells cells)
+{
+    public const int MaxSide = 62;
+
+    private ulong[] _rows = [];
+    private ulong[] _columns = [];
+    private byte[] _reaches = [];
+    private ulong[] _betweenRows = [];
+    private ulong[] _betweenColumns = [];
+    private int _width;
+    private int _height;
+    private int? _version;
+
+    public int Width => _width;
+
+    public int Height => _height;
+
+    /// <summary>Brings the copy up to date with a <paramref name="width"/> × <paramref name="height"/> grid; false when it is too large.</summary>
+    public bool Refresh(int width, int height)
+    {
+        if ((uint)width > MaxSide || (uint)height > MaxSide) return false;
+        int? version = cells.Version;
+        if (version.HasValue && version == _version && width == _width && height == _height) return true;
+        if (_rows.Length < height) _rows = new ulong[height];
+        if (_columns.Length < width) _columns = new ulong[width];
+        Array.Clear(_rows, 0, height);
+        for (int x = 0; x < width; x++)
+        {
+            ulong column = 0;
+            for (int y = 0; y < height; y++)
+                if (cells.HasTile(x, y))
+                {
+                    column |= 1UL << y;
+                    _rows[y] |= 1UL << x;
+                }
+            _columns[x] = column;
+        }
+        (_width, _height, _version) = (width, height, version);
+        FillReaches();
+        FillBetween(_rows, height, ref _betweenRows);
+        FillBetween(_columns, width, ref _betweenColumns);
+        return true;
+    }
+
+    /// <summary>Columns holding a tile in some row strictly between rows <paramref name="low"/> &lt; <paramref name="high"/>, bit x for column x.</summary>
+    public ulong TilesBetweenRows(int low, int high) => _betweenRows[low * _height + high];
+
+    /// <summary>Rows holding a tile in some column strictly between columns <paramref name="low"/> &lt; <paramref name="high"/>, bit y for row y.</summary>
+    public ulong TilesBetweenColumns(int low, int high) => _betweenColumns[low * _width + high];
+
+    /// <summary>For every pair of lines low &lt; high, the union of the masks of the lines strictly between them.</summary>
+    private static void FillBetween(ulong[] lines, int count, ref ulong[] between)
+    {
+        if (between.Length < count * count) between = new ulong[count * count];
+        for (int low = 0; low < count; low++)
+        {
+            ulong union = 0;
+            for (int high = low + 1; high < count; high++)
+            {
+                between[low * count + high] = union;
+                union |= lines[high];
+            }
+        }
+    }
+
+    /// <summary>Directions of <see cref="Reach"/>: up, right, down, left; rows count downward.</summary>
+    public const int Up = 0, Right = 1, Down = 2, Left = 3;
+
+    /// <summary>Where the reaches of cell (x, y) start; add a direction.</summary>
+    public int ReachIndex(int x, int y) => (y * _width + x) * 4;
+
+    /// <summary>Free cells on a line from a cell, by <see cref="ReachIndex"/> plus direction.</summary>
+    public byte Reach(int index) => _reaches[index];
+
+    private void FillReaches()
+    {
+        int width = _width, height = _height;
+        if (_reaches.Length < width * height * 4) _reaches = new byte[width * height * 4];
+        for (int y = 0; y < height; y++) FillLine(_rows[y], width, ReachIndex(0, y), 4, Left, Right);
+        for (int x = 0; x < width; x++) FillLine(_columns[x], height, ReachIndex(x, 0), width * 4, Up, Down);
+    }
+
+    /// <summary>
+    /// The reaches along one row or column of <paramref name="count"/> cells, cell i at <paramref name="first"/> + i ·
+    /// <paramref name="stride"/>: toward lower indices as direction <paramref name="low"/>, toward higher as <paramref name="high"/>.
+    /// </summary>
+    private void FillLine(ulong tiles, int count, int first, int stride, int low, int high)
+    {
+        byte[] reaches = _reaches;
+        int run = 1;
+        for (int i = 0; i < count; i++)
+        {
+            reaches[first + i * stride + low] = (byte)run;
+            run = (tiles >> i & 1) != 0 ? 0 : run + 1;
+        }
+        run = 1;
+        for (int i = count - 1; i >= 0; i--)
+        {
+            reaches[first + i * stride + high] = (byte)run;
+            run = (tiles >> i & 1) != 0 ? 0 : run + 1;
+        }
+    }
+
+    /// <summary>Cells of row y holding a tile, bit x for column x.</summary>
+    public ulong Row(int y) => _rows[y];
+
+    /// <summary>Cells of column x holding a tile, bit y for row y.</summary>
+    public ulong Column(int x) => _columns[x];
+
+    /// <summary>True when (x, y) lies on the board and holds a tile.</summary>
+    public bool Occupied(int x, int y) => (uint)x < (uint)_width && (uint)y < (uint)_height && (_rows[y] >> x & 1) != 0;
+
+    /// <summary>Bits strictly between <paramref name="low"/> and <paramref name="high"/> (−1 ≤ low, high ≤ 63).</summary>
+    public static ulong Between(int low, int high) => Range(low + 1, high - 1);
+
+    /// <summary>Bits <paramref name="low"/> … <paramref name="high"/> (0 ≤ low, high ≤ 63); none when low > high.</summary>
+    public static ulong Range(int low, int high) =>
+        low > high ? 0 : (ulong.MaxValue >> (63 - high)) & (ulong.MaxValue << low);
+}
