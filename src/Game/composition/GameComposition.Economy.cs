@@ -102,7 +102,9 @@ public sealed partial class GameComposition
         offer.Panel.PlaceCentred(new Vector2(0f, -20f));
         var no = ui.Button(card, Services.Texts.Get("no_thanks"), ButtonStyle.White, () => Services.Screens.GoBack(), 400f, 120f);
         no.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, -20f));
-        screen.SceneObject.AddComponent(new UI_StarterPackPopup(OnOpenStarterPackPopup, Services.Screens, States.StarterPackPopup, screen));
+        // Listens while the pop-up is closed, so it lives beside it.
+        scene.CreateObject("Starter pack offer").AddComponent(new UI_StarterPackPopup(OnOpenStarterPackPopup, Services.Screens,
+            States.StarterPackPopup, screen));
         Services.Screens.Register(screen);
         return (offer, no);
     }
@@ -152,7 +154,7 @@ public sealed partial class GameComposition
         var button = root.SceneObject.AddComponent<UIButton>();
         var bubble = canvas.SceneObject.AddComponent(new FloatingBubble(new FloatingBubbleSettings
         {
-            Active = e.RewardBubbleActive, Reward = Services.Inventory.Hints, Amount = 1,
+            Active = e.RewardBubbleActive, Reward = Services.Inventory.Hints, Amount = 1, Held = () => PlayVariables.IsTutorialActive.Value,
         }, Services.Screens, States.Gameplay, Services.Audio, root, button, area, BoardChannels.OnGameplayStart));
         var hints = Services.Inventory.Hints;
         canvas.SceneObject.AddComponent(new FloatingBubbleRewardActivator(bubble, e.RewardBubbleItemAutoUse, Services.OnPlayCurrencyAnimation,

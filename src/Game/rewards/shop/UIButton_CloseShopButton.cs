@@ -16,7 +16,7 @@ public sealed class UIButton_CloseShopButton(UISystem uiSystem, UIState gameplay
 {
     public void OnButtonClick()
     {
-        var homeShop = !uiSystem.History.Contains(gameplayState);
+        var homeShop = !uiSystem.IsShown(gameplayState);
         uiSystem.GoBack();
         if (rewardedUnit.IsInitialized && !rewardedUnit.IsLoaded)
         {

@@ -20,6 +20,8 @@ public sealed record FloatingBubbleSettings
     /// <summary>Seconds a bubble takes to drift across.</summary>
     public float DriftSeconds { get; init; } = 11f;
     public required InventoryItem Reward { get; init; }
+    /// <summary>While this answers true no bubble comes (the tutorial board).</summary>
+    public Func<bool>? Held { get; init; }
     public int Amount { get; init; } = 1;
 }
 
@@ -41,6 +43,8 @@ public sealed class FloatingBubble : Component
     private float _wait;
     private float _drift = -1f;
     private float _lane;
+    /// <summary>Share of the drift at which the bubble is pictured: well over the board.</summary>
+    private const float PictureAt = 0.35f;
     private readonly Random _lanes = new(17);
 
     /// <param name="restartOn">Raised when a level starts: the first bubble waits its delay again.</param>
@@ -63,6 +67,9 @@ public sealed class FloatingBubble : Component
 
     public bool IsShown => _drift >= 0f;
 
+    /// <summary>How far across the bubble has drifted, 0 to 1; below 0 when none is shown.</summary>
+    public float Progress => _drift;
+
     public UIButton Button => _button;
 
     public int Collected { get; private set; }
@@ -83,7 +90,7 @@ public sealed class FloatingBubble : Component
 
     protected override void Update()
     {
-        var playing = _settings.Active.Value && _screens.CurrentState == _gameplay;
+        var playing = _settings.Active.Value && _screens.CurrentState == _gameplay && _settings.Held?.Invoke() != true;
         _bubble.SceneObject.SetActive(playing && IsShown);
         if (!playing) return;
         var dt = Time.DeltaTime;
@@ -93,9 +100,10 @@ public sealed class FloatingBubble : Component
             _drift = 0f;
             _lane = 0.3f + 0.4f * _lanes.NextSingle();
             _bubble.SceneObject.SetActive(true);
-            Screenshots.RequestCapture("reward-bubble");
         }
+        var before = _drift;
         _drift += dt / _settings.DriftSeconds;
+        if (before < PictureAt && _drift >= PictureAt) Screenshots.RequestCapture("reward-bubble");
         if (_drift >= 1f)
         {
             Hide();

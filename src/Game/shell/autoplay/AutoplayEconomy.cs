@@ -120,8 +120,9 @@ public sealed class AutoplayEconomy
         return screen.NoThanks;
     }
 
-    /// <summary>During play: the bubble while it drifts by.</summary>
-    public UIButton? OnGameplay() => _view.Bubble.IsShown && _view.Bubble.Button.IsActiveAndEnabled ? _view.Bubble.Button : null;
+    /// <summary>During play: the bubble once it has drifted well over the board.</summary>
+    public UIButton? OnGameplay() =>
+        _view.Bubble.Progress >= 0.4f && _view.Bubble.Button.IsActiveAndEnabled ? _view.Bubble.Button : null;
 
     /// <summary>The summary's part: bonus days, ad packs, purchases and bubbles.</summary>
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
