@@ -129,7 +129,7 @@ public class MoveSearchBenchmark
                 {
                     LevelsLoader = loader,
                     Themes = themes,
-                    BoardColours = BackgroundBoardColours.FromJson("{}"),
+                    BoardColours = new BoardColourLookup(new Dictionary<string, Mosaira.Engine.Color>().TryGetValue),
                     CameraController = new CameraController(_host),
                 },
                 new BoardArt { CreateTile = parent => Tile(parent, plate), Plate = new BoardPlateTemplate { Plate = plate, Outline = plate } });

@@ -71,6 +71,8 @@ public static class GameLauncher
             running.RaiseCreated(game);
             if (options.AutoplayLevels is { } levels)
             {
+                if (host.Store is Storage.LazyKeyValueStore { Opened: Storage.SqliteKeyValueStore sqlite })
+                    Checks.StoredProgressPrinter.Attach(sqlite, Console.WriteLine);
                 running.Bot = AutoplayBot.Attach(game.ForAutoplay(), new AutoplaySettings
                 {
                     Levels = levels,

@@ -22,6 +22,9 @@ public static class HeadlessLoop
         var stats = new FrameStats();
         var report = options.FrameStatsFile == null ? null : new FrameStatsReport(options.FrameStatsFile);
         var running = GameLauncher.Start(host, options, stats, lifetime, new StartupClock(host));
+        var check = options.CheckStore
+            ? Checks.StoreCheck.Attach(DataFolder.Resolve(options.DataDir), running, Console.WriteLine, lifetime.RequestStop)
+            : null;
         if (report != null) running.Created += game => game.Services.Screens.OnStateChanged.Subscribe((state, _) => report.SetScreen(state.Name));
 
         var frames = options.ExitAfterSeconds is { } seconds ? (long)Math.Ceiling(seconds / Step - 1e-6) : long.MaxValue;
@@ -40,6 +43,6 @@ public static class HeadlessLoop
         report?.Write(renderer.Width, renderer.Height);
         Log.Info("App", $"Headless run: {stats.Frames} frames of game time {host.Time.TimeSinceStart:0.00} s in {clock.Elapsed.TotalSeconds:0.00} s " +
                         $"({stats.RunAverageMilliseconds:0.000} ms a frame)");
-        return 0;
+        return check?.ExitCode ?? 0;
     }
 }

@@ -27,6 +27,8 @@ public static class WindowLoop
         NativeLogRouting.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The fonts are CPU work: baked while the window opens.
+        var fonts = FontBakery.Start(ContentLocator.Locate().PathOf("fonts"), RaylibRenderer.FontBaseSize);
         StartupClock.Mark("window asked");
         var window = WindowKeeper.For(options, DataFolder.Resolve(options.DataDir));
         Raylib.InitWindow(window.Width, window.Height, "Mosaira Connect");
@@ -43,7 +45,7 @@ public static class WindowLoop
             window.Opened();
             // Frames are paced here so the work of a frame can be measured apart from the wait.
             Raylib.SetTargetFPS(0);
-            return RunOpen(options, store, random, lifetime, window);
+            return RunOpen(options, store, random, lifetime, window, fonts);
         }
         finally
         {
@@ -52,9 +54,9 @@ public static class WindowLoop
         }
     }
 
-    private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime, WindowKeeper window)
+    private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime, WindowKeeper window, FontBakery fonts)
     {
-        using var renderer = new RaylibRenderer(ContentLocator.Locate().PathOf("fonts"));
+        using var renderer = new RaylibRenderer(fonts);
         StartupClock.Mark("renderer");
         using var audio = new RaylibAudio();
         StartupClock.Mark("audio");

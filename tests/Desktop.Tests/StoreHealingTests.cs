@@ -8,33 +8,14 @@ namespace Mosaira.Desktop.Tests;
 /// A store file damaged on disk after a few levels: the real executable starts from the last good copy, with the
 /// player's level and coins.
 /// </summary>
-public class StoreHealingTests : IClassFixture<StoreHealingTests.PlayedFolder>
+public class StoreHealingTests : IClassFixture<PlayedFolder>
 {
     private const string Store = "store.db";
     private readonly PlayedFolder _played;
 
     public StoreHealingTests(PlayedFolder played) => _played = played;
 
-    /// <summary>A data folder after five autoplay levels, with the level and coins its store holds.</summary>
-    public sealed class PlayedFolder : IDisposable
-    {
-        private readonly TempFolder _dir = new();
-
-        public PlayedFolder()
-        {
-            var (exitCode, output) = GameProcess.Run(null, "--headless", "--autoplay", "5", "--seed", "11", "--data-dir", Data);
-            Assert.True(exitCode == 0, output);
-            (Level, Coins) = Progress(Path.Combine(Data, Store));
-        }
-
-        public string Data => _dir.File("data");
-        public string Level { get; }
-        public string Coins { get; }
-
-        public void Dispose() => _dir.Dispose();
-    }
-
-    private static (string Level, string Coins) Progress(string store)
+    public static (string Level, string Coins) Progress(string store)
     {
         using var opened = SqliteKeyValueStore.Open(store);
         Assert.False(opened.RestoredFromGoodCopy);

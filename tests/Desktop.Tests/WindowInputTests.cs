@@ -141,7 +141,7 @@ public class WindowInputTests
 
         var (exitCode, output) = GameProcess.Run(null, "--exit-after", "1", "--data-dir", data);
 
-        Assert.True(exitCode == 0, output);
+        Assert.True(exitCode == 0, $"exit code {exitCode}:\n{output}");
         var foreign = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Where(line => !line.StartsWith('[')).ToArray();
         Assert.True(foreign.Length == 0, "printed by a library:\n" + string.Join('\n', foreign));

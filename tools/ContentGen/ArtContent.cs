@@ -4,7 +4,7 @@ using Mosaira.ContentGen.Art.Ui;
 
 namespace Mosaira.ContentGen;
 
-/// <summary>Generates the tile-set atlases, the UI atlas and palette, and the backgrounds.</summary>
+/// <summary>Generates the tile-set atlases, the UI atlas and palette, the backgrounds, and the catalogues with their previews.</summary>
 internal static class ArtContent
 {
     public static bool Generate(string content, int seed)
@@ -22,7 +22,9 @@ internal static class ArtContent
         var backgrounds = Path.Combine(content, "backgrounds");
         Directory.CreateDirectory(backgrounds);
         Backgrounds.Write(backgrounds, seed);
-        Console.WriteLine($"art: {sets.Count} tile sets, {manifest.Sprites.Count} UI sprites, {Backgrounds.Styles.Count} backgrounds");
+        Catalogues.Write(content, sets, seed);
+        Console.WriteLine($"art: {sets.Count} tile sets, {manifest.Sprites.Count} UI sprites, {Backgrounds.Styles.Count} backgrounds, " +
+                          $"{Catalogues.Tiles.Count} + {Catalogues.BackgroundItems.Count} previews");
 
         // MOSAIRA_ART_PREVIEW=/tmp/art-preview writes contact sheets for looking at the art (not shipped).
         var preview = Environment.GetEnvironmentVariable("MOSAIRA_ART_PREVIEW");

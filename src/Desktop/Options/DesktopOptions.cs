@@ -27,4 +27,6 @@ public sealed record DesktopOptions
     public bool Qa { get; init; }
     /// <summary>--window was given: the size asked for wins over the one remembered from the last run.</summary>
     public bool WindowSizeGiven { get; init; }
+    /// <summary>Check the data folder's store and its level in progress, print one line and leave (headless).</summary>
+    public bool CheckStore { get; init; }
 }

@@ -27,6 +27,8 @@ public static class OptionsParser
                                  frame), draws, texture switches, allocation and peak memory to FILE at exit
           --board-viewer         show the board viewer (any level's board and the routes between its tiles) instead of the game
           --now YYYY-MM-DDTHH:MM for testing: start the game clock at this local moment and let it run
+          --check-store          check the store (integrity, every value read back, the level in progress restored
+                                 and valid), print one line and leave; exit code 1 when something is wrong (headless)
           --qa                   for testers: five quick presses on the version label in Settings open the debug menu
           --help                 print this text
         """;
@@ -47,7 +49,7 @@ public static class OptionsParser
             var inlineValue = hasInline ? arg[(eq + 1)..] : null;
 
             if (name is "--help" or "-h") return OptionsParseResult.Help();
-            if (name is "--fullscreen" or "--headless" or "--board-viewer" or "--qa")
+            if (name is "--fullscreen" or "--headless" or "--board-viewer" or "--qa" or "--check-store")
             {
                 if (inlineValue != null) return OptionsParseResult.Fail($"{name} takes no value");
                 options = name switch
@@ -55,6 +57,7 @@ public static class OptionsParser
                     "--fullscreen" => options with { Fullscreen = true },
                     "--headless" => options with { Headless = true },
                     "--qa" => options with { Qa = true },
+                    "--check-store" => options with { CheckStore = true, Headless = true },
                     _ => options with { BoardViewer = true },
                 };
                 continue;

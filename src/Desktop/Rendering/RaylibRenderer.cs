@@ -44,16 +44,16 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     private RenderTexture2D _static;
     private ulong _staticSignature;
 
-    /// <param name="fontsFolder">The shipped fonts (content/fonts).</param>
-    public RaylibRenderer(string fontsFolder)
+    /// <param name="fonts">The shipped fonts, baked off the main thread; uploaded here.</param>
+    public RaylibRenderer(FontBakery fonts)
     {
         // Quads may be mirrored by a negative scale: draw both windings.
         Rlgl.DisableBackfaceCulling();
         var white = new byte[] { 255, 255, 255, 255 };
         WhiteTexture = CreateTexture(1, 1, white, "white");
         SetFilter(WhiteTexture, smooth: false);
-        _regular = Prepare(ShippedFonts.LoadBody(fontsFolder, FontBaseSize), "body");
-        _bold = Prepare(ShippedFonts.LoadDisplay(fontsFolder, FontBaseSize), "display");
+        _regular = Prepare(ShippedFonts.Upload(fonts.Body), "body");
+        _bold = Prepare(ShippedFonts.Upload(fonts.Display), "display");
         _displayShipped = _bold.Texture.Id != Raylib.GetFontDefault().Texture.Id;
         RegularFont = new Font("Noto Sans", _regular);
         BoldFont = new Font("Fredoka", _bold, bold: true);
@@ -238,6 +238,8 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     {
         var resident = new ResidentTexture(encoded, name, width, height);
         _resident.Add(resident);
+        // What is loaded before the first frame is drawn in it (the splash's pictures): decoded meanwhile.
+        if (_frame == 0) resident.Prefetch();
         return new Texture(width, height, resident, name);
     }
 
@@ -300,8 +302,8 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
             Log.Warning(Tag, $"The shipped {role} font could not be loaded; using the built-in font");
             return Raylib.GetFontDefault();
         }
-        // Mipmaps keep text drawn far below the base size smooth instead of speckled.
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        // Mipmaps keep text drawn far below the base size smooth instead of speckled (baked with the atlas).
+        if (font.Texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         _ownedFonts.Add(font);
         return font;

@@ -10,6 +10,7 @@ public sealed class ResidentTexture
 {
     private readonly byte[] _encoded;
     private Texture2D _gpu;
+    private Task<Image>? _decoding;
 
     public ResidentTexture(byte[] encoded, string name, int width, int height)
     {
@@ -32,12 +33,19 @@ public sealed class ResidentTexture
     {
         LastUsed = frame;
         if (_gpu.Id != 0) return _gpu;
-        var image = Raylib.LoadImageFromMemory(".png", _encoded);
+        var image = _decoding?.GetAwaiter().GetResult() ?? Raylib.LoadImageFromMemory(".png", _encoded);
+        _decoding = null;
         if (!Raylib.IsImageValid(image)) return default;
         _gpu = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_gpu, Filter);
         return _gpu;
+    }
+
+    /// <summary>Decodes the picture on a worker thread now, so that its first draw only uploads it.</summary>
+    public void Prefetch()
+    {
+        if (_gpu.Id == 0 && _decoding == null) _decoding = Task.Run(() => Raylib.LoadImageFromMemory(".png", _encoded));
     }
 
     public void SetFilter(TextureFilter filter)
@@ -48,6 +56,11 @@ public sealed class ResidentTexture
 
     public void Unload()
     {
+        if (_decoding != null)
+        {
+            Raylib.UnloadImage(_decoding.GetAwaiter().GetResult());
+            _decoding = null;
+        }
         if (_gpu.Id == 0) return;
         Raylib.UnloadTexture(_gpu);
         _gpu = default;

@@ -26,15 +26,33 @@ public static unsafe class ShippedFonts
         .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122 })
         .ToArray();
 
-    /// <summary>The body face, or null (logged) when its file is missing or unreadable.</summary>
-    public static RlFont? LoadBody(string folder, int size) => Load(Path.Combine(folder, BodyFile), null, size);
+    /// <summary>The body face, or null (logged) when its file is missing or unreadable. CPU work only: any thread.</summary>
+    public static BakedFont? BakeBody(string folder, int size) => Bake(Path.Combine(folder, BodyFile), null, size);
 
-    /// <summary>The display face with the bold body face behind it, or the bold body face alone when Fredoka cannot be read.</summary>
-    public static RlFont? LoadDisplay(string folder, int size) =>
-        Load(Path.Combine(folder, DisplayFile), Path.Combine(folder, BodyBoldFile), size)
-        ?? Load(Path.Combine(folder, BodyBoldFile), null, size);
+    /// <summary>The display face with the bold body face behind it, or the bold body face alone when Fredoka cannot be read. CPU work only: any thread.</summary>
+    public static BakedFont? BakeDisplay(string folder, int size) =>
+        Bake(Path.Combine(folder, DisplayFile), Path.Combine(folder, BodyBoldFile), size)
+        ?? Bake(Path.Combine(folder, BodyBoldFile), null, size);
 
-    private static RlFont? Load(string path, string? fallbackPath, int size)
+    /// <summary>Puts a baked font's atlas on the GPU; needs the window, so the main thread.</summary>
+    public static RlFont? Upload(BakedFont? baked)
+    {
+        if (baked == null) return null;
+        var b = baked;
+        var font = new RlFont
+        {
+            BaseSize = b.Size,
+            GlyphCount = b.GlyphCount,
+            GlyphPadding = GlyphPadding,
+            Texture = Raylib.LoadTextureFromImage(b.Atlas),
+            Recs = b.Recs,
+            Glyphs = b.Glyphs,
+        };
+        Raylib.UnloadImage(b.Atlas);
+        return font;
+    }
+
+    private static BakedFont? Bake(string path, string? fallbackPath, int size)
     {
         var primary = Read(path);
         if (primary == null) return null;
@@ -57,19 +75,10 @@ public static unsafe class ShippedFonts
 
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, filled, size, GlyphPadding, 0);
-        var font = new RlFont
-        {
-            BaseSize = size,
-            GlyphCount = filled,
-            GlyphPadding = GlyphPadding,
-            Texture = Raylib.LoadTextureFromImage(atlas),
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        Raylib.UnloadImage(atlas);
+        MipChain.Build(ref atlas);
         if (borrowed.Length > 0)
             Log.Info(Tag, $"{Path.GetFileName(path)}: {own.Length} glyphs of its own, {borrowed.Length} from {Path.GetFileName(fallbackPath)}");
-        return font;
+        return new BakedFont(size, filled, glyphs, recs, atlas);
     }
 
     /// <summary>Renders the codepoints of one font file into <paramref name="into"/>; returns how many it filled.</summary>
@@ -98,4 +107,23 @@ public static unsafe class ShippedFonts
             return null;
         }
     }
+}
+
+/// <summary>A font rasterised and packed into an atlas image in CPU memory, not yet on the GPU.</summary>
+public sealed unsafe class BakedFont
+{
+    public BakedFont(int size, int glyphCount, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    {
+        Size = size;
+        GlyphCount = glyphCount;
+        Glyphs = glyphs;
+        Recs = recs;
+        Atlas = atlas;
+    }
+
+    public int Size { get; }
+    public int GlyphCount { get; }
+    public GlyphInfo* Glyphs { get; }
+    public Rectangle* Recs { get; }
+    public Image Atlas { get; }
 }

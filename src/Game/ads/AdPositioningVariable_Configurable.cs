@@ -56,7 +56,7 @@ public sealed class AdPositioningVariable_Configurable
             Value = JsonSerializer.Deserialize<AdPositioningData>(text, Json) ?? Value;
             OnValueChanged.Invoke();
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException) // a lone surrogate throws ArgumentException
         {
             Log.Warning(AdsLog.Tag, $"{ConfigName}: '{text}' is not an ad positioning record ({e.Message}); keeping the last one.");
         }

@@ -25,7 +25,7 @@ public sealed partial class GameComposition
         ReviveCost = PlayVariables.ReviveCost,
         PowerUps = PowerUps,
         IsTutorialActive = PlayVariables.IsTutorialActive,
-        Onboarding = new AutoplayOnboardingView(PauseHowToPlayButton, () => HowToPlay.Sequence._animating, OnboardingOverlay.FaderButton),
+        Onboarding = new AutoplayOnboardingView(PauseHowToPlayButton, () => HowToPlay.Sequence._animating, () => OnboardingOverlay.PressTarget),
         MetaGame = new AutoplayMetaGameView
         {
             Home = MetaGame.Home, Calendar = MetaGame.Calendar, Rows = MetaGame.Rows, Rewards = MetaGame.Rewards, Panel = MetaGame.Panel,
@@ -41,5 +41,7 @@ public sealed partial class GameComposition
             Bubble = EconomyScreens.Bubble,
         },
         Shell = new AutoplayShellView(Hub, Screens.Home.PlayButton, Map, Settings, PlayVariables.PlayerLevel),
+        Collections = new AutoplayCollectionsView(Unlocks.Tiles, Unlocks.Backgrounds, Collections.Tiles, Collections.Backgrounds, Hub,
+            CollectionEntry, GameContent.Catalogues.Tiles, GameContent.Catalogues.Backgrounds, Services.Inventory.Coins),
     };
 }

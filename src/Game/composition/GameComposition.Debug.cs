@@ -41,8 +41,8 @@ public sealed partial class GameComposition
             },
             UnlockAll = () =>
             {
-                var tiles = DebugMenu_UnlockAll.Unlock(TilesCatalogue);
-                var backgrounds = DebugMenu_UnlockAll.Unlock(BackgroundsCatalogue);
+                var tiles = DebugMenu_UnlockAll.Unlock(GameContent.Catalogues.Tiles);
+                var backgrounds = DebugMenu_UnlockAll.Unlock(GameContent.Catalogues.Backgrounds);
                 Services.Messages.Show(string.Format(CultureInfo.InvariantCulture, texts.Get("debug_unlocked"), tiles, backgrounds));
             },
         });

@@ -7,6 +7,7 @@ using Mosaira.Game.Board.Line;
 using Mosaira.Game.Play.Input;
 using Mosaira.Game.Onboarding;
 using Mosaira.Game.Play.Screens;
+using Mosaira.Game.Rewards.RewardScreens;
 using Mosaira.Game.Services.UI;
 
 namespace Mosaira.Game.Composition;
@@ -78,6 +79,40 @@ public sealed partial class GameComposition
     public HowToPlayScreen HowToPlay { get; private set; } = null!;
     public OnboardingOverlay OnboardingOverlay { get; private set; } = null!;
     public UI_TimerOnboarding TimerOnboarding { get; private set; } = null!;
+    public UI_GenericOnboarding GenericOnboarding { get; private set; } = null!;
+
+    /// <summary>Storage key of the mark that a power-up's pointer was shown.</summary>
+    public static string PowerUpOnboardingShownKey(string item) => "onboarding_shown_" + item;
+
+    /// <summary>A pointer at each power-up button on its unlock level, the first use free.</summary>
+    private void BuildFeatureOnboardings(Scene scene)
+    {
+        var objects = new List<OnboardingObject>();
+        var targets = new List<OnboardingTarget>();
+        foreach (var unlock in PowerUps.Activator.PowerUpsUnlock)
+        {
+            var button = unlock.powerUpButton.GetComponent<Mosaira.Game.Play.PowerUps.Buttons.UIButton_PowerUp>()!;
+            var name = button.Item.Name;
+            var item = Variables.Add(new OnboardingItemVariable("onboarding_powerup_" + name,
+                new OnboardingItem { level = unlock.unlockVariable.Value, text = "onboarding_powerup_" + name }));
+            objects.Add(new OnboardingObject(item, Variables.Bool(PowerUpOnboardingShownKey(name))));
+            targets.Add(new OnboardingTarget_Powerup(button, unlock, BoardVariables.InputBlocked, Host.Scheduler, item));
+        }
+        var checker = scene.CreateObject("Onboarding checker").AddComponent(new OnboardingChecker(objects, PlayVariables.PlayerLevel));
+        GenericOnboarding = scene.CreateObject("Generic onboarding").AddComponent(new UI_GenericOnboarding(new UI_GenericOnboarding.Settings
+        {
+            Checker = checker,
+            OnboardingTargets = targets,
+            OnGameplayStart = BoardChannels.OnGameplayStart,
+            CanCheck = () => Services.Screens.CurrentState == States.Gameplay && !PlayVariables.IsTutorialActive.Value
+                && BoardVariables.InputBlocked.IsEmpty() && !TimerOnboarding.IsShowing && Board.GridHandler.AvailableTilesCount > 0,
+            Screens = Services.Screens,
+            OverlayState = States.OnboardingOverlay,
+            Overlay = OnboardingOverlay,
+            Analytics = Analytics.Service,
+            Texts = Services.Texts,
+        }));
+    }
 
     /// <summary>The how-to-play pop-up (home hub and pause menu) and the one-time pointer at the timer.</summary>
     private void BuildHowToPlayAndPointers(Scene scene, GameplayScreen gameplay, PauseMenu pause)
@@ -107,6 +142,51 @@ public sealed partial class GameComposition
             Analytics = Analytics.Service,
             Texts = Services.Texts,
         }));
+        BuildFeatureOnboardings(scene);
+        BuildTutorialPopups(scene);
+    }
+
+    /// <summary>The levels whose news a one-time pop-up explains: the first with sliding tiles, bomb tiles and hammer tiles.</summary>
+    private static readonly (string Name, int Level)[] TutorialPopups = [("gravity", 30), ("bomb_tiles", 60), ("hammer_tiles", 80)];
+
+    /// <summary>Storage key of the mark that a level's tutorial pop-up was shown.</summary>
+    public static string TutorialPopupShownKey(string name) => "tutorial_popup_shown_" + name;
+
+    private void BuildTutorialPopups(Scene scene)
+    {
+        foreach (var (name, level) in TutorialPopups)
+        {
+            var item = Variables.Add(new OnboardingItemVariable("tutorial_popup_" + name,
+                new OnboardingItem { level = level, text = "tutorial_popup_" + name }));
+            scene.CreateObject("Tutorial pop-up " + name).AddComponent(new UI_TutorialBehaviour(new UI_TutorialBehaviour.Settings
+            {
+                TutorialName = name,
+                Item = item,
+                TutorialShown = Variables.Bool(TutorialPopupShownKey(name)),
+                OnGameplayStart = BoardChannels.OnGameplayStart,
+                LevelsLoader = GameContent.LevelsLoader,
+                OpenPopup = OnOpenGenericPopup,
+                ClosePopup = OnCloseGenericPopup,
+                Analytics = Analytics.Service,
+            }));
+        }
+    }
+
+    /// <summary>The reward screens' double buttons are pointed at before the first double.</summary>
+    private void WireFirstAdOnboarding(params RewardScreenParts[] screens)
+    {
+        var onboarding = new FirstAdOnboarding(GenericOnboarding, Services.Texts.Get("onboarding_first_ad"));
+        foreach (var parts in screens) parts.Double.FirstAdOnboarding = onboarding;
+    }
+
+    private sealed class FirstAdOnboarding(UI_GenericOnboarding overlay, string text) : IFirstAdOnboarding
+    {
+        public void Show(UIButton doubleButton, Action press, Action onAction)
+        {
+            var target = new UI_FirstAdOnboardingTarget(doubleButton, press);
+            target.onAction += onAction;
+            overlay.Onboard(text, target);
+        }
     }
 
     /// <summary>The pause menu's button into how-to-play.</summary>

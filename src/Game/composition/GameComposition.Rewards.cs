@@ -1,5 +1,4 @@
 using Mosaira.Engine;
-using Mosaira.Game.Collections.Catalogues;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Play.Screens;
@@ -24,10 +23,6 @@ public sealed partial class GameComposition
 
     /// <summary>Opens the starter-pack offer with its continuation.</summary>
     public ActionEvent OnOpenStarterPackPopup { get; } = new();
-
-    /// <summary>The tile-set and background catalogues as the level-complete bars read them; inactive until they are built.</summary>
-    public IUnlockCatalogue TilesCatalogue { get; set; } = new InactiveUnlockCatalogue();
-    public IUnlockCatalogue BackgroundsCatalogue { get; set; } = new InactiveUnlockCatalogue();
 
     /// <summary>Persisted: true once the free double of a reward screen has been used; later doubles need an ad.</summary>
     public BoolVariable FirstAdTutorialShown { get; private set; } = null!;
@@ -114,8 +109,10 @@ public sealed partial class GameComposition
             OnOpenStarterPackPopup = OnOpenStarterPackPopup,
             GoHome = flow.GoHome,
         };
-        var complete = LevelCompleteScreen.Build(scene, Services.UI, Services.Texts, wiring, TilesCatalogue, BackgroundsCatalogue,
+        var catalogues = GameContent.Catalogues;
+        var complete = LevelCompleteScreen.Build(scene, Services.UI, Services.Texts, wiring, catalogues.Tiles, catalogues.Backgrounds,
             Services.Inventory.Coins);
+        Unlocks = BuildUnlockScreens(scene, removeState, addState);
         complete.Screen.OnOpened.Subscribe(() => complete.Score.Text = $"{Text("score")} {Score.TotalPoints}");
         // The presentation is known once remote configuration is in.
         OnSystemsInitialized.Subscribe(AddState);

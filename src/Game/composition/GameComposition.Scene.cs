@@ -44,6 +44,7 @@ public sealed partial class GameComposition
         SaveFailedNotice = StoreNotice.While(scene, ui, OnSaveFailing, Text("save_failed"));
         StoreRestoredNotice = StoreNotice.Once(scene, ui, OnStoreRestored, Text("store_restored"));
         var backdrop = ScreenBackdrop.Create(scene, ui, DrawingLayers.Background);
+        backdrop.Follow(GameContent.Catalogues.Backgrounds, screens, [States.Gameplay], States.HomeBackgroundStates);
         Host.RenderQueue.StaticBelow = (DrawingLayers.Gameplay, DrawingLayers.StaticBelowOrder);
 
         var gameplay = GameplayScreen.Build(scene, new GameplayScreenSettings
@@ -151,7 +152,9 @@ public sealed partial class GameComposition
         BuildEconomy(scene, home, MetaGame.Panel, gameplay);
 
         BuildShell(scene, home, flow);
+        BuildCollections(scene);
         FinishTutorial(gameplay, pause);
+        WireFirstAdOnboarding(chest.Parts, MetaGame.Panel.Parts);
         chest.Screen.SceneObject.AddComponent(new Mosaira.Game.Shell.Music.NextTrackOnOpen(chest.Screen, Music));
         BuildSupport(scene);
         BuildDebugMenu(scene);

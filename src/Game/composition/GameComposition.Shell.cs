@@ -1,6 +1,5 @@
 using Mosaira.Engine;
 using Mosaira.Game.Ads;
-using Mosaira.Game.Composition.Shell;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Play.Screens;
 using Mosaira.Game.Services.Screens;
@@ -60,8 +59,8 @@ public sealed partial class GameComposition
         LevelStarter = new LevelStarter(loader, PlayVariables.PlayerLevel, flow, Services.Audio, Services.Audio.GetSound("start"));
         PlayButton = new UIButton_Play(home.PlayButton, LevelStarter, loader, adAfterPlay, excludeFirstPlay, gate);
 
-        var tileSets = Mosaira.Game.Collections.Themes.TilesHandler.FromContent(Content).numberOfItems;
-        var unlocks = new ProvisionalMapUnlocks(GameContent, tileSets, backgrounds: 6, () => PlayVariables.PlayerLevel.Value);
+        var unlocks = new Collections.CatalogueMapUnlocks(GameContent.Catalogues.Tiles, GameContent.Catalogues.Backgrounds,
+            () => PlayVariables.PlayerLevel.Value);
         var looks = new UI_MapLevelButton.Looks(ui.Theme.Sprite("button_circle"), ui.Theme.Sprite("button_circle_green"),
             ui.Theme.Sprite("button_circle_locked"), ui.Theme.Palette.TextLight, ui.Theme.Palette.TextLight.WithAlpha(0.85f));
         Map = MapScreen.Build(scene, ui, screens, States.Map, texts, Services.Inventory.Coins,

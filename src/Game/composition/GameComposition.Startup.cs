@@ -127,9 +127,10 @@ public sealed partial class GameComposition
                 // The sounds are read while the tile sets load; they are decoded after them.
                 sounds = ReadSounds();
                 GameContent.Assets.Initialize();
-                GameContent.Assets.LoadTexture(Mosaira.Game.Services.Assets.AssetAddress.Background(
-                    GameContent.BackgroundNumber(BoardVariables.SelectedBackground.Value)), Screens.Backdrop.Show);
+                // The catalogues set up the selection (a first start selects the free sets) before the sets load.
+                GameContent.Catalogues.Tiles.Initialize();
             })
+            .Add("backgrounds", () => WaitFor(GameContent.Catalogues.Backgrounds))
             .Add("tile sets", () => WaitFor(themes), () => themes.themes.Count == 0 ? 0f : themes.themes.Count(t => t.isInitialized) / (float)themes.themes.Count)
             .Add("level lists", () =>
             {

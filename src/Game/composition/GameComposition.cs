@@ -53,13 +53,15 @@ public sealed partial class GameComposition
         Variables = new VariableFactory(Dispatcher, Storage, RemoteConfig);
         Services = new GameServices(host, Variables, Content, Dispatcher, options.Theme);
         PlayVariables = new PlayVariables(Variables);
-        GameContent = GameContent.Load(host, Content, Services.Theme, Services.Audio, Variables, PlayVariables.PlayerLevel,
+        var selectedBackground = Variables.Text(BoardVariables.SelectedBackgroundKey, BoardVariables.DefaultBackground);
+        GameContent = GameContent.Load(host, Content, Services.Theme, Services.Audio, Variables, PlayVariables.PlayerLevel, selectedBackground,
             OnSystemsInitialized);
         DeclareMetaGame();
         DeclareEconomy();
         var items = Services.Inventory;
         BoardVariables = new BoardVariables(Variables, new PowerUpsUsage(
-            Usage(items.Hints.OnActivate), Usage(items.Bombs.OnActivate), Usage(items.Shuffles.OnActivate), Usage(items.Swaps.OnActivate)));
+            Usage(items.Hints.OnActivate), Usage(items.Bombs.OnActivate), Usage(items.Shuffles.OnActivate), Usage(items.Swaps.OnActivate)),
+            selectedBackground);
 
         Score = new ScoreController(BoardChannels.OnGameplayStart, BoardChannels.OnRestart);
         Score.Enable();

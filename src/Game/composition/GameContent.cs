@@ -1,10 +1,10 @@
-using System.Globalization;
 using Mosaira.Engine;
 using Mosaira.Engine.Rendering;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Tiles;
 using Mosaira.Game.Collections.Themes;
+using Mosaira.Game.Composition.Collections;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Play.Input;
@@ -16,9 +16,8 @@ using Mosaira.Game.Services.UI;
 namespace Mosaira.Game.Composition;
 
 /// <summary>
-/// What the game reads from its shipped content: the tile sets (every shipped set selected until the
-/// collections let the player choose), shapes and level lists, the tile and plate art and the backgrounds'
-/// board colours.
+/// What the game reads from its shipped content: the tile-set and background catalogues with the player's
+/// selection, shapes and level lists, the tile and plate art and the backgrounds' board colours.
 /// </summary>
 public sealed class GameContent
 {
@@ -39,19 +38,21 @@ public sealed class GameContent
     public required TileFactory TileFactory { get; init; }
     public required BoardPlateTemplate Plate { get; init; }
     public required IBoardColours BoardColours { get; init; }
+    public required CollectionCatalogues Catalogues { get; init; }
 
     /// <param name="playerLevel">The level the play button loads.</param>
+    /// <param name="selectedBackground">The selected background's address, shared with the board.</param>
     /// <param name="onSystemsInitialized">Raised once the start-up systems are ready; the theme selection follows it.</param>
     public static GameContent Load(GameHost host, ContentLocator content, UITheme theme, AudioService audio, VariableFactory variables,
-        IntVariable playerLevel, SimpleEvent onSystemsInitialized)
+        IntVariable playerLevel, StringVariable selectedBackground, SimpleEvent onSystemsInitialized)
     {
         var textures = host.Services.Textures;
         var assets = new AssetManagementSystem(content, textures, host.MainThread);
-        var tilesHandler = TilesHandler.FromContent(content);
-        var allTileSets = new ListVariable_String("",
-            Enumerable.Range(1, Math.Max(1, tilesHandler.numberOfItems)).Select(AssetAddress.Tiles).ToList());
-        var themesController = new ThemesController(tilesHandler, allTileSets, assets, host.Scheduler, host.Random);
-        var selectThemes = new SelectThemes(themesController, allTileSets, onSystemsInitialized);
+        var catalogues = CollectionCatalogues.Create(content, textures, variables, assets, playerLevel, selectedBackground, onSystemsInitialized);
+        var tilesHandler = catalogues.Tiles;
+        var selectedTiles = tilesHandler.Variables.SelectedTiles;
+        var themesController = new ThemesController(tilesHandler, selectedTiles, assets, host.Scheduler, host.Random);
+        var selectThemes = new SelectThemes(themesController, selectedTiles, onSystemsInitialized);
         selectThemes.Enable();
 
         var catalogue = new ThemeCatalogue(themesController, selectThemes);
@@ -81,14 +82,8 @@ public sealed class GameContent
                 SelectSound = audio.GetSound("select"),
             },
             Plate = BoardPlateTemplate.FromAtlas(theme.Atlas, textures, DrawingLayers.Gameplay, DrawingLayers.BoardPlateOrder),
-            BoardColours = BackgroundBoardColours.FromJson(content.ReadText("backgrounds/backgrounds.json")),
+            BoardColours = new BoardColourLookup(catalogues.Backgrounds.TryGetBoardColour),
+            Catalogues = catalogues,
         };
-    }
-
-    /// <summary>The number of a background address ("Backgrounds/3" gives 3); 1 when it has none.</summary>
-    public static int BackgroundNumber(string address)
-    {
-        var slash = address.LastIndexOf('/');
-        return slash >= 0 && int.TryParse(address.AsSpan(slash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 1;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mosaira.Engine;
+using Mosaira.Engine.Tweening;
 using Mosaira.Engine.UI;
 using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.UI;
@@ -18,6 +19,10 @@ public sealed class OnboardingOverlay
     public required UIScreen Screen { get; init; }
     /// <summary>The full-screen button; what it does is set by the onboarding shown.</summary>
     public required UIButton FaderButton { get; init; }
+    /// <summary>An invisible button laid over the element pointed at; hidden unless an element is pointed at.</summary>
+    public required UIButton TargetButton { get; init; }
+    /// <summary>What a player presses to go on: the element pointed at, or else anywhere.</summary>
+    public UIButton PressTarget => TargetButton.SceneObject.ActiveSelf ? TargetButton : FaderButton;
     public required RectTransform Hand { get; init; }
     public required RectTransform TextPanel { get; init; }
     public required UIText Text { get; init; }
@@ -30,11 +35,27 @@ public sealed class OnboardingOverlay
         dim.Transform.SetSiblingIndex(0);
         var fader = dim.SceneObject.AddComponent<UIButton>();
         fader.PressFeedback = false;
+        var target = ui.Backdrop(screen.Content, Color.Clear);
+        target.SceneObject.Name = "Onboarding target";
+        target.RectTransform.AnchorMin = target.RectTransform.AnchorMax = Vector2.Zero;
+        var targetButton = target.SceneObject.AddComponent<UIButton>();
+        targetButton.PressFeedback = false;
+        target.SceneObject.SetActive(false);
         var (rt, text) = BuildTextPanel(ui, screen.Content, new Vector2(900f, 170f));
         var hand = ui.Icon(screen.Content, "hand_pointer", 220f).RectTransform;
         hand.AnchorMin = hand.AnchorMax = Vector2.Zero;
         screens.Register(screen);
-        return new OnboardingOverlay { Screen = screen, FaderButton = fader, Hand = hand, TextPanel = rt, Text = text };
+        return new OnboardingOverlay { Screen = screen, FaderButton = fader, TargetButton = targetButton, Hand = hand, TextPanel = rt, Text = text };
+    }
+
+    /// <summary>Brings the hand to <paramref name="rest"/> and then moves it back and forth by <paramref name="move"/>, forever.</summary>
+    public Tween LoopHand(Component owner, Vector2 rest, Vector2 move, float moveDuration)
+    {
+        var hand = Hand;
+        return owner.Tweens().Sequence()
+            .Append(hand.Transform.Tweens().Value(hand.AnchoredPosition, rest, 0.1f, v => hand.AnchoredPosition = v))
+            .Append(hand.Transform.Tweens().Value(rest, rest - move, moveDuration, v => hand.AnchoredPosition = v)
+                .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
     }
 
     /// <summary>An onboarding text panel: a light card anchored at the bottom centre of its parent, its bold text shrinking to fit.</summary>

@@ -53,7 +53,7 @@ public sealed class TutorialContent
         {
             return JsonSerializer.Deserialize(json, OnboardingJsonContext.Default.TutorialContent);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException) // a lone surrogate throws ArgumentException
         {
             Log.Error(Tag, $"{File} cannot be read ({e.Message}); the game has no scripted tutorial");
             return null;

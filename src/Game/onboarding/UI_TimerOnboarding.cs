@@ -77,12 +77,8 @@ public sealed class UI_TimerOnboarding : Component
             _s.Screens.Open(_s.GenericOnboardingState);
             LiftTimer(overlay.Screen.Canvas.SortingOrder + LiftAboveOverlay);
             var p = _s.TimerReference.GetComponent<RectTransform>()!.CanvasRect.Center;
-            var hand = overlay.Hand;
             var rest = p + _s.HandOffset;
-            Track(this.Tweens().Sequence()
-                .Append(hand.Transform.Tweens().Value(hand.AnchoredPosition, rest, 0.1f, v => hand.AnchoredPosition = v))
-                .Append(hand.Transform.Tweens().Value(rest, rest - _s.HandMoveOffset, _s.HandMoveDuration, v => hand.AnchoredPosition = v)
-                    .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo)));
+            Track(overlay.LoopHand(this, rest, _s.HandMoveOffset, _s.HandMoveDuration));
             var panel = overlay.TextPanel;
             panel.Pivot = new Vector2(0.5f, 1f);
             var from = panel.AnchoredPosition;

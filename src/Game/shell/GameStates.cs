@@ -43,4 +43,13 @@ public sealed class GameStates
     public UIState HowToPlay { get; } = new("HowToPlay", isPopup: true);
     /// <summary>The dimmed onboarding overlay pointing at one element; it closes only through its own button.</summary>
     public UIState OnboardingOverlay { get; } = new("OnboardingOverlay", isPopup: true, closesOnBack: false);
+    public UIState TilesCollection { get; } = new("TilesCollection");
+    public UIState BackgroundsCollection { get; } = new("BackgroundsCollection");
+    /// <summary>A new tile set, over the level's end.</summary>
+    public UIState UnlockTiles { get; } = new("UnlockTiles", isPopup: true, closesOnBack: false);
+    /// <summary>A new background, over the level's end.</summary>
+    public UIState UnlockBackground { get; } = new("UnlockBackground", isPopup: true, closesOnBack: false);
+
+    /// <summary>The states that show the selected background's home picture (the gameplay state shows its gameplay picture).</summary>
+    public IReadOnlyCollection<UIState> HomeBackgroundStates => [Home, Map, DailyChallenge, Wheel, TilesCollection, BackgroundsCollection];
 }

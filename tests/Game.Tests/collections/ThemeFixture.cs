@@ -24,7 +24,7 @@ internal sealed class ThemeFixture : IDisposable
         Host = HeadlessHost.Create(seed);
         Assets = new AssetManagementSystem(new ContentLocator(_root), Host.Services.Textures, Host.MainThread);
         Selected = new ListVariable_String("selectedTiles") { Dispatcher = new Dispatcher(Host.MainThread) };
-        Controller = new ThemesController(new TilesHandler(catalogueSize), Selected, Assets, Host.Scheduler, Host.Random);
+        Controller = new ThemesController(new FixedSizeCatalogue(catalogueSize), Selected, Assets, Host.Scheduler, Host.Random);
         Select = new SelectThemes(Controller, Selected, SystemsInitialized);
     }
 
@@ -73,7 +73,7 @@ internal sealed class ThemeFixture : IDisposable
 
     public static int[] Ids(IEnumerable<Theme> themes) => themes.Select(t => t.themeId).ToArray();
 
-    private static byte[] PngHeader(int width, int height)
+    internal static byte[] PngHeader(int width, int height)
     {
         var bytes = new byte[33];
         new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A }.CopyTo(bytes, 0);
@@ -90,3 +90,4 @@ internal sealed class ThemeFixture : IDisposable
         catch (IOException) { }
     }
 }
+

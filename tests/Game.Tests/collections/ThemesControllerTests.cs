@@ -154,7 +154,12 @@ public class ThemesControllerTests
 
     [Theory]
     [InlineData("Tiles/7", "tiles/7.png")]
-    [InlineData("Backgrounds/12", "backgrounds/12.png")]
+    [InlineData("Backgrounds/12", "backgrounds/12-2.png")]
+    [InlineData("Backgrounds/12[1]", "backgrounds/12-1.png")]
+    [InlineData("Backgrounds/12[2]", "backgrounds/12-2.png")]
+    [InlineData("Backgrounds/12[12]", null)]
+    [InlineData("Backgrounds/12[/]", null)]
+    [InlineData("Backgrounds/../1[1]", null)]
     [InlineData("Tiles/../../etc/passwd", null)]
     [InlineData("Tiles/", null)]
     [InlineData("Tiles/-1", null)]

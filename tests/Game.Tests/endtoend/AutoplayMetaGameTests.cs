@@ -22,6 +22,7 @@ public sealed class AutoplayMetaGameTests
         Assert.Equal(11, game.Game.PlayVariables.PlayerLevel.Value);
         var day = game.Game.Challenge.Progress.GetProgress(now);
         Assert.Equal(meta.ChallengesWon, DailyChallenge_Progress.Solved(day));
-        Assert.Contains(lines, l => l.StartsWith("rewards: stars ") && l.Contains($", challenges {meta.ChallengesWon}/3, spins 2, day chests {meta.Chests},"));
+        Assert.Contains(lines, l => l.StartsWith("rewards: stars ") && l.Contains($", challenges {meta.ChallengesWon}/3, spins 2, day chests {meta.Chests},")
+                                    && l.Contains(", tile sets +") && l.Contains(", backgrounds +"));
     }
 }

@@ -80,6 +80,12 @@ internal sealed class GameDriver
     /// <summary>Storage key of the mark that the timer pointer was shown.</summary>
     public const string TimerPointerShownKey = "timer_tutorial_shown";
 
+    public const string FirstAdShownKey = "first_ad_tutorial_shown";
+
+    public static readonly string[] TutorialPopups = ["gravity", "bomb_tiles", "hammer_tiles"];
+
+    public static readonly string[] PowerUpItems = ["hint", "shuffle", "bomb", "swap"];
+
     /// <summary>A store as a player who has reached <paramref name="level"/> left it.</summary>
     public static InMemoryKeyValueStore StoreAtLevel(int level, params (string Key, string Value)[] more)
     {
@@ -88,6 +94,13 @@ internal sealed class GameDriver
         store.Set(PlayVariables.PlayerLevelKey, level.ToString(CultureInfo.InvariantCulture));
         // Past the tutorial the one-time pointer at the timer counts as seen; its own tests clear the mark.
         if (level >= 2) store.Set(TimerPointerShownKey, "True");
+        // So do the pointers at the power-up buttons and at the first double and the levels' pop-ups; their own tests clear the marks.
+        if (level >= 2)
+        {
+            foreach (var item in PowerUpItems) store.Set(GameComposition.PowerUpOnboardingShownKey(item), "True");
+            store.Set(FirstAdShownKey, "True");
+            foreach (var name in TutorialPopups) store.Set(GameComposition.TutorialPopupShownKey(name), "True");
+        }
         foreach (var (key, value) in more) store.Set(key, value);
         return store;
     }

@@ -172,6 +172,10 @@ public sealed class LevelCompleteTests
         Assert.Equal(bonus, bonuses > 0);
         Assert.Equal(variant == 1, game.Game.Screens.Gameplay.Screen.IsOpen);
         Assert.Equal(variant != 1, game.LevelComplete.Wiring.Fader.ActiveSelf);
+        // Level 3 unlocks a background: its screen is declined.
+        game.RunUntil(() => game.LevelComplete.Milestones.IsFinished || game.State == game.States.UnlockBackground, 20f,
+            "the next-level button never came");
+        if (game.State == game.States.UnlockBackground) game.Press(game.Game.Unlocks.Backgrounds.NoThanksButton);
         game.RunUntil(() => game.LevelComplete.Milestones.IsFinished, 20f, "the next-level button never came");
         Assert.False(game.Game.Screens.Gameplay.Screen.IsOpen);
     }

@@ -125,7 +125,12 @@ public sealed class TutorialPlayTests
         // Level 2 introduces the timer: its pointer comes first.
         d.RunUntil(() => d.State == d.States.OnboardingOverlay, 3f, "the timer pointer did not show on level 2");
         d.Press(d.Game.OnboardingOverlay.FaderButton);
+        // Then the hint, offered from level 2 on, is pointed at and used.
+        d.RunUntil(() => d.State == d.States.OnboardingOverlay, 3f, "the hint pointer did not show on level 2");
+        Assert.Equal("powerup_hint", d.Game.GenericOnboarding.Current!.tutorialName);
+        d.Press(d.Game.OnboardingOverlay.PressTarget);
         d.Run(3f);
+        Assert.Same(d.States.Gameplay, d.State);
         Assert.Equal(d.Grid.TilesCount, Lit(d).Count);
         d.Grid.ForEachTile(t => Assert.False(t._deactivateImage.ActiveSelf));
         Assert.Equal(4, tutorial.currentStep);

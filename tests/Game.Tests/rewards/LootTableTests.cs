@@ -91,13 +91,4 @@ public class LootTableTests
         }
         Assert.NotEmpty(log.Lines("RemoteConfig", "could not be read"));
     }
-
-    private sealed class TextConfig : Mosaira.Game.Framework.RemoteConfig.IRemoteConfig
-    {
-        public Dictionary<string, string> Texts { get; } = new();
-        public string GetString(string key) => Texts.GetValueOrDefault(key, "");
-        public IReadOnlyDictionary<string, string> Values => Texts;
-        public Mosaira.Game.Framework.Channels.BoolEvent OnFetch { get; } = new();
-        public void Fetch(Action<bool>? onComplete = null) => onComplete?.Invoke(true);
-    }
 }

@@ -130,7 +130,7 @@ public sealed class WinChestTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Double_is_free_the_first_time_and_then_needs_a_watched_ad_an_ad_closed_early_credits_nothing(bool adNeeded)
+    public void Double_is_pointed_at_and_free_the_first_time_and_then_needs_a_watched_ad_an_ad_closed_early_credits_nothing(bool adNeeded)
     {
         var game = new GameDriver(GameDriver.StoreAtLevel(2, ("chest_progress", "9"), ("first_ad_tutorial_shown", adNeeded ? "true" : "false")));
         game.Game.StarsConfig.starsScoreValue = [0f, 0f, 0f];
@@ -159,7 +159,13 @@ public sealed class WinChestTests
         }
         else
         {
+            // The first double is pointed at on the dimmed overlay; pressed there it doubles for free.
+            game.RunUntil(() => game.State == game.States.OnboardingOverlay, 2f, "the double button was not pointed at");
+            Assert.Equal("first_ad", game.Game.GenericOnboarding.Current!.tutorialName);
+            game.Press(game.Game.OnboardingOverlay.FaderButton);
+            Assert.Equal(before, inventory.Items.ToDictionary(i => i, i => i.Balance));
             game.Press(parts.DoubleButton);
+            Assert.Same(game.States.ChestOpening, game.State);
             Assert.Null(ads.ActiveCard);
             Assert.True(game.Game.FirstAdTutorialShown.Value);
         }

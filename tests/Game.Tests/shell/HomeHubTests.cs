@@ -13,13 +13,13 @@ public sealed class HomeHubTests
         var hub = game.Game.Hub;
         Assert.NotNull(hub.ButtonOf(GameComposition.MapEntry));
         Assert.NotNull(hub.ButtonOf(GameComposition.SettingsEntry));
-        Assert.Null(hub.ButtonOf("collection"));
+        Assert.Null(hub.ButtonOf("later_feature"));
 
         var badge = "3";
         var opened = 0;
-        game.Game.HomeEntries.Add(new HomeEntry("collection", HomeEntrySlot.Right, 5, "icon_tiles", "Collection", () => opened++) { Badge = () => badge });
+        game.Game.HomeEntries.Add(new HomeEntry("later_feature", HomeEntrySlot.Right, 5, "icon_tiles", "Collection", () => opened++) { Badge = () => badge });
         game.Run(0.6f);
-        var entry = hub.ButtonOf("collection")!;
+        var entry = hub.ButtonOf("later_feature")!;
         Assert.True(entry.IsActiveAndEnabled);
         var badgeText = entry.Transform.Parent!.SceneObject.GetComponentsInChildren<Mosaira.Engine.UI.UIText>().Select(t => t.Text);
         Assert.Contains("3", badgeText);

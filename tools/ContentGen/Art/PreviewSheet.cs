@@ -54,7 +54,7 @@ internal static class PreviewSheet
         canvas.Clear(SKColors.Black);
         for (var i = 0; i < styles.Count; i++)
         {
-            using var bg = SKBitmap.Decode(Path.Combine(folder, styles[i].Id + ".png"));
+            using var bg = SKBitmap.Decode(Path.Combine(folder, Backgrounds.FileName(styles[i].Id, 2)));
             var dst = SKRect.Create(gap + i * (w + gap), gap, w, h);
             canvas.DrawBitmap(bg, dst);
             using var board = new SKPaint { IsAntialias = true, Color = styles[i].Board.WithAlpha(150) };

@@ -35,7 +35,7 @@ public static class LevelListFormat
             if (data == null) problem = "entry is null";
             return data;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException) // a lone surrogate throws ArgumentException
         {
             problem = e.Message;
             return null;

@@ -31,7 +31,7 @@ public static class ShapeListFormat
         {
             shape = JsonSerializer.Deserialize(json, BoardDataJsonContext.Default.Shape);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException) // a lone surrogate throws ArgumentException
         {
             problem = e.Message;
             return null;

@@ -23,7 +23,7 @@ public sealed class GridGenerator : Component
     private readonly ShuffleController _shuffleController;
     private readonly List<TileBehavior> _spawnedTiles = new();
     private readonly List<Vector2> _moveList = new();
-    private Sequence? _spawnSequence;
+    private TweenHandle _spawn;
     private float _offsetX;
     private float _offsetY;
 
@@ -42,7 +42,7 @@ public sealed class GridGenerator : Component
     }
 
     /// <summary>True while a spawned board is flying in.</summary>
-    public bool IsSpawning => _spawnSequence is { IsActive: true };
+    public bool IsSpawning => _spawn.IsActive;
 
     /// <summary>
     /// Tile counts by picture for the current level. The level's picture count is first lowered to the
@@ -167,10 +167,9 @@ public sealed class GridGenerator : Component
         {
             var tile = tiles[n];
             tile.Transform.Position = Vector2.Zero;
-            sequence.Join(tile.Transform.MoveTo(moveList[n], duration).SetEase(_settings.GridSpawnCurve));
+            sequence.Join(tile.Transform.MoveTo(moveList[n], duration).SetEase(_settings.GridSpawnCurve).SetRecyclable());
         }
-        sequence.SetLink(this).OnComplete(onComplete);
-        _spawnSequence = sequence;
+        _spawn = sequence.SetLink(this).OnComplete(onComplete).SetRecyclable().Handle;
     }
 
     /// <summary>A tile from the pool at world position <paramref name="pos"/>.</summary>
@@ -195,15 +194,16 @@ public sealed class GridGenerator : Component
     /// <summary>Ends a fly-in still running, without its completion, and lets input through again.</summary>
     public void StopSpawn()
     {
-        if (_spawnSequence is not { IsActive: true } sequence) return;
-        _spawnSequence = null;
-        sequence.Kill();
+        if (!_spawn.IsActive) return;
+        var spawn = _spawn;
+        _spawn = default;
+        spawn.Kill();
         _settings.InputBlocked.RemoveProcess(ProcessNames.SpawnGrid, ProcessesVariable.RemoveAll);
     }
 
     private void OnSpawnLanded(bool move)
     {
-        _spawnSequence = null;
+        _spawn = default;
         _settings.InputBlocked.RemoveProcess(ProcessNames.SpawnGrid, ProcessesVariable.RemoveAll);
         if (move) _gridHandler.FullBoardCalculation();
         _gridHandler.CheckForMoves();

@@ -37,7 +37,7 @@ public sealed class MatchLineHandler : Component
     private bool _useScale;
     private Action? _onKill;
     private Routine? _lineRoutineHandle;
-    private Tween? _growTween;
+    private TweenHandle _growTween;
 
     /// <summary>Seconds the line takes to grow in and to fade out.</summary>
     public float fadeDuration;
@@ -151,7 +151,7 @@ public sealed class MatchLineHandler : Component
         }
         material.Alpha = 1f;
         _lineRenderer.WidthMultiplier = 0f;
-        _growTween = this.Tweens().Value(0f, 1f, fadeDuration, SetWidth).SetTarget(this).SetLink(this);
+        _growTween = this.Tweens().Value(this, 0f, 1f, fadeDuration, SetWidthOf).SetTarget(this).SetLink(this).SetRecyclable().Handle;
     }
 
     /// <summary>Puts a marker on the route's start, on each corner (pulled 0.05 into the bend) and on its end.</summary>
@@ -189,8 +189,8 @@ public sealed class MatchLineHandler : Component
     public void CleanUp()
     {
         KillLineAnimation();
-        _growTween?.Kill();
-        _growTween = null;
+        _growTween.Kill();
+        _growTween = default;
         foreach (var node in _nodes) _lineNodesPool.InsertObject(node);
         _nodes.Clear();
         foreach (var child in SceneObject.Transform.Children.ToArray())
@@ -211,6 +211,8 @@ public sealed class MatchLineHandler : Component
     /// <summary>Width multiplier = 0.25 × <paramref name="value"/>.</summary>
     public void SetWidth(float value) => _lineRenderer.WidthMultiplier = FullWidth * value;
 
+    private static readonly Action<object, float> SetWidthOf = static (handler, value) => ((MatchLineHandler)handler).SetWidth(value);
+
     /// <summary>Width multiplier = 0.25 × <paramref name="value"/>, and every hint marker scaled to <paramref name="value"/>.</summary>
     public void SetScale(float value)
     {
@@ -230,8 +232,8 @@ public sealed class MatchLineHandler : Component
         _onKill = onEnd;
         yield return new WaitSeconds(duration);
 
-        _growTween?.Kill(complete: true);
-        _growTween = null;
+        _growTween.Kill(complete: true);
+        _growTween = default;
         SetScale(1f);
         var t = 0f;
         while (t < fadeDuration)

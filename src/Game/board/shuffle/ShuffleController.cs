@@ -244,7 +244,7 @@ public sealed class ShuffleController : Component
                 {
                     var tile = tiles[n];
                     if (!IsLive(tile)) continue;
-                    tile.FadeTween?.Kill(complete: true);
+                    tile.FadeTween.Kill(complete: true);
                     tile.Transform.Position = positions[n];
                     tile.FadeIn();
                 }
@@ -252,7 +252,7 @@ public sealed class ShuffleController : Component
             .InsertCallback(fadedOut + fade, () =>
             {
                 _shuffleSequence = null;
-                ForEachLive(tiles, tile => tile.FadeTween?.Kill(complete: true));
+                ForEachLive(tiles, tile => tile.FadeTween.Kill(complete: true));
                 Scene.Host.Physics.SyncTransforms();
                 if (move) GridHandler.FullBoardCalculation();
                 GridHandler.CheckForMoves();

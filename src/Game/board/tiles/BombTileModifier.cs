@@ -215,7 +215,7 @@ public sealed class BombTileModifier : TileModifier
         {
             return JsonSerializer.Deserialize(data, BombTileModifierJsonContext.Default.BombTileModifierData);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException) // a lone surrogate throws ArgumentException
         {
             Log.Warning(Tag, $"Saved bomb state '{data}' cannot be read ({e.Message}); the bomb starts with the full time");
             return null;

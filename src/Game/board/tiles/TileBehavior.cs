@@ -43,9 +43,10 @@ public class TileBehavior : Component
 
     private TileModifier? _modifier;
     private readonly List<Renderable> _renderers = new();
-    private Tween? _tween;
+    private TweenHandle _fade;
     private Tween? _pulsateTween;
     private TweenHandle _selectTween;
+    private Action? _resetRotation;
     private Vector2 _startScale = Vector2.One;
 
     /// <summary>The picture index in the level's theme.</summary>
@@ -57,8 +58,8 @@ public class TileBehavior : Component
     /// <summary>The modifier on this tile, or null.</summary>
     public TileModifier? Modifier => _modifier;
 
-    /// <summary>The last fade tween, or null.</summary>
-    public Tween? FadeTween => _tween;
+    /// <summary>The last fade; inactive once it ended (the tween itself is reused).</summary>
+    public TweenHandle FadeTween => _fade;
 
     /// <summary>True while the hint loop runs.</summary>
     public bool IsHinted => _pulsateTween is { IsActive: true };
@@ -112,19 +113,19 @@ public class TileBehavior : Component
     }
 
     /// <summary>Deselects, then fades plate and picture out; <paramref name="onComplete"/> runs at the end.</summary>
-    public Tween FadeOut(Action? onComplete)
+    public TweenHandle FadeOut(Action? onComplete)
     {
         InstantDeselect();
-        return _tween = Fade(1f, 0f).OnComplete(onComplete);
+        return _fade = Fade(1f, 0f).OnComplete(onComplete).SetRecyclable().Handle;
     }
 
     /// <summary>Fades plate and picture in.</summary>
-    public Tween FadeIn() => _tween = Fade(0f, 1f);
+    public TweenHandle FadeIn() => _fade = Fade(0f, 1f).SetRecyclable().Handle;
 
     /// <summary>Shakes the tile about the view axis; its rotation is reset when the shake ends or is killed.</summary>
     public Tween Shake() =>
         Transform.ShakeRotation(_fadeDuration, _shakeStrength, _shakeVibration, 90f, fadeOut: true)
-            .OnKill(() => Transform.LocalRotation = 0f);
+            .OnKill(_resetRotation ??= () => Transform.LocalRotation = 0f);
 
     /// <summary>Starts the hint loop: shrink, glow and a wobble, back and forth until stopped.</summary>
     public void ActivateHintEffect()

@@ -21,13 +21,14 @@ public sealed class BoardVariables
     public const string DefaultBackground = "Backgrounds/1";
 
     /// <param name="powerUpsUsed">The usage counters; unconnected ones when not given.</param>
-    public BoardVariables(VariableFactory variables, PowerUpsUsage? powerUpsUsed = null)
+    /// <param name="selectedBackground">The background catalogue's selection; a stored one of its own when not given.</param>
+    public BoardVariables(VariableFactory variables, PowerUpsUsage? powerUpsUsed = null, StringVariable? selectedBackground = null)
     {
         GameplayTurn = variables.Int("");
         PressPlayLocation = variables.Text("", "map");
         ForceFitBanner = variables.ConfigBool(ForceFitBannerKey);
         CompleteAnimation = variables.ConfigInt(CompleteAnimationKey);
-        SelectedBackground = variables.Text(SelectedBackgroundKey, DefaultBackground);
+        SelectedBackground = selectedBackground ?? variables.Text(SelectedBackgroundKey, DefaultBackground);
         PowerUpsUsed = powerUpsUsed ?? new PowerUpsUsage(
             variables.Add(new PowerUpsUsedVariable()),
             variables.Add(new PowerUpsUsedVariable()),

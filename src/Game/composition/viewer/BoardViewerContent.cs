@@ -2,7 +2,9 @@ using Mosaira.Engine;
 using Mosaira.Game.Board.Data;
 using Mosaira.Game.Board.Framing;
 using Mosaira.Game.Board.Tiles;
+using Mosaira.Game.Collections.Catalogues;
 using Mosaira.Game.Collections.Themes;
+using Mosaira.Game.Composition.Collections;
 using Mosaira.Game.Framework.Channels;
 using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Services;
@@ -36,9 +38,9 @@ public sealed class BoardViewerContent
         var textures = host.Services.Textures;
         var assets = new AssetManagementSystem(content, textures, host.MainThread);
         assets.Initialize();
-        var tilesHandler = TilesHandler.FromContent(content);
-        var allTileSets = new ListVariable_String("",
-            Enumerable.Range(1, Math.Max(1, tilesHandler.numberOfItems)).Select(AssetAddress.Tiles).ToList());
+        var catalogue = ShippedCatalogue<TilesData, CustomSerializer_TilesData>(content, CollectionCatalogues.TilesFile)?.t ?? [];
+        var tilesHandler = new FixedSizeCatalogue(catalogue.Count);
+        var allTileSets = new ListVariable_String("", catalogue.Select(e => e.a).DefaultIfEmpty(AssetAddress.Tiles(1)).ToList());
         var themesController = new ThemesController(tilesHandler, allTileSets, assets, host.Scheduler, host.Random);
         var selectThemes = new SelectThemes(themesController, allTileSets, new SimpleEvent());
         var themes = new ThemeCatalogue(themesController, selectThemes);
@@ -64,8 +66,30 @@ public sealed class BoardViewerContent
             Theme = theme,
             TileFactory = new TileFactory(TileArt.From(atlas, textures)),
             Plate = BoardPlateTemplate.FromAtlas(atlas, textures, layer: -10),
-            BoardColours = BackgroundBoardColours.FromJson(content.ReadText("backgrounds/backgrounds.json")),
+            BoardColours = ShippedBoardColours(content),
             Assets = assets,
         };
+    }
+
+    /// <summary>The board colour of every shipped background.</summary>
+    private static BoardColourLookup ShippedBoardColours(ContentLocator content)
+    {
+        var colours = new Dictionary<string, Mosaira.Engine.Color>(StringComparer.Ordinal);
+        foreach (var d in ShippedCatalogue<BackgroundsData, CustomSerializer_BackgroundsData>(content, CollectionCatalogues.BackgroundsFile)?.d ?? [])
+            if (HtmlColour.TryParse(d.col, out var colour)) colours[CatalogueAddress.Background(d.id)] = colour;
+        return new BoardColourLookup(colours.TryGetValue);
+    }
+
+    private static T? ShippedCatalogue<T, S>(ContentLocator content, string file) where S : Mosaira.Game.Framework.Serialization.CustomSerializer<T>, new()
+    {
+        try
+        {
+            return new S().Deserialize(content.ReadText(file));
+        }
+        catch (Exception e)
+        {
+            Mosaira.Engine.Log.Warning("BoardViewer", $"{file} cannot be read: {e.Message}");
+            return default;
+        }
     }
 }

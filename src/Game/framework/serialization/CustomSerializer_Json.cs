@@ -4,7 +4,8 @@ namespace Mosaira.Game.Framework.Serialization;
 
 /// <summary>
 /// The value as JSON (public fields and properties by name); reading parses into a new value and throws
-/// on text that is not JSON of that shape, on nothing stored and on "null".
+/// on text that is not JSON of that shape, on nothing stored, on "null" and on a value that cannot be written
+/// again (a number too large for its float reads as infinity, which JSON cannot hold).
 /// </summary>
 public class CustomSerializer_Json<T> : CustomSerializer<T>
 {
@@ -18,7 +19,19 @@ public class CustomSerializer_Json<T> : CustomSerializer<T>
     public override T Deserialize(string? text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        return JsonSerializer.Deserialize<T>(text, Options)
-               ?? throw new JsonException($"'{text}' holds no {typeof(T).Name}.");
+        var value = Complete(JsonSerializer.Deserialize<T>(text, Options)
+                             ?? throw new JsonException($"'{text}' holds no {typeof(T).Name}."));
+        try
+        {
+            Serialize(value);
+        }
+        catch (ArgumentException e)
+        {
+            throw new JsonException($"The {typeof(T).Name} read cannot be stored again: {e.Message}", e);
+        }
+        return value;
     }
+
+    /// <summary>Fills in what a value read may lack (a missing list) before it is checked and handed out.</summary>
+    protected virtual T Complete(T value) => value;
 }

@@ -93,9 +93,8 @@ public sealed class CustomSerializer_LevelSaveData : CustomSerializer_Json<Level
         w.WriteEndObject();
     }
 
-    public override LevelSaveData Deserialize(string? text)
+    protected override LevelSaveData Complete(LevelSaveData record)
     {
-        var record = base.Deserialize(text);
         record.Tiles ??= [];
         return record;
     }

@@ -40,7 +40,7 @@ public static class ChestPrizeTable
             {
                 data = JsonSerializer.Deserialize<ItemData[]>(text);
             }
-            catch (JsonException e)
+            catch (Exception e) when (e is JsonException or ArgumentException) // a lone surrogate throws ArgumentException
             {
                 Log.Warning(Tag, $"{ConfigName} cannot be read ({e.Message}); using the shipped table.");
             }

@@ -153,7 +153,7 @@ public sealed class WinChestHandler
                     _inventory.Get(name)?.Add(Math.Max(0, amount), "chest");
             Log.Info(Tag, $"Credited the chest left open last time: {text}");
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException) // a lone surrogate throws ArgumentException
         {
             Log.Warning(Tag, $"The chest left open last time cannot be read ({e.Message}); dropped.");
         }

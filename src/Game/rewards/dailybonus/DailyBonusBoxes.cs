@@ -34,7 +34,8 @@ public static class DailyBonusBoxes
         var data = Read(text);
         if (data == null || data.Length < DailyBonusHandler.Days)
         {
-            if (!string.IsNullOrWhiteSpace(text)) Log.Warning(Tag, $"{ConfigName} does not hold seven days; using the shipped boxes.");
+            // A text that could not be read at all was logged by Read.
+            if (data != null) Log.Warning(Tag, $"{ConfigName} does not hold seven days; using the shipped boxes.");
             data = JsonSerializer.Deserialize<ChestPrizeTable.RewardData[][]>(Defaults)!;
         }
         var boxes = new Dictionary<int, IReadOnlyList<ResourceReward>>();
@@ -60,9 +61,9 @@ public static class DailyBonusBoxes
         if (string.IsNullOrWhiteSpace(text)) return null;
         try
         {
-            return JsonSerializer.Deserialize<ChestPrizeTable.RewardData[][]>(text);
+            return JsonSerializer.Deserialize<ChestPrizeTable.RewardData[][]>(text) ?? [];
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException) // a lone surrogate throws ArgumentException
         {
             Log.Warning(Tag, $"{ConfigName} cannot be read ({e.Message}).");
             return null;

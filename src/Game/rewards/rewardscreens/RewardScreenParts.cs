@@ -34,7 +34,8 @@ public sealed class RewardScreenParts
         Buttons.SceneObject.SetActive(shown);
         if (!shown) return;
         Buttons.Transform.LocalScale = new Vector2(0.6f);
-        Buttons.Transform.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack).SetUnscaledTime().SetLink(Buttons.SceneObject);
+        Buttons.Transform.ScaleTo(1f, 0.25f).SetEase(Ease.OutBack).SetUnscaledTime().SetLink(Buttons.SceneObject)
+            .OnComplete(() => Double.OnDoubleButtonVisible(DoubleButton));
     }
 
     /// <summary>A new opening of the screen: nothing collected yet, the buttons hidden until the reveal is done.</summary>

@@ -34,6 +34,9 @@ public sealed class UI_CollectDoubleReward : Component
         _showCollectButtons = showCollectButtons;
     }
 
+    /// <summary>Points at the double button until the player has used it once; none leaves the first double unannounced.</summary>
+    public IFirstAdOnboarding? FirstAdOnboarding { get; set; }
+
     /// <summary>Names the reward screen in the ad placement ("double_" + source).</summary>
     public string rewardedSource { get; }
 
@@ -45,6 +48,16 @@ public sealed class UI_CollectDoubleReward : Component
     {
         _adPending = false;
         _doubleButtonIcon.SceneObject.SetActive(_firstAdTutorialShown.Value);
+    }
+
+    /// <summary>
+    /// The double button has come up: before the first double it is pointed at, and pressing it there is the free
+    /// double; every later one asks for an ad.
+    /// </summary>
+    public void OnDoubleButtonVisible(UIButton doubleButton)
+    {
+        if (_firstAdTutorialShown.Value || FirstAdOnboarding is not { } onboarding) return;
+        onboarding.Show(doubleButton, OnClickDouble, () => _firstAdTutorialShown.Value = true);
     }
 
     public void OnClickDouble()

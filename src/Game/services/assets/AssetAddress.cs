@@ -1,9 +1,9 @@
 namespace Mosaira.Game.Services.Assets;
 
 /// <summary>
-/// Asset addresses: "Tiles/" + id (a tile-set atlas) and "Backgrounds/" + id (a background picture). Only
-/// these two kinds with a plain decimal id name a file, so an address read from storage or configuration
-/// can never reach outside the content folder.
+/// Asset addresses: "Tiles/" + id (a tile-set atlas) and "Backgrounds/" + id + "[k]" (picture k of a background:
+/// 1 gameplay, 2 home; a bare background address names its home picture). Only these kinds with plain decimal
+/// numbers name a file, so an address read from storage or configuration can never reach outside the content folder.
 /// </summary>
 public static class AssetAddress
 {
@@ -19,7 +19,14 @@ public static class AssetAddress
     {
         if (address == null) return null;
         if (TryId(address, TilesPrefix, out var id)) return Path.Combine("tiles", id + ".png");
-        if (TryId(address, BackgroundsPrefix, out id)) return Path.Combine("backgrounds", id + ".png");
+        var picture = "2";
+        var bracket = address.IndexOf('[');
+        if (bracket > 0 && address.EndsWith(']') && TryId("[" + address[(bracket + 1)..^1], "[", out var k) && k.Length == 1)
+        {
+            picture = k;
+            address = address[..bracket];
+        }
+        if (TryId(address, BackgroundsPrefix, out id)) return Path.Combine("backgrounds", id + "-" + picture + ".png");
         return null;
     }
 

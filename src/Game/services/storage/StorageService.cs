@@ -54,6 +54,9 @@ public sealed class StorageService
 
     public IReadOnlyList<ISerialized> Variables => _variables;
 
+    /// <summary>Raised at the end of <see cref="Load"/>, once every registered variable holds its stored value.</summary>
+    public event Action? Loaded;
+
     /// <summary>Raised after a save has written the dirty variables and flushed the store.</summary>
     public event Action? Saved;
 
@@ -101,6 +104,7 @@ public sealed class StorageService
         _store.Set(MarkerKey, "true");
         _store.Flush();
         IsLoaded = true;
+        Loaded?.Invoke();
         if (_saveWaitingForLoad)
         {
             _saveWaitingForLoad = false;

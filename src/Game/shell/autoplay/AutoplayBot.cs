@@ -29,6 +29,7 @@ public sealed class AutoplayBot : Component
     private readonly AutoplayPowerUps? _powerUps;
     private readonly AutoplayRewards _rewards;
     private AutoplayMetaGame? _meta;
+    private readonly AutoplayCollections? _collections;
     private AutoplayEconomy? _economy;
     private readonly AutoplayMenus? _menus;
     private bool _finishAtHome;
@@ -65,6 +66,7 @@ public sealed class AutoplayBot : Component
         _pace = new Random(settings.Seed);
         _powerUps = settings.UsePowerUps ? new AutoplayPowerUps(game) : null;
         _menus = game.Shell == null ? null : new AutoplayMenus(game.Shell);
+        _collections = game.Collections == null ? null : new AutoplayCollections(game.Collections);
         _rewards = new AutoplayRewards(game);
     }
 
@@ -151,12 +153,14 @@ public sealed class AutoplayBot : Component
         }
         var screens = _game.Screens;
         var meta = _meta;
-        if (_finishAtHome && state == states.Home && meta?.ChallengeTripPending != true)
+        if (_finishAtHome && state == states.Home && meta?.ChallengeTripPending != true && _collections?.VisitPending != true)
         {
             Finish();
             return;
         }
-        if (state == states.Home) PressOrBack(meta?.OnHome() ?? _economy?.OnHome(_report.Results.Count) ?? _menus?.OnHome(_report.Results.Count) ?? screens.Home.PlayButton);
+        if (state == states.Home)
+            PressOrBack(meta?.OnHome() ?? _collections?.OnHome() ?? _economy?.OnHome(_report.Results.Count) ?? _menus?.OnHome(_report.Results.Count)
+                ?? screens.Home.PlayButton);
         else if (_menus != null && state == states.Map) PressOrBack(_menus.OnMap());
         else if (_menus != null && state == states.Settings) PressOrBack(_menus.OnSettings());
         else if (state == states.Gameplay) Play();
@@ -180,6 +184,11 @@ public sealed class AutoplayBot : Component
         else if (meta != null && state == states.Challenges) { if (meta.OnChallenges() is { } button) Press(button); else Back(); }
         else if (meta != null && state == states.RewardPanel) { if (meta.OnRewardPanel() is { } button) Press(button); }
         else if (meta != null && state == states.Wheel) { if (meta.OnWheel() is { } button) Press(button); }
+        else if (_collections != null && state == states.UnlockTiles) { if (_collections.OnUnlockTiles() is { } button) Press(button); }
+        else if (_collections != null && state == states.UnlockBackground) { if (_collections.OnUnlockBackground() is { } button) Press(button); }
+        else if (_collections != null && state == states.TilesCollection) PressOrBack(_collections.OnCollection(_collections.View.TilesCollection));
+        else if (_collections != null && state == states.BackgroundsCollection)
+            PressOrBack(_collections.OnCollection(_collections.View.BackgroundsCollection));
         else if (_economy != null && state == states.DailyBonus) { if (_economy.OnDailyBonus() is { } button) Press(button); }
         else if (_economy != null && state == states.Shop) { if (_economy.OnShop() is { } button) Press(button); }
         else if (_economy != null && state == states.StarterPackPopup) { if (_economy.OnStarterPackPopup() is { } button) Press(button); }
@@ -277,7 +286,7 @@ public sealed class AutoplayBot : Component
             _wait = 0.6f;
             return;
         }
-        Press(view.OverlayButton);
+        Press(view.OverlayButton());
     }
 
     private void PlayTutorialStep(TileBehavior? selected)
@@ -427,9 +436,10 @@ public sealed class AutoplayBot : Component
         _report.Add(result);
         Write(result.ToString());
         if (result.Won) _meta?.MapLevelWon(result.Level);
+        if (result.Won && _meta?.InChallenge != true) _collections?.MapLevelWon(result.Level);
         if (_report.Results.Count < _settings.Levels) return;
-        // The challenges earned by the last level are played before the bot leaves.
-        if (_meta is { ChallengeTripPending: true })
+        // The challenges and the collections visit earned by the last level come before the bot leaves.
+        if (_meta is { ChallengeTripPending: true } || _collections is { VisitPending: true })
         {
             _finishAtHome = true;
             return;
@@ -444,7 +454,8 @@ public sealed class AutoplayBot : Component
         Write(_report.Summary());
         if (_powerUps != null) Write(_powerUps.Summary());
         var summary = _meta == null ? _rewards.Summary() : $"{_rewards.Summary()}, {_meta.Summary()["rewards: ".Length..]}";
-        Write(_economy == null ? summary : $"{summary}, {_economy.Summary()}");
+        if (_economy != null) summary = $"{summary}, {_economy.Summary()}";
+        Write(_collections == null ? summary : $"{summary}, {_collections.Summary()}");
         if (_menus != null) Write(_menus.Summary());
         _settings.OnFinished?.Invoke();
     }

@@ -47,7 +47,10 @@ public sealed class AutoplayGame
     public AutoplayEconomyView? Economy { get; init; }
     /// <summary>The home hub, the map and the settings; none starts every level from Play.</summary>
     public AutoplayShellView? Shell { get; init; }
+    /// <summary>The unlock and collection screens; none leaves the unlock screens to the back key.</summary>
+    public AutoplayCollectionsView? Collections { get; init; }
 }
 
 /// <summary>What the bot presses on the onboarding screens: how-to-play from the pause menu, and the overlay's tap-anywhere.</summary>
-public sealed record AutoplayOnboardingView(UIButton PauseHowToPlay, Func<bool> HowToPlayAnimating, UIButton OverlayButton);
+/// <param name="OverlayButton">What a player presses on the dimmed overlay: the element pointed at, or anywhere.</param>
+public sealed record AutoplayOnboardingView(UIButton PauseHowToPlay, Func<bool> HowToPlayAnimating, Func<UIButton> OverlayButton);

@@ -84,7 +84,10 @@ internal sealed class BoardRig
             SaveSystem = new SaveSystem { ScoreController = score, PowerUpsUsed = variables.PowerUpsUsed },
             LevelsLoader = loader,
             Themes = themes,
-            BoardColours = BackgroundBoardColours.FromJson("""{"backgrounds":[{"id":1,"boardColor":"#336699"},{"id":2,"boardColor":"bad"}]}"""),
+            BoardColours = new BoardColourLookup(new Dictionary<string, Mosaira.Engine.Color>
+            {
+                ["Backgrounds/1"] = new(0.2f, 0.4f, 0.6f),
+            }.TryGetValue),
             CameraController = new CameraController(host),
             EventsHandler = events,
             BannerAdsHandler = banner ?? new BannerAdsHandlerStub(0),

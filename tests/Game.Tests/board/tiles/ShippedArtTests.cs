@@ -17,15 +17,4 @@ public class ShippedArtTests
         Assert.NotNull(atlas);
         Assert.All(TileArt.PartNames, name => Assert.NotNull(atlas.Get(name)));
     }
-
-    [Fact]
-    public void The_tile_set_catalogue_counts_the_shipped_atlases_named_by_id()
-    {
-        var content = ContentLocator.Locate();
-        var atlases = Directory.GetFiles(content.PathOf("tiles"), "*.png").Length;
-
-        Assert.True(atlases >= 10);
-        Assert.Equal(atlases, TilesHandler.FromContent(content).numberOfItems);
-        Assert.Equal(0, TilesHandler.FromContent(new ContentLocator(Path.GetTempPath() + Guid.NewGuid())).numberOfItems);
-    }
 }

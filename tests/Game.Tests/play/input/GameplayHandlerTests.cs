@@ -197,7 +197,9 @@ public sealed class GameplayHandlerTests
     [Fact]
     public void Gravity_held_by_a_power_up_waits_and_then_acts_once_for_each_match_made_meanwhile()
     {
-        var rig = new InputRig(67);
+        // A gravity level whose first board (three tile sets selected, as at a first start) caches two separate pairs
+        // that both leave tiles to slide.
+        var rig = new InputRig(76);
         var driver = rig.Driver;
         var blocked = driver.Game.BoardVariables.InputBlocked;
         var (slides, sliding) = (0, 0);
