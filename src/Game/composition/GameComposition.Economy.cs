@@ -137,7 +137,7 @@ public sealed partial class GameComposition
         var entry = view.SceneObject.AddComponent(new UI_CoinsPackHandlerHome(AdPacks, home.Screen, Economy.AdPackActive, Economy.HudFreeCoins,
             view.SceneObject, amount, badge.SceneObject, cooldown.SceneObject));
         cooldown.SceneObject.AddComponent(new UI_AdPackCooldownText(cooldownText, () => AdPacks.CoinsPack, Services.Texts, entry.UpdateView));
-        HomeEntries.Add(HomeEntry.Custom(EconomyHomeEntries.FreeCoins, HomeEntrySlot.Right, EconomyHomeEntries.Order + 1, view, button));
+        HomeEntries.Add(HomeEntry.Custom(EconomyHomeEntries.FreeCoins, HomeEntrySlot.Left, EconomyHomeEntries.Order + 1, view, button));
         return view.SceneObject.AddComponent(new UI_AdPackAdButton(AdPacks, Ads.Rewarded, button, () => AdPacks.CoinsPack));
     }
 
