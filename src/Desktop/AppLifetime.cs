@@ -20,6 +20,16 @@ public sealed class AppLifetime : IDisposable
 
     public void RequestStop() => _stopRequested = true;
 
+    /// <summary>The process's exit code once the loop ends: 0 unless a run asked to leave as failed.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Ends the loop with a failing exit code.</summary>
+    public void Fail(int exitCode)
+    {
+        ExitCode = exitCode;
+        RequestStop();
+    }
+
     /// <summary>Catches SIGINT and SIGTERM instead of letting them end the process on the spot.</summary>
     public void ListenToProcessSignals()
     {

@@ -29,6 +29,9 @@ public static class GameLauncher
     public const bool IsDebugBuild = false;
 #endif
 
+    /// <summary>Exit code of a chaos run that found a stuck game or an exception.</summary>
+    public const int ChaosFailed = 3;
+
     /// <param name="lifetime">Its <see cref="AppLifetime.Leaving"/> is where the game saves when the app is left.</param>
     /// <param name="clock">Told when the splash and the home screen are first on screen.</param>
     public static RunningGame Start(GameHost host, DesktopOptions options, FrameStats stats, AppLifetime lifetime, StartupClock? clock = null)
@@ -73,7 +76,8 @@ public static class GameLauncher
             {
                 if (host.Store is Storage.LazyKeyValueStore { Opened: Storage.SqliteKeyValueStore sqlite })
                     Checks.StoredProgressPrinter.Attach(sqlite, Console.WriteLine);
-                running.Bot = AutoplayBot.Attach(game.ForAutoplay(), new AutoplaySettings
+                AutoplayBot? bot = null;
+                bot = running.Bot = AutoplayBot.Attach(game.ForAutoplay(), new AutoplaySettings
                 {
                     Levels = levels,
                     Seed = host.Random.Seed,
@@ -81,7 +85,13 @@ public static class GameLauncher
                     // A picture run also shows the loss screen.
                     LoseOnce = options.ScreenshotDir != null,
                     Output = Console.WriteLine,
-                    OnFinished = lifetime.RequestStop,
+                    Chaos = options.Chaos,
+                    ResizeWindow = options.Headless ? null : (width, height) => Raylib_cs.Raylib.SetWindowSize(width, height),
+                    OnFinished = () =>
+                    {
+                        if (bot!.Failed) lifetime.Fail(ChaosFailed);
+                        else lifetime.RequestStop();
+                    },
                 });
             }
             game.Start();

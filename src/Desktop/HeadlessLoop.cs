@@ -43,6 +43,6 @@ public static class HeadlessLoop
         report?.Write(renderer.Width, renderer.Height);
         Log.Info("App", $"Headless run: {stats.Frames} frames of game time {host.Time.TimeSinceStart:0.00} s in {clock.Elapsed.TotalSeconds:0.00} s " +
                         $"({stats.RunAverageMilliseconds:0.000} ms a frame)");
-        return check?.ExitCode ?? 0;
+        return check?.ExitCode ?? lifetime.ExitCode;
     }
 }

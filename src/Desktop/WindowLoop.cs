@@ -95,7 +95,7 @@ public static class WindowLoop
         }
         LogRun(stats, renderer, host);
         report?.Write(renderer.Width, renderer.Height);
-        return 0;
+        return lifetime.ExitCode;
     }
 
     /// <summary>

@@ -21,6 +21,7 @@ public class OptionsParserTests
         { new[] { "--seed", "1", "--seed", "2" }, new DesktopOptions { Seed = 2 } },
         { new[] { "--now", "2024-02-29T23:59" }, new DesktopOptions { Now = new DateTime(2024, 2, 29, 23, 59, 0) } },
         { new[] { "--qa", "--headless" }, new DesktopOptions { Qa = true, Headless = true } },
+        { new[] { "--chaos", "--autoplay", "2", "--headless" }, new DesktopOptions { Chaos = true, AutoplayLevels = 2, Headless = true } },
         { new[] { "--frame-stats", "out/frames.txt" }, new DesktopOptions { FrameStatsFile = "out/frames.txt" } },
     };
 
@@ -53,6 +54,7 @@ public class OptionsParserTests
     [InlineData(new[] { "--qa=1" }, "--qa takes no value")]
     [InlineData(new[] { "--frame-stats=" }, "--frame-stats needs a file")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--chaos", "--headless" }, "--chaos needs --autoplay N")]
     [InlineData(new[] { "--frobnicate" }, "unknown option '--frobnicate'")]
     [InlineData(new[] { "levels.txt" }, "unknown option 'levels.txt'")]
     [InlineData(new[] { "--headless", "--fullscreen" }, "--fullscreen contradicts it")]

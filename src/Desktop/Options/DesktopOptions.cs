@@ -17,6 +17,8 @@ public sealed record DesktopOptions
     public double? ExitAfterSeconds { get; init; }
     /// <summary>Levels the bot should play.</summary>
     public int? AutoplayLevels { get; init; }
+    /// <summary>The bot also plays the restless player (random taps, back, pauses, screens, resizes) under a watchdog.</summary>
+    public bool Chaos { get; init; }
     /// <summary>Where a window run writes its frame-time report at exit; none writes no report.</summary>
     public string? FrameStatsFile { get; init; }
     /// <summary>Show the board viewer instead of the game.</summary>

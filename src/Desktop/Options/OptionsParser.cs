@@ -23,6 +23,9 @@ public static class OptionsParser
           --screenshot DIR       save a PNG of the first frame and of every new screen state into DIR
           --exit-after SECONDS   leave after this much time (game time when headless, real time in a window)
           --autoplay N           let the bot play N levels
+          --chaos                with --autoplay: the bot also taps random points, presses Esc, pauses, opens
+                                 screens and resizes the window at random moments; a game stuck for 120 s
+                                 (or an exception) fails the run with exit code 3 and prints the seed
           --frame-stats FILE     write frame times (median, p95, p99, max; in a window against an empty
                                  frame), draws, texture switches, allocation and peak memory to FILE at exit
           --board-viewer         show the board viewer (any level's board and the routes between its tiles) instead of the game
@@ -49,7 +52,7 @@ public static class OptionsParser
             var inlineValue = hasInline ? arg[(eq + 1)..] : null;
 
             if (name is "--help" or "-h") return OptionsParseResult.Help();
-            if (name is "--fullscreen" or "--headless" or "--board-viewer" or "--qa" or "--check-store")
+            if (name is "--fullscreen" or "--headless" or "--board-viewer" or "--qa" or "--check-store" or "--chaos")
             {
                 if (inlineValue != null) return OptionsParseResult.Fail($"{name} takes no value");
                 options = name switch
@@ -57,6 +60,7 @@ public static class OptionsParser
                     "--fullscreen" => options with { Fullscreen = true },
                     "--headless" => options with { Headless = true },
                     "--qa" => options with { Qa = true },
+                    "--chaos" => options with { Chaos = true },
                     "--check-store" => options with { CheckStore = true, Headless = true },
                     _ => options with { BoardViewer = true },
                 };
@@ -73,6 +77,7 @@ public static class OptionsParser
         }
         if (options.Headless && (options.Fullscreen || windowGiven))
             return OptionsParseResult.Fail($"--headless opens no window, so {(options.Fullscreen ? "--fullscreen" : "--window")} contradicts it");
+        if (options.Chaos && options.AutoplayLevels == null) return OptionsParseResult.Fail("--chaos needs --autoplay N");
         return OptionsParseResult.Run(options);
     }
 

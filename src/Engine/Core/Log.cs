@@ -23,7 +23,16 @@ public static class Log
     public static void Info(string tag, string message) => Write(LogLevel.Info, tag, message);
     public static void Warning(string tag, string message) => Write(LogLevel.Warning, tag, message);
     public static void Error(string tag, string message) => Write(LogLevel.Error, tag, message);
-    public static void Exception(string tag, Exception e) => Write(LogLevel.Error, tag, e.ToString());
+    public static void Exception(string tag, Exception e)
+    {
+        Interlocked.Increment(ref _exceptions);
+        Write(LogLevel.Error, tag, e.ToString());
+    }
+
+    private static int _exceptions;
+
+    /// <summary>Exceptions logged since the process started (a soak run reports them).</summary>
+    public static int ExceptionsLogged => Volatile.Read(ref _exceptions);
 
     public static void Write(LogLevel level, string tag, string message)
     {

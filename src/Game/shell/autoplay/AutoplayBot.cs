@@ -58,6 +58,10 @@ public sealed class AutoplayBot : Component
     private readonly HashSet<Mosaira.Game.Play.Input.OnboardingPrompts> _promptsPictured = new();
     private readonly HashSet<Services.Ads.AdCardKind> _adsSeen = new();
     private Services.Ads.AdCard? _card;
+    private readonly AutoplayChaos? _chaos;
+    private readonly AutoplayWatchdog _watchdog = new();
+    private readonly int _exceptionsBefore;
+    private long _progress;
 
     private AutoplayBot(AutoplayGame game, AutoplaySettings settings)
     {
@@ -68,6 +72,9 @@ public sealed class AutoplayBot : Component
         _menus = game.Shell == null ? null : new AutoplayMenus(game.Shell);
         _collections = game.Collections == null ? null : new AutoplayCollections(game.Collections);
         _rewards = new AutoplayRewards(game);
+        _exceptionsBefore = settings.ExceptionCount();
+        if (settings.Chaos)
+            _chaos = new AutoplayChaos(game, settings.Seed, new AutoplayChaosInput(TapAt, Back, Press, settings.ResizeWindow));
     }
 
     public AutoplayReport Report => _report;
@@ -79,8 +86,14 @@ public sealed class AutoplayBot : Component
     public IReadOnlyDictionary<Services.Inventory.InventoryItem, int> PowerUpsUsed =>
         _powerUps?.UseCounts ?? new Dictionary<Services.Inventory.InventoryItem, int>();
 
-    /// <summary>True once the bot has played its levels.</summary>
+    /// <summary>True once the bot has played its levels, or has given up on a stuck game.</summary>
     public bool IsFinished { get; private set; }
+
+    /// <summary>True when the run found a fault: the game got stuck, or an exception was logged during it.</summary>
+    public bool Failed { get; private set; }
+
+    /// <summary>Exceptions logged since the bot was put on the scene.</summary>
+    public int Exceptions => _settings.ExceptionCount() - _exceptionsBefore;
 
     /// <summary>Puts a bot on the game's scene.</summary>
     public static AutoplayBot Attach(AutoplayGame game, AutoplaySettings settings) =>
@@ -115,9 +128,16 @@ public sealed class AutoplayBot : Component
         _meta ??= _game.MetaGame == null ? null : new AutoplayMetaGame(_game.MetaGame, _game.LevelsLoader, () => Time.UnscaledTimeSinceStart);
         _economy ??= _game.Economy == null ? null : new AutoplayEconomy(_game.Economy);
         _economy?.Observe();
-        _wait -= Time.UnscaledDeltaTime;
         var states = _game.States;
         var state = _game.Services.Screens.CurrentState;
+        if (_watchdog.Update(Time.UnscaledDeltaTime, state, _progress))
+        {
+            ReportStuck();
+            return;
+        }
+        _wait -= Time.UnscaledDeltaTime;
+        if (_chaos != null && _game.Services.Ads.ActiveCard == null
+            && _chaos.Update(Time.UnscaledDeltaTime, Scene.Host.Renderer.Width, Scene.Host.Renderer.Height)) return;
         var reward = _rewards.Choose(state, Time.UnscaledDeltaTime);
         if (_finishing && (_rewards.IsLevelEndSettled || state == states.Home))
         {
@@ -369,6 +389,7 @@ public sealed class AutoplayBot : Component
     {
         _losing = _settings.LoseOnce && !_lostOnce && _report.Results.Count == 1 && _meta?.InChallenge != true;
         _matches = _shuffles = _revives = 0;
+        _progress++;
         _powerUps?.BeginRun();
         _runStart = Time.TimeSinceStart;
         _tutorialRun = _game.IsTutorialActive.Value;
@@ -379,7 +400,11 @@ public sealed class AutoplayBot : Component
         this.NextFrame(() => _startTiles = _game.Grid.TilesCount);
     }
 
-    private void OnMatch(TilePair pair, bool success, Vector2[] points) => _matches++;
+    private void OnMatch(TilePair pair, bool success, Vector2[] points)
+    {
+        _matches++;
+        _progress++;
+    }
 
     /// <summary>The first prompt of each kind in the tutorial is pictured while it shows (a green route of two pieces or more).</summary>
     private void PictureTutorialPrompt(Mosaira.Game.Play.Input.OnboardingPrompts prompt, Vector2[] points, TilePair pair)
@@ -411,6 +436,7 @@ public sealed class AutoplayBot : Component
     /// <summary>The run's end is reported once it has been saved: with the first save of a later frame.</summary>
     private void EndRun(bool won)
     {
+        _progress++;
         if (IsFinished || _unsaved != null) return;
         if (_meta is { InChallenge: true } meta)
         {
@@ -448,10 +474,23 @@ public sealed class AutoplayBot : Component
         _finishing = true;
     }
 
+    /// <summary>A stuck game ends the run as failed, with the screens open and the seed that reproduces it.</summary>
+    private void ReportStuck()
+    {
+        var screens = string.Join(" > ", _game.Services.Screens.History.Select(s => s.Name));
+        Write($"stuck: no screen change and no level progress for {AutoplayWatchdog.LimitSeconds:0} s of game time; " +
+              $"screens: {(screens.Length == 0 ? "none" : screens)}; seed {_settings.Seed}");
+        Failed = true;
+        Finish();
+    }
+
     private void Finish()
     {
         IsFinished = true;
         Write(_report.Summary());
+        if (_chaos != null) Write($"{_chaos.Summary()}, {Exceptions} exceptions");
+        Failed |= _chaos != null && Exceptions > 0;
+        if (Failed) Write($"failed: seed {_settings.Seed} (rerun with --headless --autoplay {_settings.Levels}{(_chaos != null ? " --chaos" : "")} --seed {_settings.Seed})");
         if (_powerUps != null) Write(_powerUps.Summary());
         var summary = _meta == null ? _rewards.Summary() : $"{_rewards.Summary()}, {_meta.Summary()["rewards: ".Length..]}";
         if (_economy != null) summary = $"{summary}, {_economy.Summary()}";

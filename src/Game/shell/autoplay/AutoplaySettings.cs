@@ -30,6 +30,18 @@ public sealed record AutoplaySettings
     /// <summary>A pair to tap before the board's own choice, when it offers one (a strategy of the caller's).</summary>
     public Func<TilePair?>? PreferredPair { get; init; }
 
+    /// <summary>
+    /// A chaos run: between its own moves the bot taps random points, presses back, pauses, opens screens and resizes
+    /// the window, and a watchdog ends the run as failed when the game is stuck.
+    /// </summary>
+    public bool Chaos { get; init; }
+
+    /// <summary>Gives the window a new size (width, height); none where there is no window.</summary>
+    public Action<int, int>? ResizeWindow { get; init; }
+
+    /// <summary>Exceptions logged so far in the process; a chaos run fails when the count grows during it.</summary>
+    public Func<int> ExceptionCount { get; init; } = () => Mosaira.Engine.Log.ExceptionsLogged;
+
     /// <summary>Where the lines of the run go (the terminal on the desktop).</summary>
     public Action<string> Output { get; init; } = _ => { };
 
