@@ -48,14 +48,17 @@ public sealed class OnboardingOverlay
         return new OnboardingOverlay { Screen = screen, FaderButton = fader, TargetButton = targetButton, Hand = hand, TextPanel = rt, Text = text };
     }
 
-    /// <summary>Brings the hand to <paramref name="rest"/> and then moves it back and forth by <paramref name="move"/>, forever.</summary>
-    public Tween LoopHand(Component owner, Vector2 rest, Vector2 move, float moveDuration)
+    /// <summary>
+    /// Brings the hand to <paramref name="rest"/> and then moves it back and forth by <paramref name="move"/>, forever.
+    /// Each tween started is handed to <paramref name="track"/>, so that its owner can stop it.
+    /// </summary>
+    public void LoopHand(Component owner, Vector2 rest, Vector2 move, float moveDuration, Action<Tween> track)
     {
         var hand = Hand;
-        return owner.Tweens().Sequence()
-            .Append(hand.Transform.Tweens().Value(hand.AnchoredPosition, rest, 0.1f, v => hand.AnchoredPosition = v))
-            .Append(hand.Transform.Tweens().Value(rest, rest - move, moveDuration, v => hand.AnchoredPosition = v)
-                .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
+        // An endless loop plays once inside a sequence, so the loop starts when the approach ends.
+        track(hand.Transform.Tweens().Value(hand.AnchoredPosition, rest, 0.1f, v => hand.AnchoredPosition = v).SetLink(owner.SceneObject)
+            .OnComplete(() => track(hand.Transform.Tweens().Value(rest, rest - move, moveDuration, v => hand.AnchoredPosition = v)
+                .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo))));
     }
 
     /// <summary>An onboarding text panel: a light card anchored at the bottom centre of its parent, its bold text shrinking to fit.</summary>

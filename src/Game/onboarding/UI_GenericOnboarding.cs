@@ -113,7 +113,7 @@ public sealed class UI_GenericOnboarding : Component
 
         overlay.Hand.Transform.LocalRotation = 180f;
         var rest = p + _s.HandOffset;
-        Track(overlay.LoopHand(this, rest, _s.HandMoveOffset, _s.HandMoveDuration));
+        overlay.LoopHand(this, rest, _s.HandMoveOffset, _s.HandMoveDuration, Track);
 
         var panel = overlay.TextPanel;
         panel.Pivot = new Vector2(0.5f, 0f);

@@ -78,7 +78,7 @@ public sealed class UI_TimerOnboarding : Component
             LiftTimer(overlay.Screen.Canvas.SortingOrder + LiftAboveOverlay);
             var p = _s.TimerReference.GetComponent<RectTransform>()!.CanvasRect.Center;
             var rest = p + _s.HandOffset;
-            Track(overlay.LoopHand(this, rest, _s.HandMoveOffset, _s.HandMoveDuration));
+            overlay.LoopHand(this, rest, _s.HandMoveOffset, _s.HandMoveDuration, Track);
             var panel = overlay.TextPanel;
             panel.Pivot = new Vector2(0.5f, 1f);
             var from = panel.AnchoredPosition;

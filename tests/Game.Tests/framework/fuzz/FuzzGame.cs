@@ -6,6 +6,9 @@ namespace Mosaira.Game.Tests.Framework.Fuzz;
 /// <summary>The real game whose stored values and configured records are fuzzed.</summary>
 internal static class FuzzGame
 {
+    /// <summary>The test collection of everything that fuzzes the one shared game.</summary>
+    public const string CollectionName = "fuzzed game";
+
     /// <summary>A game after a match of level 2, so the store holds a level in progress beside the rest.</summary>
     public static readonly Lazy<GameDriver> Game = new(() =>
     {

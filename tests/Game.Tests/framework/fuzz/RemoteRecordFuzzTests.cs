@@ -14,6 +14,8 @@ namespace Mosaira.Game.Tests.Framework.Fuzz;
 /// be read logs one line and keeps a value that can be stored; a record reader logs one line for a text it drops
 /// (and one per entry it leaves out of a text it keeps).
 /// </summary>
+// Shares the fuzzed game with the stored-value properties: the two must not change its variables at once.
+[Collection(FuzzGame.CollectionName)]
 public sealed class RemoteRecordFuzzTests
 {
     /// <summary>A configuration holding one text under every key.</summary>

@@ -9,6 +9,7 @@ namespace Mosaira.Game.Tests.Framework.Fuzz;
 /// Every value the game stores, read back from damaged texts: the variable never throws, logs at most one line, takes
 /// its default when it logs an error, and can be written again.
 /// </summary>
+[Collection(FuzzGame.CollectionName)]
 public sealed class StoredValueFuzzTests
 {
     public static TheoryData<string> Keys()
