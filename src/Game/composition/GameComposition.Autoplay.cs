@@ -1,3 +1,4 @@
+using Mosaira.Game.Shell.Home;
 using Mosaira.Game.Shell.Autoplay;
 
 namespace Mosaira.Game.Composition;
@@ -31,7 +32,14 @@ public sealed partial class GameComposition
             Wheel = MetaGame.Wheel, Progress = Challenge.Progress, SelectedDate = Challenge.SelectedDate, Difficulty = Challenge.Difficulty,
             AnimationInProgress = Challenge.AnimationInProgress,
         },
-        Economy = new AutoplayEconomyView { DailyBonus = EconomyScreens.DailyBonus },
+        Economy = new AutoplayEconomyView
+        {
+            DailyBonus = EconomyScreens.DailyBonus, Shop = EconomyScreens.Shop, ShopEntry = Hub.ButtonOf(EconomyHomeEntries.Shop)!,
+            StarterPackPopup = EconomyScreens.StarterPackPopup, StarterPackNoThanks = EconomyScreens.StarterPackNoThanks,
+            StoreDialog = Services.StoreDialog, FreeCoins = EconomyScreens.FreeCoins, FreeCoinsGameplay = EconomyScreens.FreeCoinsGameplay,
+            FreeCoinsEntry = EconomyScreens.FreeCoinsEntry, AdPacks = AdPacks, StarterPack = Economy.StarterPack, Granter = EconomyScreens.Granter,
+            Bubble = EconomyScreens.Bubble,
+        },
         Shell = new AutoplayShellView(Hub, Screens.Home.PlayButton, Map, Settings, PlayVariables.PlayerLevel),
         Collections = new AutoplayCollectionsView(Unlocks.Tiles, Unlocks.Backgrounds, Collections.Tiles, Collections.Backgrounds, Hub,
             CollectionEntry, GameContent.Catalogues.Tiles, GameContent.Catalogues.Backgrounds, Services.Inventory.Coins),

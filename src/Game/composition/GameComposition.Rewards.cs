@@ -94,7 +94,7 @@ public sealed partial class GameComposition
             Commands = Commands,
             Ads = Ads,
             WinChest = WinChest,
-            StarterPack = new NoStarterPack(),
+            StarterPack = Economy.StarterPack,
             OnDisplayRemainingTimeStars = PlayChannels.OnDisplayTimeRemainingStars,
             BeforeBonus = () => AimBonus(bonus, gameplay),
             OnCompleted = BoardChannels.OnLevelComplete,

@@ -144,13 +144,12 @@ public sealed partial class GameComposition
             Shared.GridHandlerReference, screens, BoardChannels.OnRestart).OnClick;
         var (complete, chest) = BuildRewards(scene, gameplay, bonus, flow);
         var popup = GenericPopupScreen.Build(scene, ui, screens, States.GenericPopup, Services.Texts, OnOpenGenericPopup, OnCloseGenericPopup);
-        var shop = GameScreens.BuildShop(scene, ui, screens, States.Shop, Text);
         var quit = GameScreens.BuildQuit(scene, ui, screens, States.Quit, Text, () => _onQuit?.Invoke());
         if (_onQuit != null) screens.OnBackAtRoot.Subscribe(() => screens.Open(States.Quit));
         var home = HomeScreen.Build(scene, ui, screens, States.Home, Services.Texts, Services.Inventory.Coins, PlayVariables.PlayerLevel,
             () => GameScreens.Pictures(GameContent.Themes), () => PlayButton.OnPress());
         BuildMetaGame(scene, home);
-        BuildEconomy(scene, home, MetaGame.Panel);
+        BuildEconomy(scene, home, MetaGame.Panel, gameplay);
 
         BuildShell(scene, home, flow);
         BuildCollections(scene);
@@ -162,7 +161,7 @@ public sealed partial class GameComposition
         BindKeys(gameplay);
         Screens = new GameScreens
         {
-            Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, LevelComplete = complete, Chest = chest, GenericPopup = popup, Shop = shop,
+            Backdrop = backdrop, Home = home, Gameplay = gameplay, Pause = pause, Revive = revive, LevelComplete = complete, Chest = chest, GenericPopup = popup, Shop = EconomyScreens.Shop.Screen,
             Quit = quit,
         };
         PlayChannels.OnGameplayDeactivate.Invoke();

@@ -57,7 +57,7 @@ public sealed partial class GameComposition
             StageTimeout = stageTimeout,
         }));
 
-        IngameLoadingActive = Variables.Bool("");
+        IngameLoadingActive ??= Variables.Bool("");
         var overlay = StartupView.Build(scene, ui, "In-game loading", texts.Get("loading"), Mosaira.Game.Services.Screens.UIScreen.BaseSortingOrder + 390,
             withBar: false);
         overlay.Group.Alpha = 0f;

@@ -10,6 +10,9 @@ using Mosaira.Game.Services.Localization;
 using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.UI;
 
+using Mosaira.Game.Framework.Processes;
+using Mosaira.Game.Services.Purchases;
+
 namespace Mosaira.Game.Services;
 
 /// <summary>
@@ -25,6 +28,7 @@ public sealed class GameServices
         MusicOn = variables.Bool("music_on", true);
         Inventory = new InventoryService(variables);
         Ads = new AdsSystem(dispatcher, host.Time);
+        Purchases = new PurchaseService(dispatcher);
         Texts = LocalizationService.Load(content);
         Audio = new AudioService(host.Audio, content, SoundOn, MusicOn);
         Theme = theme ?? UITheme.Load(content, host.Services.Textures);
@@ -42,6 +46,15 @@ public sealed class GameServices
     public InventoryService Inventory { get; }
 
     public AdsSystem Ads { get; }
+
+    /// <summary>The local store with its simulated dialog.</summary>
+    public PurchaseService Purchases { get; }
+
+    /// <summary>The global input set: while it is not empty no screen takes a touch (a purchase in progress).</summary>
+    public ProcessesVariable GlobalInputBlocked { get; } = new();
+
+    /// <summary>The simulated store dialog; set by <see cref="AttachTo"/>.</summary>
+    public StoreDialogView StoreDialog { get; private set; } = null!;
 
     public LocalizationService Texts { get; }
 
@@ -64,16 +77,26 @@ public sealed class GameServices
     /// Adds the services' object to the scene: ad and audio steps, the back key, tap sounds, the banner, the
     /// ad cards and the screen messages.
     /// </summary>
+    /// <summary>The back key on the store dialog cancels the purchase.</summary>
+    private bool CancelPendingPurchase()
+    {
+        if (Purchases.Pending == null) return false;
+        Purchases.Cancel();
+        return true;
+    }
+
     public SceneObject AttachTo(Scene scene, UIInputDispatcher dispatcher)
     {
         var services = scene.CreateObject("Services");
         services.AddComponent(new UnscaledFrameStep(Ads.Update));
         services.AddComponent(new UnscaledFrameStep(Audio.Update));
-        services.AddComponent(new BackKeyListener(Screens, Ads.CloseActiveCard));
+        services.AddComponent(new BackKeyListener(Screens, Ads.CloseActiveCard, CancelPendingPurchase, () => !GlobalInputBlocked.IsEmpty()));
         services.AddComponent(new TapSoundPlayer(dispatcher, Audio));
         services.AddComponent(new PopupSoundPlayer(Screens, Audio));
         BannerView.Create(scene, Ads.Banner, UI, Texts.Get("ad_placeholder"));
         AdCardView.Create(scene, Ads, UI, Texts);
+        UI_PurchaseInputShield.Create(scene, UI, GlobalInputBlocked);
+        StoreDialog = StoreDialogView.Create(scene, Purchases, UI, Texts);
         UI_CurrencyCollectAnimation.Create(scene, OnPlayCurrencyAnimation, Currency, Inventory.Coins, Theme.Sprite, Audio);
         Messages = ScreenMessages.Create(scene, UI);
         Screens.OnStateChanged.Subscribe(CaptureNewState);

@@ -42,6 +42,8 @@ public sealed class VariableFactory
 
     public IntVariable Int(string key, int defaultValue = 0) => Add(new IntVariable(key, defaultValue));
 
+    public LongVariable Long(string key, long defaultValue = 0) => Add(new LongVariable(key, defaultValue));
+
     public BoolVariable Bool(string key, bool defaultValue = false) => Add(new BoolVariable(key, defaultValue));
 
     public FloatVariable Float(string key, float defaultValue = 0f) => Add(new FloatVariable(key, defaultValue));

@@ -26,10 +26,6 @@ public sealed class GameScreens
     public required UIScreen Shop { get; init; }
     public required UIScreen Quit { get; init; }
 
-    /// <summary>A stand-in shop: it says the coins are not enough and closes.</summary>
-    public static UIScreen BuildShop(Scene scene, UIBuilder ui, UISystem screens, UIState state, Func<string, string> texts) =>
-        Question(scene, ui, screens, state, texts("shop"), texts("not_enough_coins"), (texts("ok"), () => screens.GoBack()));
-
     /// <summary>Asks whether to leave the game: yes calls <paramref name="onQuit"/>, no closes the question.</summary>
     public static UIScreen BuildQuit(Scene scene, UIBuilder ui, UISystem screens, UIState state, Func<string, string> texts, Action onQuit) =>
         Question(scene, ui, screens, state, texts("quit_game"), texts("quit_game_message"),

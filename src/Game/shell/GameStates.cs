@@ -33,6 +33,12 @@ public sealed class GameStates
     public UIState Wheel { get; } = new("Wheel");
     /// <summary>The seven daily boxes; today's must be opened before it closes.</summary>
     public UIState DailyBonus { get; } = new("DailyBonus", isPopup: true, closesOnBack: false);
+    /// <summary>The starter pack offered after a level.</summary>
+    public UIState StarterPackPopup { get; } = new("StarterPackPopup", isPopup: true);
+    /// <summary>Free coins after the home screen's shop closed.</summary>
+    public UIState FreeCoins { get; } = new("FreeCoins", isPopup: true);
+    /// <summary>Free coins after the shop closed over a level.</summary>
+    public UIState FreeCoinsGameplay { get; } = new("FreeCoinsGameplay", isPopup: true);
     /// <summary>The how-to-play demonstration, from the home screen or the pause menu.</summary>
     public UIState HowToPlay { get; } = new("HowToPlay", isPopup: true);
     /// <summary>The dimmed onboarding overlay pointing at one element; it closes only through its own button.</summary>

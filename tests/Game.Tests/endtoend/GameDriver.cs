@@ -163,6 +163,8 @@ internal sealed class GameDriver
     public void Press(UIButton button)
     {
         Assert.True(button.IsActiveAndEnabled, $"{button.SceneObject.Name} is not on screen");
+        // Layouts are applied when a frame is drawn or a touch comes in; a headless host draws nothing.
+        Game.UIInput.Raycast(default);
         Host.Input.InjectTap(button.RectTransform.ScreenRect.Center);
         Run(0.5f);
     }

@@ -13,17 +13,17 @@ public sealed class HomeHubTests
         var hub = game.Game.Hub;
         Assert.NotNull(hub.ButtonOf(GameComposition.MapEntry));
         Assert.NotNull(hub.ButtonOf(GameComposition.SettingsEntry));
-        Assert.Null(hub.ButtonOf("shop"));
+        Assert.Null(hub.ButtonOf("later_feature"));
 
         var badge = "3";
         var opened = 0;
-        game.Game.HomeEntries.Add(new HomeEntry("shop", HomeEntrySlot.Right, 5, "icon_shop", "Shop", () => opened++) { Badge = () => badge });
+        game.Game.HomeEntries.Add(new HomeEntry("later_feature", HomeEntrySlot.Right, 5, "icon_tiles", "Collection", () => opened++) { Badge = () => badge });
         game.Run(0.6f);
-        var shop = hub.ButtonOf("shop")!;
-        Assert.True(shop.IsActiveAndEnabled);
-        var badgeText = shop.Transform.Parent!.SceneObject.GetComponentsInChildren<Mosaira.Engine.UI.UIText>().Select(t => t.Text);
+        var entry = hub.ButtonOf("later_feature")!;
+        Assert.True(entry.IsActiveAndEnabled);
+        var badgeText = entry.Transform.Parent!.SceneObject.GetComponentsInChildren<Mosaira.Engine.UI.UIText>().Select(t => t.Text);
         Assert.Contains("3", badgeText);
-        game.Press(shop);
+        game.Press(entry);
         Assert.Equal(1, opened);
     }
 

@@ -31,6 +31,8 @@ public sealed class UI_AdPackAdButton : Component
         _onRewarded = onRewarded;
     }
 
+    public UIButton Button => _button;
+
     /// <summary>True from a press until the ad has answered.</summary>
     public bool IsWaitingForAd { get; private set; }
 

@@ -18,10 +18,11 @@ public sealed class UI_CoinsPackHandlerHome : Component
     private readonly BoolVariable _hudFreeCoins;
     private readonly SceneObject _entry;
     private readonly UIText _amount;
+    private readonly SceneObject _amountPlate;
     private readonly SceneObject _cooldown;
 
     public UI_CoinsPackHandlerHome(AdResourcePackHandler handler, UIScreen screen, BoolVariable adPackActive, BoolVariable hudFreeCoins,
-        SceneObject entry, UIText amount, SceneObject cooldown)
+        SceneObject entry, UIText amount, SceneObject amountPlate, SceneObject cooldown)
     {
         _handler = handler;
         _screen = screen;
@@ -29,6 +30,7 @@ public sealed class UI_CoinsPackHandlerHome : Component
         _hudFreeCoins = hudFreeCoins;
         _entry = entry;
         _amount = amount;
+        _amountPlate = amountPlate;
         _cooldown = cooldown;
     }
 
@@ -49,7 +51,7 @@ public sealed class UI_CoinsPackHandlerHome : Component
     {
         if (!_entry.ActiveSelf) return;
         var free = _handler.FreeCoinsAvailable();
-        _amount.SceneObject.SetActive(free);
+        _amountPlate.SetActive(free);
         _cooldown.SetActive(!free);
         var pack = _handler.CoinsPack;
         var limit = Math.Max(0, pack.limit.Value);

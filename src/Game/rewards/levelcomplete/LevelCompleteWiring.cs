@@ -67,9 +67,3 @@ public interface IStarterPackOffer
     /// <summary>True when the offer is to be shown now.</summary>
     bool ShowStarterPackPopup();
 }
-
-/// <summary>No shop yet: the offer never shows.</summary>
-public sealed class NoStarterPack : IStarterPackOffer
-{
-    public bool ShowStarterPackPopup() => false;
-}

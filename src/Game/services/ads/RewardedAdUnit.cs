@@ -19,8 +19,8 @@ public sealed class RewardedAdUnit : IRewardedAdUnit
     /// <summary>How long a card has to be watched for its reward.</summary>
     public float WatchSeconds { get; set; } = 5f;
 
-    /// <summary>The unit was set up at all (always, on this network; a loaded ad is <see cref="IsLoaded"/>).</summary>
-    public bool IsInitialized => true;
+    /// <summary>The unit was set up at all (a loaded ad is <see cref="IsLoaded"/>); false simulates a unit never set up.</summary>
+    public bool IsInitialized { get; set; } = true;
 
     /// <summary>True when an attempt now would show a card.</summary>
     public bool IsLoaded => Fill && _ads.ActiveCard == null;

@@ -127,6 +127,7 @@ public sealed class AutoplayBot : Component
         if (IsFinished || !_game.IsReady()) return;
         _meta ??= _game.MetaGame == null ? null : new AutoplayMetaGame(_game.MetaGame, _game.LevelsLoader, () => Time.UnscaledTimeSinceStart);
         _economy ??= _game.Economy == null ? null : new AutoplayEconomy(_game.Economy);
+        _economy?.Observe();
         var states = _game.States;
         var state = _game.Services.Screens.CurrentState;
         if (_watchdog.Update(Time.UnscaledDeltaTime, state, _progress))
@@ -165,6 +166,11 @@ public sealed class AutoplayBot : Component
             if (card.IsWatched || card.Kind != Services.Ads.AdCardKind.Rewarded) Back();
             return;
         }
+        if (_economy?.OnStoreDialog() is { } buy)
+        {
+            Press(buy);
+            return;
+        }
         var screens = _game.Screens;
         var meta = _meta;
         if (_finishAtHome && state == states.Home && meta?.ChallengeTripPending != true && _collections?.VisitPending != true)
@@ -173,7 +179,8 @@ public sealed class AutoplayBot : Component
             return;
         }
         if (state == states.Home)
-            PressOrBack(meta?.OnHome() ?? _collections?.OnHome() ?? _menus?.OnHome(_report.Results.Count) ?? screens.Home.PlayButton);
+            PressOrBack(meta?.OnHome() ?? _collections?.OnHome() ?? _economy?.OnHome(_report.Results.Count) ?? _menus?.OnHome(_report.Results.Count)
+                ?? screens.Home.PlayButton);
         else if (_menus != null && state == states.Map) PressOrBack(_menus.OnMap());
         else if (_menus != null && state == states.Settings) PressOrBack(_menus.OnSettings());
         else if (state == states.Gameplay) Play();
@@ -203,6 +210,12 @@ public sealed class AutoplayBot : Component
         else if (_collections != null && state == states.BackgroundsCollection)
             PressOrBack(_collections.OnCollection(_collections.View.BackgroundsCollection));
         else if (_economy != null && state == states.DailyBonus) { if (_economy.OnDailyBonus() is { } button) Press(button); }
+        else if (_economy != null && state == states.Shop) { if (_economy.OnShop() is { } button) Press(button); }
+        else if (_economy != null && state == states.StarterPackPopup) { if (_economy.OnStarterPackPopup() is { } button) Press(button); }
+        else if (_economy != null && (state == states.FreeCoins || state == states.FreeCoinsGameplay))
+        {
+            if (_economy.OnFreeCoins(state == states.FreeCoinsGameplay) is { } button) Press(button);
+        }
         // In the pause menu the bot watches how-to-play once; before the level-complete screen offers the way home,
         // its one pause then leads there to see the menus.
         else if (state == states.Pause)
@@ -215,6 +228,11 @@ public sealed class AutoplayBot : Component
 
     private void Play()
     {
+        if (_economy?.OnGameplay() is { } bubble && _game.InputBlocked.IsEmpty())
+        {
+            Press(bubble);
+            return;
+        }
         if (!_game.InputBlocked.IsEmpty() || (_losing && _matches > 0)) return;
         var grid = _game.Grid;
         var left = grid.TilesCount;

@@ -10,6 +10,8 @@ namespace Mosaira.Game.Shell.Home;
 public static class EconomyHomeEntries
 {
     public const string DailyBonus = "daily_bonus";
+    public const string Shop = "shop";
+    public const string FreeCoins = "free_coins";
 
     /// <summary>Order within the columns: after the map, the challenge and the wheel.</summary>
     public const int Order = 20;

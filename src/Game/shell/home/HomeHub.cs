@@ -15,10 +15,10 @@ namespace Mosaira.Game.Shell.Home;
 public sealed class HomeHub : Component
 {
     public const float ButtonSize = 150f;
-    // Three rows a side, beside the decorative tiles and the level, above the Play button, captions on screen.
+    // Four rows a side from under the title, beside the decorative tiles and the level, above the Play button.
     private const float ColumnX = 415f;
-    private const float ColumnTop = 170f;
-    private const float RowStep = 200f;
+    private const float ColumnTop = 330f;
+    private const float RowStep = 190f;
     private const float BadgeSeconds = 0.5f;
 
     private readonly UIBuilder _ui;
