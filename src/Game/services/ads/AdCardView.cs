@@ -68,27 +68,15 @@ public sealed class AdCardView : Component
     {
         _shown = card;
         _placement.Text = card.Placement;
-        _group.SceneObject.SetActive(true);
-        _group.Interactable = true;
+        OverlayCardMotion.Enter(this, _group, _card, 0.2f, 0.3f);
         Update();
-        this.Tweens().Kill(this);
-        _group.Alpha = 0f;
-        _card.Transform.LocalScale = new Vector2(0.85f);
-        Tween.To(this, () => _group.Alpha, v => _group.Alpha = v, 1f, 0.2f).SetUnscaledTime();
-        Tween.To(this, () => _card.Transform.LocalScale, v => _card.Transform.LocalScale = v, Vector2.One, 0.3f)
-            .SetEase(Ease.OutBack).SetUnscaledTime();
     }
 
     private void Hide(AdCard card)
     {
         if (_shown != card) return;
         _shown = null;
-        this.Tweens().Kill(this);
-        _group.Interactable = false;
-        Tween.To(this, () => _group.Alpha, v => _group.Alpha = v, 0f, 0.2f).SetUnscaledTime().OnComplete(() =>
-        {
-            if (_shown == null) _group.SceneObject.SetActive(false);
-        });
+        OverlayCardMotion.Leave(this, _group, 0.2f, () => _shown != null);
     }
 
     private void CloseShown() => _shown?.Close();

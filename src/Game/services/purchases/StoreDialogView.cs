@@ -53,26 +53,10 @@ public sealed class StoreDialogView : Component
     {
         _product.Text = pack.Title;
         _price.Text = pack.PriceText;
-        _group.SceneObject.SetActive(true);
-        _group.Interactable = true;
-        this.Tweens().Kill(this);
-        _group.Alpha = 0f;
-        _card.Transform.LocalScale = new Vector2(0.85f);
-        Tween.To(this, () => _group.Alpha, v => _group.Alpha = v, 1f, 0.18f).SetUnscaledTime();
-        Tween.To(this, () => _card.Transform.LocalScale, v => _card.Transform.LocalScale = v, Vector2.One, 0.28f)
-            .SetEase(Ease.OutBack).SetUnscaledTime()
-            .OnComplete(() => Screenshots.RequestCapture("store-dialog"));
+        OverlayCardMotion.Enter(this, _group, _card, 0.18f, 0.28f).OnComplete(() => Screenshots.RequestCapture("store-dialog"));
     }
 
-    private void Hide()
-    {
-        this.Tweens().Kill(this);
-        _group.Interactable = false;
-        Tween.To(this, () => _group.Alpha, v => _group.Alpha = v, 0f, 0.15f).SetUnscaledTime().OnComplete(() =>
-        {
-            if (_store.Pending == null) _group.SceneObject.SetActive(false);
-        });
-    }
+    private void Hide() => OverlayCardMotion.Leave(this, _group, 0.15f, () => _store.Pending != null);
 
     private void Build(UICanvas canvas, UIBuilder ui)
     {
