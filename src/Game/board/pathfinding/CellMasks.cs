@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Mosaira.Game.Board.Pathfinding;
 
 /// <summary>
@@ -17,18 +19,25 @@ internal sealed class CellMasks(IGridCells cells)
     private ulong[] _betweenColumns = [];
     private int _width;
     private int _height;
-    private int? _version;
+    private bool _counted;
+    private int _version;
 
     public int Width => _width;
 
     public int Height => _height;
 
     /// <summary>Brings the copy up to date with a <paramref name="width"/> × <paramref name="height"/> grid; false when it is too large.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Refresh(int width, int height)
     {
-        if ((uint)width > MaxSide || (uint)height > MaxSide) return false;
         int? version = cells.Version;
-        if (version.HasValue && version == _version && width == _width && height == _height) return true;
+        return (version.HasValue && _counted && version.GetValueOrDefault() == _version && width == _width && height == _height)
+            || Read(width, height, version);
+    }
+
+    private bool Read(int width, int height, int? version)
+    {
+        if ((uint)width > MaxSide || (uint)height > MaxSide) return false;
         if (_rows.Length < height) _rows = new ulong[height];
         if (_columns.Length < width) _columns = new ulong[width];
         Array.Clear(_rows, 0, height);
@@ -43,7 +52,7 @@ internal sealed class CellMasks(IGridCells cells)
                 }
             _columns[x] = column;
         }
-        (_width, _height, _version) = (width, height, version);
+        (_width, _height, _counted, _version) = (width, height, version.HasValue, version.GetValueOrDefault());
         FillReaches();
         FillBetween(_rows, height, ref _betweenRows);
         FillBetween(_columns, width, ref _betweenColumns);
@@ -51,9 +60,11 @@ internal sealed class CellMasks(IGridCells cells)
     }
 
     /// <summary>Columns holding a tile in some row strictly between rows <paramref name="low"/> &lt; <paramref name="high"/>, bit x for column x.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong TilesBetweenRows(int low, int high) => _betweenRows[low * _height + high];
 
     /// <summary>Rows holding a tile in some column strictly between columns <paramref name="low"/> &lt; <paramref name="high"/>, bit y for row y.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong TilesBetweenColumns(int low, int high) => _betweenColumns[low * _width + high];
 
     /// <summary>For every pair of lines low &lt; high, the union of the masks of the lines strictly between them.</summary>
@@ -75,9 +86,11 @@ internal sealed class CellMasks(IGridCells cells)
     public const int Up = 0, Right = 1, Down = 2, Left = 3;
 
     /// <summary>Where the reaches of cell (x, y) start; add a direction.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int ReachIndex(int x, int y) => (y * _width + x) * 4;
 
     /// <summary>Free cells on a line from a cell, by <see cref="ReachIndex"/> plus direction.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public byte Reach(int index) => _reaches[index];
 
     private void FillReaches()
@@ -110,18 +123,23 @@ internal sealed class CellMasks(IGridCells cells)
     }
 
     /// <summary>Cells of row y holding a tile, bit x for column x.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong Row(int y) => _rows[y];
 
     /// <summary>Cells of column x holding a tile, bit y for row y.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong Column(int x) => _columns[x];
 
     /// <summary>True when (x, y) lies on the board and holds a tile.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Occupied(int x, int y) => (uint)x < (uint)_width && (uint)y < (uint)_height && (_rows[y] >> x & 1) != 0;
 
     /// <summary>Bits strictly between <paramref name="low"/> and <paramref name="high"/> (−1 ≤ low, high ≤ 63).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ulong Between(int low, int high) => Range(low + 1, high - 1);
 
     /// <summary>Bits <paramref name="low"/> … <paramref name="high"/> (0 ≤ low, high ≤ 63); none when low > high.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ulong Range(int low, int high) =>
         low > high ? 0 : (ulong.MaxValue >> (63 - high)) & (ulong.MaxValue << low);
 }

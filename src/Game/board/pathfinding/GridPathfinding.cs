@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using System.Runtime.InteropServices;
 using Mosaira.Engine;
 using Mosaira.Game.Board.Data;
@@ -63,9 +64,10 @@ public sealed class GridPathfinding : Component
     {
         _shapeWidth = width;
         _shapeHeight = height;
-        if (SamePoint(startingPosition, endPosition)) return new List<Vector2>();
-        if (!BeginTwoTurnSearch(startingPosition, endPosition, maxDepth))
-            return FindPathByRays(startingPosition, endPosition, width, height, maxDepth);
+        if (!BeginTwoTurnSearch(startingPosition, endPosition, maxDepth, out bool sameCell))
+        {
+            return sameCell ? new List<Vector2>() : FindPathByRays(startingPosition, endPosition, width, height, maxDepth);
+        }
 
         if (!_twoTurns.EndsHoldTiles())
         {
@@ -89,12 +91,12 @@ public sealed class GridPathfinding : Component
     /// </summary>
     public bool CanConnect(Vector2 startingPosition, Vector2 endPosition, int maxDepth)
     {
-        if (SamePoint(startingPosition, endPosition)) return false;
-        if (BeginTwoTurnSearch(startingPosition, endPosition, maxDepth))
+        if (BeginTwoTurnSearch(startingPosition, endPosition, maxDepth, out bool sameCell))
         {
             if (_twoTurns.EndsHoldTiles()) return _twoTurns.Connectable(maxDepth, out _);
             if (!_twoTurns.MayConnect()) return false;
         }
+        else if (sameCell || SamePoint(startingPosition, endPosition)) return false;
         FindOptimalPath(startingPosition, endPosition, maxDepth, forwardPath);
         if (forwardPath.Count > 0) return true;
         FindOptimalPath(endPosition, startingPosition, maxDepth, backwardPath);
@@ -338,18 +340,23 @@ public sealed class GridPathfinding : Component
 
     /// <summary>
     /// Readies the two-turn search for tiles standing on cell centres, which is every search the game makes; false
-    /// when the ray search must serve the call.
+    /// when the ray search must serve the call, or, with <paramref name="sameCell"/>, when both stand on one centre.
     /// </summary>
-    private bool BeginTwoTurnSearch(Vector2 start, Vector2 end, int maxDepth)
+    private bool BeginTwoTurnSearch(Vector2 start, Vector2 end, int maxDepth, out bool sameCell)
     {
+        sameCell = false;
         if ((uint)maxDepth > TwoTurnSearch.MaxTurns) return false;
         int width = _gridWidth = _gridHandler.Width, height = _gridHeight = _gridHandler.Height;
-        // The cells as ToCell gives them, and their centres as Centre gives them, with the origin worked out once.
-        float originX = width / 2f - 0.5f, originY = height / 2f - 0.5f;
-        int ax = (int)(start.X + width / 2f - 0.5f), ay = (int)(height / 2f - 0.5f - start.Y);
-        int bx = (int)(end.X + width / 2f - 0.5f), by = (int)(height / 2f - 0.5f - end.Y);
-        return ax - originX == start.X && originY - ay == start.Y && bx - originX == end.X && originY - by == end.Y
-            && _twoTurns.Begin(width, height, ax, ay, bx, by);
+        // Both ends at once, y counted downward: the cells as ToCell gives them (any rounding does for a centre), and
+        // exactly their centres as Centre gives them, or the ray search serves the call.
+        Vector128<float> origin = Vector128.Create(width / 2f - 0.5f, height / 2f - 0.5f, width / 2f - 0.5f, height / 2f - 0.5f);
+        Vector128<float> flip = Vector128.Create(1f, -1f, 1f, -1f);
+        Vector128<float> ends = Vector128.Create(start.X, start.Y, end.X, end.Y);
+        Vector128<int> cells = Vector128.ConvertToInt32(ends * flip + origin);
+        if (!Vector128.EqualsAll((Vector128.ConvertToSingle(cells) - origin) * flip, ends)) return false;
+        int ax = cells.GetElement(0), ay = cells.GetElement(1), bx = cells.GetElement(2), by = cells.GetElement(3);
+        sameCell = ax == bx && ay == by;
+        return _twoTurns.Begin(width, height, ax, ay, bx, by);
     }
 
     /// <summary>The route as a directional search lists it, from its target back to its start, formatted for drawing.</summary>

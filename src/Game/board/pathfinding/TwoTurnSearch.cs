@@ -70,6 +70,7 @@ internal sealed class TwoTurnSearch
     }
 
     /// <summary>True when both ends hold tiles.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool EndsHoldTiles() => _cells.Occupied(_ax, _ay) && _cells.Occupied(_bx, _by);
 
     /// <summary>
@@ -232,14 +233,17 @@ internal sealed class TwoTurnSearch
         return alongX ? Set(cx, cy, cx, _ty) : Set(cx, cy, _tx, cy);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Set(int c1x, int c1y, int c2x, int c2y)
     {
         Found = new Route((_sx, _sy), (c1x, c1y), (c2x, c2y), (_tx, _ty));
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int CellX(int direction, int distance) => _sx + StepX(direction) * distance;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int CellY(int direction, int distance) => _sy + StepY(direction) * distance;
 
     /// <summary>
@@ -254,21 +258,76 @@ internal sealed class TwoTurnSearch
         return (uint)ay >= (uint)_height || (_cells.Row(ay) & CellMasks.Between(Math.Min(ax, bx), Math.Max(ax, bx))) == 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int StepX(int direction) => (direction & 1) * (2 - direction);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int StepY(int direction) => (~direction & 1) * (direction - 1);
 
     /// <summary>
     /// A route of straight segments Start → First → Second → End through every cell between (First and Second equal
     /// Start, or each other, when it turns less). Points counts the cell centres listed: length in cells plus one.
+    /// Packed in one word (six bits per coordinate plus one, the point count on top), so that a route just written is
+    /// read back whole at once.
     /// </summary>
-    public readonly record struct Route((int x, int y) Start, (int x, int y) First, (int x, int y) Second, (int x, int y) End)
+    public readonly struct Route
     {
-        public int Points => Distance(Start, First) + Distance(First, Second) + Distance(Second, End) + 1;
+        private const int CellBits = 12, PointsShift = 4 * CellBits;
+
+        private readonly ulong _packed;
+
+        public Route((int x, int y) start, (int x, int y) first, (int x, int y) second, (int x, int y) end)
+        {
+            ulong points = (ulong)(Distance(start, first) + Distance(first, second) + Distance(second, end) + 1);
+            _packed = Pack(start) | Pack(first) << CellBits | Pack(second) << 2 * CellBits | Pack(end) << 3 * CellBits
+                | points << PointsShift;
+        }
+
+        public (int x, int y) Start
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get => Cell(0);
+        }
+
+        public (int x, int y) First
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get => Cell(CellBits);
+        }
+
+        public (int x, int y) Second
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get => Cell(2 * CellBits);
+        }
+
+        public (int x, int y) End
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get => Cell(3 * CellBits);
+        }
+
+        public int Points
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get => (int)(_packed >> PointsShift);
+        }
 
         /// <summary>The fewest points any route between the two ends can have.</summary>
-        public int StraightPoints => Distance(Start, End) + 1;
+        public int StraightPoints
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get => Distance(Start, End) + 1;
+        }
 
+        // Coordinates run from −1 (the ring) to 62.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static ulong Pack((int x, int y) cell) => (uint)(cell.x + 1) | (ulong)(uint)(cell.y + 1) << 6;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private (int x, int y) Cell(int shift) => ((int)(_packed >> shift & 63) - 1, (int)(_packed >> (shift + 6) & 63) - 1);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static int Distance((int x, int y) a, (int x, int y) b) => Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y);
     }
 }
