@@ -14,7 +14,7 @@ internal sealed class CellMasks(IGridCells cells)
 
     private ulong[] _rows = [];
     private ulong[] _columns = [];
-    private byte[] _reaches = [];
+    private uint[] _reaches = [];
     private ulong[] _betweenRows = [];
     private ulong[] _betweenColumns = [];
     private int _width;
@@ -82,23 +82,22 @@ internal sealed class CellMasks(IGridCells cells)
         }
     }
 
-    /// <summary>Directions of <see cref="Reach"/>: up, right, down, left; rows count downward.</summary>
+    /// <summary>Directions of <see cref="Reaches"/>: up, right, down, left; rows count downward.</summary>
     public const int Up = 0, Right = 1, Down = 2, Left = 3;
 
-    /// <summary>Where the reaches of cell (x, y) start; add a direction.</summary>
+    /// <summary>
+    /// The free cells on each of the four lines from cell (x, y), up to a tile or the ring: byte d for direction d.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int ReachIndex(int x, int y) => (y * _width + x) * 4;
-
-    /// <summary>Free cells on a line from a cell, by <see cref="ReachIndex"/> plus direction.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public byte Reach(int index) => _reaches[index];
+    public uint Reaches(int x, int y) => _reaches[y * _width + x];
 
     private void FillReaches()
     {
         int width = _width, height = _height;
-        if (_reaches.Length < width * height * 4) _reaches = new byte[width * height * 4];
-        for (int y = 0; y < height; y++) FillLine(_rows[y], width, ReachIndex(0, y), 4, Left, Right);
-        for (int x = 0; x < width; x++) FillLine(_columns[x], height, ReachIndex(x, 0), width * 4, Up, Down);
+        if (_reaches.Length < width * height) _reaches = new uint[width * height];
+        Array.Clear(_reaches, 0, width * height);
+        for (int y = 0; y < height; y++) FillLine(_rows[y], width, y * width, 1, Left, Right);
+        for (int x = 0; x < width; x++) FillLine(_columns[x], height, x, width, Up, Down);
     }
 
     /// <summary>
@@ -107,17 +106,17 @@ internal sealed class CellMasks(IGridCells cells)
     /// </summary>
     private void FillLine(ulong tiles, int count, int first, int stride, int low, int high)
     {
-        byte[] reaches = _reaches;
-        int run = 1;
+        uint[] reaches = _reaches;
+        uint run = 1;
         for (int i = 0; i < count; i++)
         {
-            reaches[first + i * stride + low] = (byte)run;
+            reaches[first + i * stride] |= run << 8 * low;
             run = (tiles >> i & 1) != 0 ? 0 : run + 1;
         }
         run = 1;
         for (int i = count - 1; i >= 0; i--)
         {
-            reaches[first + i * stride + high] = (byte)run;
+            reaches[first + i * stride] |= run << 8 * high;
             run = (tiles >> i & 1) != 0 ? 0 : run + 1;
         }
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.Intrinsics;
-using System.Runtime.InteropServices;
 using Mosaira.Engine;
 using Mosaira.Game.Board.Data;
 
@@ -15,8 +14,6 @@ namespace Mosaira.Game.Board.Pathfinding;
 public sealed class GridPathfinding : Component
 {
     private const float SamePointDistanceSquared = 9.9999994E-11f;
-    private const float OutsideRingTolerance = 0.1f;
-    private const float OutsideRingPull = 0.35f;
 
     private static readonly Vector2 Up = new(0, 1);
     private static readonly Vector2 Right = new(1, 0);
@@ -42,10 +39,10 @@ public sealed class GridPathfinding : Component
     private int _gridWidth;
     private int _gridHeight;
 
-    // Board size of the last FindPath, used to format its route, and the drawn coordinates worked out for it.
+    // Board size of the last FindPath, used to format its route.
     private int _shapeWidth;
     private int _shapeHeight;
-    private DrawnCells _drawn;
+    private readonly RouteWriter _routeWriter = new();
 
     /// <param name="gridHandler">The board's cell grid, read at the moment of each call.</param>
     public GridPathfinding(IGridCells gridHandler)
@@ -62,27 +59,17 @@ public sealed class GridPathfinding : Component
     /// </summary>
     public List<Vector2> FindPath(Vector2 startingPosition, Vector2 endPosition, int width, int height, int maxDepth)
     {
-        _shapeWidth = width;
-        _shapeHeight = height;
         if (!BeginTwoTurnSearch(startingPosition, endPosition, maxDepth, out bool sameCell))
-        {
             return sameCell ? new List<Vector2>() : FindPathByRays(startingPosition, endPosition, width, height, maxDepth);
-        }
-
         if (!_twoTurns.EndsHoldTiles())
         {
             return _twoTurns.MayConnect()
                 ? FindPathByRays(startingPosition, endPosition, width, height, maxDepth)
                 : new List<Vector2>();
         }
-        if (!_twoTurns.Connectable(maxDepth, out bool backwardFound)) return new List<Vector2>();
-        // One search finds a route whenever one exists. The backward route wins ties, so the forward search matters
-        // only when the backward route is longer than the straight distance.
-        if (!backwardFound && !_twoTurns.Search(fromA: false, maxDepth)) return new List<Vector2>();
-        TwoTurnSearch.Route choice = _twoTurns.Found;
-        if (choice.Points > choice.StraightPoints && _twoTurns.SearchFromA(maxDepth) && _twoTurns.Found.Points < choice.Points)
-            choice = _twoTurns.Found;
-        return FormatRoute(choice);
+        return _twoTurns.TryRoute(maxDepth, out TwoTurnSearch.Route route)
+            ? _routeWriter.Write(route, _gridWidth, _gridHeight, width, height)
+            : new List<Vector2>();
     }
 
     /// <summary>
@@ -359,89 +346,6 @@ public sealed class GridPathfinding : Component
         return _twoTurns.Begin(width, height, ax, ay, bx, by);
     }
 
-    /// <summary>The route as a directional search lists it, from its target back to its start, formatted for drawing.</summary>
-    private List<Vector2> FormatRoute(in TwoTurnSearch.Route route)
-    {
-        if (!_drawn.Fits(_gridWidth, _gridHeight, _shapeWidth, _shapeHeight))
-            _drawn = new DrawnCells(_gridWidth, _gridHeight, _shapeWidth, _shapeHeight);
-        int count = route.Points;
-        var formatted = new List<Vector2>(count);
-        CollectionsMarshal.SetCount(formatted, count);
-        Span<Vector2> points = CollectionsMarshal.AsSpan(formatted);
-        points[0] = new Vector2(_drawn.X(route.End.x), _drawn.Y(route.End.y));
-        int n = WriteCells(points, 1, _drawn, route.End, route.Second);
-        n = WriteCells(points, n, _drawn, route.Second, route.First);
-        WriteCells(points, n, _drawn, route.First, route.Start);
-        return formatted;
-    }
-
-    /// <summary>
-    /// Writes the drawn cells after <paramref name="from"/> up to <paramref name="to"/> on one row or column from index n;
-    /// returns the next index. Only a segment's ends can lie off the board (its lines stop at the ring), so when no
-    /// cell on the board is pulled the cells before its end step by whole units.
-    /// </summary>
-    private static int WriteCells(Span<Vector2> points, int n, in DrawnCells drawn, (int x, int y) from, (int x, int y) to)
-    {
-        if (from.y == to.y)
-        {
-            int dx = to.x - from.x;
-            if (dx == 0) return n;
-            float y = drawn.Y(from.y);
-            if (drawn.Plain)
-            {
-                float step = Math.Sign(dx), x = drawn.CentreX(from.x);
-                for (int i = Math.Abs(dx); i > 1; i--) points[n++] = new Vector2(x += step, y);
-            }
-            else
-                for (int x = from.x, step = Math.Sign(dx); x + step != to.x;) points[n++] = new Vector2(drawn.X(x += step), y);
-            points[n++] = new Vector2(drawn.X(to.x), y);
-            return n;
-        }
-        int dy = to.y - from.y;
-        float fx = drawn.X(from.x);
-        if (drawn.Plain)
-        {
-            // Rows count downward, world y upward.
-            float step = -Math.Sign(dy), y = drawn.CentreY(from.y);
-            for (int i = Math.Abs(dy); i > 1; i--) points[n++] = new Vector2(fx, y += step);
-        }
-        else
-            for (int y = from.y, step = Math.Sign(dy); y + step != to.y;) points[n++] = new Vector2(fx, drawn.Y(y += step));
-        points[n++] = new Vector2(fx, drawn.Y(to.y));
-        return n;
-    }
-
-    /// <summary>
-    /// Drawn coordinates of cells, worked out as <see cref="FormatPoint"/> does from their centres, with the
-    /// divisions done once per route. When the board to draw on is the grid's size, no cell on it is near the ring,
-    /// so only cells off it are looked at.
-    /// </summary>
-    private readonly struct DrawnCells(int gridWidth, int gridHeight, int shapeWidth, int shapeHeight)
-    {
-        private readonly int _gridWidth = gridWidth, _gridHeight = gridHeight, _shapeWidth = shapeWidth, _shapeHeight = shapeHeight;
-        private readonly float _originX = gridWidth / 2f - 0.5f;
-        private readonly float _originY = gridHeight / 2f - 0.5f;
-        private readonly float _ringX = (shapeWidth + 1) / 2f;
-        private readonly float _ringY = (shapeHeight + 1) / 2f;
-        private readonly uint _plainWidth = shapeWidth == gridWidth ? (uint)gridWidth : 0;
-        private readonly uint _plainHeight = shapeHeight == gridHeight ? (uint)gridHeight : 0;
-
-        /// <summary>True when the board drawn on is the grid's size, so no cell on it is pulled.</summary>
-        public bool Plain => _plainWidth != 0 && _plainHeight != 0;
-
-        public bool Fits(int gridWidth, int gridHeight, int shapeWidth, int shapeHeight) =>
-            _gridWidth == gridWidth && _gridHeight == gridHeight && _shapeWidth == shapeWidth && _shapeHeight == shapeHeight;
-
-        public float X(int x) => (uint)x < _plainWidth ? x - _originX : PullToRing(x - _originX, _ringX);
-
-        public float Y(int y) => (uint)y < _plainHeight ? _originY - y : PullToRing(_originY - y, _ringY);
-
-        /// <summary>The centre of column x or row y, not pulled.</summary>
-        public float CentreX(int x) => x - _originX;
-
-        public float CentreY(int y) => _originY - y;
-    }
-
     /// <summary>A new list of the route's points, those in the first ring outside the board drawn 0.15 beyond its edge.</summary>
     private List<Vector2> FormatPath(List<Vector2> route)
     {
@@ -453,14 +357,7 @@ public sealed class GridPathfinding : Component
     private Vector2 FormatPoint(Vector2 point) =>
         new(PullToEdge(point.X, _shapeWidth), PullToEdge(point.Y, _shapeHeight));
 
-    private static float PullToEdge(float coordinate, int size) => PullToRing(coordinate, (size + 1) / 2f);
-
-    /// <summary>Moves a coordinate within 0.1 of ±<paramref name="ring"/> (a centre in the first ring outside) 0.35 inward.</summary>
-    private static float PullToRing(float coordinate, float ring)
-    {
-        if (MathF.Abs(MathF.Abs(coordinate) - ring) >= OutsideRingTolerance) return coordinate;
-        return coordinate >= 0 ? coordinate - OutsideRingPull : coordinate + OutsideRingPull;
-    }
+    private static float PullToEdge(float coordinate, int size) => RouteWriter.PullToRing(coordinate, (size + 1) / 2f);
 
     private static void RestoreOrder(List<(int x, int y)> points, int swapped)
     {

@@ -29,14 +29,14 @@ internal sealed class TwoTurnSearch
     private int _height;
     private int _ax, _ay, _bx, _by;
 
-    // The directional search under way: from end _from (0: a, 1: b) at S to T.
-    private int _from, _sx, _sy, _tx, _ty;
+    // The directional search under way: from S to T.
+    private int _sx, _sy, _tx, _ty;
 
     // The corner on a's row and b's column is open (off both axes), as the last pre-check found.
     private bool _cornerOnARow;
 
-    // Where the line reaches of each end start in the masks' table.
-    private int _aReaches, _bReaches;
+    // The free cells on the four lines of each end (a byte per direction), and those of S and T in the search under way.
+    private uint _aLines, _bLines, _sLines, _tLines;
 
     // Free middle lines between the ends, read once per pair when first needed: bit c + 1 for column c when the cells
     // of column c strictly between the ends' rows are free, and likewise for rows between the ends' columns. The ring
@@ -47,8 +47,8 @@ internal sealed class TwoTurnSearch
 
     public TwoTurnSearch(IGridCells cells) => _cells = new CellMasks(cells);
 
-    /// <summary>The route of the last search that found one, or the one <see cref="Connectable"/> told of.</summary>
-    public Route Found { get; private set; }
+    // The route of the last search that found one, or the one Connectable told of.
+    private Route _found;
 
     /// <summary>
     /// Prepares searches between cells a and b of the <paramref name="width"/> × <paramref name="height"/> grid; false,
@@ -63,8 +63,8 @@ internal sealed class TwoTurnSearch
             || (uint)by >= (uint)height || !_cells.Refresh(width, height))
             return false;
         (_ax, _ay, _bx, _by) = (ax, ay, bx, by);
-        _aReaches = _cells.ReachIndex(ax, ay);
-        _bReaches = _cells.ReachIndex(bx, by);
+        _aLines = _cells.Reaches(ax, ay);
+        _bLines = _cells.Reaches(bx, by);
         _middlesRead = false;
         return true;
     }
@@ -77,34 +77,32 @@ internal sealed class TwoTurnSearch
     /// False when an end that does not touch the other is walled in on all four sides, so that no route can reach
     /// it, whether or not the ends hold tiles.
     /// </summary>
-    public bool MayConnect() =>
-        Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) == 1 || (HasFreeNeighbour(1) && HasFreeNeighbour(0));
+    public bool MayConnect() => Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) == 1 || (_aLines != 0 && _bLines != 0);
 
     /// <summary>
     /// True when some route of at most <paramref name="maxTurns"/> (0 … 2) turns joins the two ends, both holding
     /// tiles: straight along a free line, round a corner where a line of each end meets, or through a free middle
     /// segment between a line of each end. Costs a few mask operations; when it says no, so would every search.
-    /// <paramref name="backwardFound"/> tells that the route of the search from b to a is known already, in
-    /// <see cref="Found"/>: the straight line, or off both axes the corner on a's column, which that search tries first.
+    /// <paramref name="backwardFound"/> tells that the route of the search from b to a is known already and kept: the straight line, or off both axes the corner on a's column, which that search tries first.
     /// </summary>
     public bool Connectable(int maxTurns, out bool backwardFound)
     {
         backwardFound = false;
         _cornerOnARow = false;
-        int aLeft = _ax - Line(0, Left), aRight = _ax + Line(0, Right), aUp = _ay - Line(0, Up), aDown = _ay + Line(0, Down);
+        int aLeft = _ax - Reach(_aLines, Left), aRight = _ax + Reach(_aLines, Right), aUp = _ay - Reach(_aLines, Up), aDown = _ay + Reach(_aLines, Down);
         if ((_ay == _by && _bx >= aLeft - 1 && _bx <= aRight + 1) || (_ax == _bx && _by >= aUp - 1 && _by <= aDown + 1))
         {
-            Found = new Route((_bx, _by), (_bx, _by), (_bx, _by), (_ax, _ay));
+            _found = new Route((_bx, _by), (_bx, _by), (_bx, _by), (_ax, _ay));
             return backwardFound = true;
         }
         // Not side by side: an end walled in on all four sides cannot be reached.
         if (maxTurns == 0 || (aLeft == aRight && aUp == aDown)) return false;
-        int bLeft = _bx - Line(1, Left), bRight = _bx + Line(1, Right), bUp = _by - Line(1, Up), bDown = _by + Line(1, Down);
+        int bLeft = _bx - Reach(_bLines, Left), bRight = _bx + Reach(_bLines, Right), bUp = _by - Reach(_bLines, Up), bDown = _by + Reach(_bLines, Down);
         if (bLeft == bRight && bUp == bDown) return false;
         if (_by >= aUp && _by <= aDown && _ax >= bLeft && _ax <= bRight)
         {
             if (_ax == _bx || _ay == _by) return true;
-            Found = new Route((_bx, _by), (_ax, _by), (_ax, _by), (_ax, _ay));
+            _found = new Route((_bx, _by), (_ax, _by), (_ax, _by), (_ax, _ay));
             return backwardFound = true;
         }
         if (_bx >= aLeft && _bx <= aRight && _ay >= bUp && _ay <= bDown) return _cornerOnARow = true;
@@ -114,13 +112,9 @@ internal sealed class TwoTurnSearch
             || (_freeRows & CellMasks.Range(Math.Max(aUp, bUp) + 1, Math.Min(aDown, bDown) + 1)) != 0;
     }
 
-    /// <summary>True when a neighbour of an end is free.</summary>
-    private bool HasFreeNeighbour(int end) =>
-        (Line(end, Up) | Line(end, Right) | Line(end, Down) | Line(end, Left)) != 0;
-
-    /// <summary>The free cells on a line from an end, up to a tile or the ring.</summary>
+    /// <summary>The free cells on one of the four <paramref name="lines"/> of a cell, up to a tile or the ring.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Line(int end, int direction) => _cells.Reach((end == 0 ? _aReaches : _bReaches) + direction);
+    private static int Reach(uint lines, int direction) => (int)(lines >> (direction << 3)) & 0xFF;
 
     private void ReadMiddles()
     {
@@ -132,31 +126,47 @@ internal sealed class TwoTurnSearch
     }
 
     /// <summary>
+    /// The route the ray search gives between the two ends, both holding tiles, with at most <paramref name="maxTurns"/>
+    /// (0 … 2) turns: the shorter first route of its two directional searches, ties to the one from b to a.
+    /// </summary>
+    public bool TryRoute(int maxTurns, out Route route)
+    {
+        route = default;
+        if (!Connectable(maxTurns, out bool backwardFound)) return false;
+        // One search finds a route whenever one exists. The backward route wins ties, so the forward search matters
+        // only when the backward route is longer than the straight distance.
+        if (!backwardFound && !Search(fromA: false, maxTurns)) return false;
+        route = _found;
+        if (route.Points > route.StraightPoints && SearchFromA(maxTurns) && _found.Points < route.Points) route = _found;
+        return true;
+    }
+
+    /// <summary>
     /// The directional search from a to b, after <see cref="Connectable"/>. When the corner on a's row and b's column is
     /// open, the search finds it first: its first direction runs along a's row toward b and tries that corner first.
     /// </summary>
-    public bool SearchFromA(int maxTurns)
+    private bool SearchFromA(int maxTurns)
     {
         if (!_cornerOnARow) return Search(fromA: true, maxTurns);
-        Found = new Route((_ax, _ay), (_bx, _ay), (_bx, _ay), (_bx, _by));
+        _found = new Route((_ax, _ay), (_bx, _ay), (_bx, _ay), (_bx, _by));
         return true;
     }
 
     /// <summary>
     /// The directional search from one end to the other (<paramref name="fromA"/>: from a to b) with at most
-    /// <paramref name="maxTurns"/> (0 … 2) turns; true, with its first route in <see cref="Found"/>, when it finds one.
+    /// <paramref name="maxTurns"/> (0 … 2) turns; true, with its first route kept, when it finds one.
     /// </summary>
-    public bool Search(bool fromA, int maxTurns)
+    private bool Search(bool fromA, int maxTurns)
     {
         if (fromA)
         {
-            _from = 0;
             _sx = _ax; _sy = _ay; _tx = _bx; _ty = _by;
+            _sLines = _aLines; _tLines = _bLines;
         }
         else
         {
-            _from = 1;
             _sx = _bx; _sy = _by; _tx = _ax; _ty = _ay;
+            _sLines = _bLines; _tLines = _aLines;
         }
         int dx = _tx - _sx, dy = _ty - _sy;
         int horizontal = dx > 0 ? Right : Left, vertical = dy < 0 ? Up : Down;
@@ -179,7 +189,7 @@ internal sealed class TwoTurnSearch
         int offset = alongX ? _tx - _sx : _ty - _sy;
         int across = alongX ? _ty - _sy : _tx - _sx;
         int ahead = offset * sign;
-        int reach = Line(_from, d1);
+        int reach = Reach(_sLines, d1);
         if (across == 0 && ahead > 0) return reach >= ahead - 1 && Set(_sx, _sy, _sx, _sy);
         if (maxTurns == 0 || reach == 0) return false;
 
@@ -193,8 +203,7 @@ internal sealed class TwoTurnSearch
         if (maxTurns == 1 || across == 0) return false;
 
         // Two turns need c2 on T's line along d1's axis, within T's reach on either side.
-        int to = 1 - _from;
-        int plus = Line(to, alongX ? Right : Down), minus = Line(to, alongX ? Left : Up);
+        int plus = Reach(_tLines, alongX ? Right : Down), minus = Reach(_tLines, alongX ? Left : Up);
         int lo = Math.Max(1, sign > 0 ? offset - minus : -offset - plus);
         int hi = Math.Min(reach, sign > 0 ? offset + plus : -offset + minus);
         if (lo > hi) return false;
@@ -236,7 +245,7 @@ internal sealed class TwoTurnSearch
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Set(int c1x, int c1y, int c2x, int c2y)
     {
-        Found = new Route((_sx, _sy), (c1x, c1y), (c2x, c2y), (_tx, _ty));
+        _found = new Route((_sx, _sy), (c1x, c1y), (c2x, c2y), (_tx, _ty));
         return true;
     }
 
