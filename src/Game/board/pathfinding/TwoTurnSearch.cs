@@ -92,7 +92,7 @@ internal sealed class TwoTurnSearch
         int aLeft = _ax - Reach(_aLines, Left), aRight = _ax + Reach(_aLines, Right), aUp = _ay - Reach(_aLines, Up), aDown = _ay + Reach(_aLines, Down);
         if ((_ay == _by && _bx >= aLeft - 1 && _bx <= aRight + 1) || (_ax == _bx && _by >= aUp - 1 && _by <= aDown + 1))
         {
-            _found = new Route((_bx, _by), (_bx, _by), (_bx, _by), (_ax, _ay));
+            _found = new Route(_bx, _by, _bx, _by, _bx, _by, _ax, _ay);
             return backwardFound = true;
         }
         // Not side by side: an end walled in on all four sides cannot be reached.
@@ -102,7 +102,7 @@ internal sealed class TwoTurnSearch
         if (_by >= aUp && _by <= aDown && _ax >= bLeft && _ax <= bRight)
         {
             if (_ax == _bx || _ay == _by) return true;
-            _found = new Route((_bx, _by), (_ax, _by), (_ax, _by), (_ax, _ay));
+            _found = new Route(_bx, _by, _ax, _by, _ax, _by, _ax, _ay);
             return backwardFound = true;
         }
         if (_bx >= aLeft && _bx <= aRight && _ay >= bUp && _ay <= bDown) return _cornerOnARow = true;
@@ -137,8 +137,41 @@ internal sealed class TwoTurnSearch
         // only when the backward route is longer than the straight distance.
         if (!backwardFound && !Search(fromA: false, maxTurns)) return false;
         route = _found;
-        if (route.Points > route.StraightPoints && SearchFromA(maxTurns) && _found.Points < route.Points) route = _found;
+        if (route.Points > Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) + 1 && route.Points > FewestPoints() && SearchFromA(maxTurns) && _found.Points < route.Points) route = _found;
         return true;
+    }
+
+    /// <summary>
+    /// Points of the shortest route of up to two turns between the ends, a bound no search can beat. Every such route
+    /// runs along a's row, a free middle column and b's row, or along a's column, a free middle row and b's column
+    /// (with fewer turns some of these are empty), so it is the straight distance plus twice the way from the ends'
+    /// span out to the nearest free middle line within both ends' reach.
+    /// </summary>
+    private int FewestPoints()
+    {
+        if (!_middlesRead) ReadMiddles();
+        uint a = _aLines, b = _bLines;
+        ulong columns = _freeColumns & CellMasks.Range(
+            Math.Max(_ax - Reach(a, Left), _bx - Reach(b, Left)) + 1, Math.Min(_ax + Reach(a, Right), _bx + Reach(b, Right)) + 1);
+        ulong rows = _freeRows & CellMasks.Range(
+            Math.Max(_ay - Reach(a, Up), _by - Reach(b, Up)) + 1, Math.Min(_ay + Reach(a, Down), _by + Reach(b, Down)) + 1);
+        int detour = Math.Min(Detour(columns, Math.Min(_ax, _bx) + 1, Math.Max(_ax, _bx) + 1),
+            Detour(rows, Math.Min(_ay, _by) + 1, Math.Max(_ay, _by) + 1));
+        return Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) + 1 + 2 * detour;
+    }
+
+    /// <summary>
+    /// How far the nearest of <paramref name="lines"/> lies outside bits <paramref name="low"/> … <paramref name="high"/>
+    /// (1 ≤ low ≤ high ≤ 62); none when one lies within, a board's width when there is none.
+    /// </summary>
+    private static int Detour(ulong lines, int low, int high)
+    {
+        if ((lines & CellMasks.Range(low, high)) != 0) return 0;
+        int detour = CellMasks.MaxSide + 2;
+        ulong below = lines & CellMasks.Range(0, low - 1), above = lines & ~CellMasks.Range(0, high);
+        if (below != 0) detour = low - (63 - BitOperations.LeadingZeroCount(below));
+        if (above != 0) detour = Math.Min(detour, BitOperations.TrailingZeroCount(above) - high);
+        return detour;
     }
 
     /// <summary>
@@ -148,7 +181,7 @@ internal sealed class TwoTurnSearch
     private bool SearchFromA(int maxTurns)
     {
         if (!_cornerOnARow) return Search(fromA: true, maxTurns);
-        _found = new Route((_ax, _ay), (_bx, _ay), (_bx, _ay), (_bx, _by));
+        _found = new Route(_ax, _ay, _bx, _ay, _bx, _ay, _bx, _by);
         return true;
     }
 
@@ -245,7 +278,7 @@ internal sealed class TwoTurnSearch
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Set(int c1x, int c1y, int c2x, int c2y)
     {
-        _found = new Route((_sx, _sy), (c1x, c1y), (c2x, c2y), (_tx, _ty));
+        _found = new Route(_sx, _sy, c1x, c1y, c2x, c2y, _tx, _ty);
         return true;
     }
 
@@ -285,11 +318,12 @@ internal sealed class TwoTurnSearch
 
         private readonly ulong _packed;
 
-        public Route((int x, int y) start, (int x, int y) first, (int x, int y) second, (int x, int y) end)
+        public Route(int startX, int startY, int firstX, int firstY, int secondX, int secondY, int endX, int endY)
         {
-            ulong points = (ulong)(Distance(start, first) + Distance(first, second) + Distance(second, end) + 1);
-            _packed = Pack(start) | Pack(first) << CellBits | Pack(second) << 2 * CellBits | Pack(end) << 3 * CellBits
-                | points << PointsShift;
+            int points = Math.Abs(firstX - startX) + Math.Abs(firstY - startY) + Math.Abs(secondX - firstX)
+                + Math.Abs(secondY - firstY) + Math.Abs(endX - secondX) + Math.Abs(endY - secondY) + 1;
+            _packed = Pack(startX, startY) | Pack(firstX, firstY) << CellBits | Pack(secondX, secondY) << 2 * CellBits
+                | Pack(endX, endY) << 3 * CellBits | (ulong)(uint)points << PointsShift;
         }
 
         public (int x, int y) Start
@@ -322,21 +356,11 @@ internal sealed class TwoTurnSearch
             get => (int)(_packed >> PointsShift);
         }
 
-        /// <summary>The fewest points any route between the two ends can have.</summary>
-        public int StraightPoints
-        {
-            [MethodImpl(MethodImplOptions.AggressiveInlining)]
-            get => Distance(Start, End) + 1;
-        }
-
         // Coordinates run from −1 (the ring) to 62.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private static ulong Pack((int x, int y) cell) => (uint)(cell.x + 1) | (ulong)(uint)(cell.y + 1) << 6;
+        private static ulong Pack(int x, int y) => (uint)(x + 1) | (ulong)(uint)(y + 1) << 6;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private (int x, int y) Cell(int shift) => ((int)(_packed >> shift & 63) - 1, (int)(_packed >> (shift + 6) & 63) - 1);
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private static int Distance((int x, int y) a, (int x, int y) b) => Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y);
     }
 }
