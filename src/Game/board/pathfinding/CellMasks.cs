@@ -85,8 +85,15 @@ internal sealed class CellMasks(IGridCells cells)
     /// <summary>Directions of <see cref="Reaches"/>: up, right, down, left; rows count downward.</summary>
     public const int Up = 0, Right = 1, Down = 2, Left = 3;
 
+    /// <summary>Set in <see cref="Reaches"/> when the cell itself holds a tile.</summary>
+    public const uint TileBit = 1u << 31;
+
+    /// <summary>Keeps one reach of <see cref="Reaches"/> once shifted down to the lowest byte.</summary>
+    public const uint ReachMask = 0x3F;
+
     /// <summary>
-    /// The free cells on each of the four lines from cell (x, y), up to a tile or the ring: byte d for direction d.
+    /// The free cells on each of the four lines from cell (x, y), up to a tile or the ring: the low six bits of byte d
+    /// for direction d; with <see cref="TileBit"/> when the cell holds a tile.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public uint Reaches(int x, int y) => _reaches[y * _width + x];
@@ -96,21 +103,22 @@ internal sealed class CellMasks(IGridCells cells)
         int width = _width, height = _height;
         if (_reaches.Length < width * height) _reaches = new uint[width * height];
         Array.Clear(_reaches, 0, width * height);
-        for (int y = 0; y < height; y++) FillLine(_rows[y], width, y * width, 1, Left, Right);
-        for (int x = 0; x < width; x++) FillLine(_columns[x], height, x, width, Up, Down);
+        for (int y = 0; y < height; y++) FillLine(_rows[y], width, y * width, 1, Left, Right, TileBit);
+        for (int x = 0; x < width; x++) FillLine(_columns[x], height, x, width, Up, Down, 0);
     }
 
     /// <summary>
     /// The reaches along one row or column of <paramref name="count"/> cells, cell i at <paramref name="first"/> + i ·
-    /// <paramref name="stride"/>: toward lower indices as direction <paramref name="low"/>, toward higher as <paramref name="high"/>.
+    /// <paramref name="stride"/>: toward lower indices as direction <paramref name="low"/>, toward higher as <paramref name="high"/>;
+    /// cells holding a tile also get <paramref name="tileFlag"/>.
     /// </summary>
-    private void FillLine(ulong tiles, int count, int first, int stride, int low, int high)
+    private void FillLine(ulong tiles, int count, int first, int stride, int low, int high, uint tileFlag)
     {
         uint[] reaches = _reaches;
         uint run = 1;
         for (int i = 0; i < count; i++)
         {
-            reaches[first + i * stride] |= run << 8 * low;
+            reaches[first + i * stride] |= run << 8 * low | ((tiles >> i & 1) != 0 ? tileFlag : 0);
             run = (tiles >> i & 1) != 0 ? 0 : run + 1;
         }
         run = 1;

@@ -43,6 +43,7 @@ public sealed class GridPathfinding : Component
     private int _shapeWidth;
     private int _shapeHeight;
     private readonly RouteWriter _routeWriter = new();
+    private CellCentres _centres;
 
     /// <param name="gridHandler">The board's cell grid, read at the moment of each call.</param>
     public GridPathfinding(IGridCells gridHandler)
@@ -334,16 +335,42 @@ public sealed class GridPathfinding : Component
         sameCell = false;
         if ((uint)maxDepth > TwoTurnSearch.MaxTurns) return false;
         int width = _gridWidth = _gridHandler.Width, height = _gridHeight = _gridHandler.Height;
-        // Both ends at once, y counted downward: the cells as ToCell gives them (any rounding does for a centre), and
-        // exactly their centres as Centre gives them, or the ray search serves the call.
-        Vector128<float> origin = Vector128.Create(width / 2f - 0.5f, height / 2f - 0.5f, width / 2f - 0.5f, height / 2f - 0.5f);
-        Vector128<float> flip = Vector128.Create(1f, -1f, 1f, -1f);
-        Vector128<float> ends = Vector128.Create(start.X, start.Y, end.X, end.Y);
-        Vector128<int> cells = Vector128.ConvertToInt32(ends * flip + origin);
-        if (!Vector128.EqualsAll((Vector128.ConvertToSingle(cells) - origin) * flip, ends)) return false;
+        if (width != _centres.Width || height != _centres.Height) _centres = new CellCentres(width, height);
+        if (!_centres.TryCells(start, end, out Vector128<int> cells)) return false;
         int ax = cells.GetElement(0), ay = cells.GetElement(1), bx = cells.GetElement(2), by = cells.GetElement(3);
         sameCell = ax == bx && ay == by;
-        return _twoTurns.Begin(width, height, ax, ay, bx, by);
+        return !sameCell && _twoTurns.Begin(width, height, ax, ay, bx, by);
+    }
+
+    /// <summary>
+    /// Both ends of a search at once, as (x, y) of the start then of the end, y counted downward, on a grid of one size:
+    /// the cells as ToCell gives them (any rounding does for a centre) when they stand exactly on the centres Centre
+    /// gives and on the board.
+    /// </summary>
+    private readonly struct CellCentres(int width, int height)
+    {
+        private static readonly Vector128<float> Twice = Vector128.Create(2f, -2f, 2f, -2f);
+
+        private readonly Vector128<int> _offset = Vector128.Create(width - 1, height - 1, width - 1, height - 1);
+        private readonly Vector128<uint> _size = Vector128.Create((uint)width, (uint)height, (uint)width, (uint)height);
+
+        public int Width => (int)_size.GetElement(0);
+
+        public int Height => (int)_size.GetElement(1);
+
+        /// <summary>
+        /// A centre lies on x = k − (W − 1) / 2 and y = (H − 1) / 2 − k for whole k: twice its coordinates, which is
+        /// exact, are whole numbers with the parity of W − 1 and H − 1.
+        /// </summary>
+        public bool TryCells(Vector2 start, Vector2 end, out Vector128<int> cells)
+        {
+            Vector128<float> twice = Vector128.Create(start.X, start.Y, end.X, end.Y) * Twice;
+            Vector128<int> whole = Vector128.ConvertToInt32Native(twice);
+            Vector128<int> doubled = whole + _offset;
+            cells = doubled >> 1;
+            return Vector128.EqualsAll(Vector128.ConvertToSingle(whole), twice) && (doubled & Vector128<int>.One) == Vector128<int>.Zero
+                && Vector128.LessThanAll(cells.AsUInt32(), _size);
+        }
     }
 
     /// <summary>A new list of the route's points, those in the first ring outside the board drawn 0.15 beyond its edge.</summary>

@@ -51,18 +51,14 @@ internal sealed class TwoTurnSearch
     private Route _found;
 
     /// <summary>
-    /// Prepares searches between cells a and b of the <paramref name="width"/> × <paramref name="height"/> grid; false,
-    /// and no search may follow, when either is off the board, they are the same cell or the board is too large for the
-    /// masks. Searches stand for the ray search only when both cells hold tiles (<see cref="EndsHoldTiles"/>).
+    /// Prepares searches between the different cells a and b of the <paramref name="width"/> × <paramref name="height"/>
+    /// grid, both on the board; false, and no search may follow, when the board is too large for the masks. Searches
+    /// stand for the ray search only when both cells hold tiles (<see cref="EndsHoldTiles"/>).
     /// </summary>
     public bool Begin(int width, int height, int ax, int ay, int bx, int by)
     {
-        _width = width;
-        _height = height;
-        if ((ax == bx && ay == by) || (uint)ax >= (uint)width || (uint)ay >= (uint)height || (uint)bx >= (uint)width
-            || (uint)by >= (uint)height || !_cells.Refresh(width, height))
-            return false;
-        (_ax, _ay, _bx, _by) = (ax, ay, bx, by);
+        if (!_cells.Refresh(width, height)) return false;
+        (_width, _height, _ax, _ay, _bx, _by) = (width, height, ax, ay, bx, by);
         _aLines = _cells.Reaches(ax, ay);
         _bLines = _cells.Reaches(bx, by);
         _middlesRead = false;
@@ -70,14 +66,14 @@ internal sealed class TwoTurnSearch
     }
 
     /// <summary>True when both ends hold tiles.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool EndsHoldTiles() => _cells.Occupied(_ax, _ay) && _cells.Occupied(_bx, _by);
+    public bool EndsHoldTiles() => (_aLines & _bLines & CellMasks.TileBit) != 0;
 
     /// <summary>
     /// False when an end that does not touch the other is walled in on all four sides, so that no route can reach
     /// it, whether or not the ends hold tiles.
     /// </summary>
-    public bool MayConnect() => Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) == 1 || (_aLines != 0 && _bLines != 0);
+    public bool MayConnect() =>
+        Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) == 1 || ((_aLines & ~CellMasks.TileBit) != 0 && (_bLines & ~CellMasks.TileBit) != 0);
 
     /// <summary>
     /// True when some route of at most <paramref name="maxTurns"/> (0 … 2) turns joins the two ends, both holding
@@ -114,7 +110,7 @@ internal sealed class TwoTurnSearch
 
     /// <summary>The free cells on one of the four <paramref name="lines"/> of a cell, up to a tile or the ring.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Reach(uint lines, int direction) => (int)(lines >> (direction << 3)) & 0xFF;
+    private static int Reach(uint lines, int direction) => (int)(lines >> (direction << 3) & CellMasks.ReachMask);
 
     private void ReadMiddles()
     {
