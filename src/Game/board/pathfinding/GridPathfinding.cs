@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using Mosaira.Engine;
 using Mosaira.Game.Board.Data;
@@ -58,6 +59,7 @@ public sealed class GridPathfinding : Component
     /// board of <paramref name="width"/> × <paramref name="height"/>; empty when they cannot be connected.
     /// The route may run from either end. Each call returns a new list.
     /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public List<Vector2> FindPath(Vector2 startingPosition, Vector2 endPosition, int width, int height, int maxDepth)
     {
         if (!BeginTwoTurnSearch(startingPosition, endPosition, maxDepth, out bool sameCell))
@@ -330,6 +332,7 @@ public sealed class GridPathfinding : Component
     /// Readies the two-turn search for tiles standing on cell centres, which is every search the game makes; false
     /// when the ray search must serve the call, or, with <paramref name="sameCell"/>, when both stand on one centre.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool BeginTwoTurnSearch(Vector2 start, Vector2 end, int maxDepth, out bool sameCell)
     {
         sameCell = false;
@@ -362,6 +365,7 @@ public sealed class GridPathfinding : Component
         /// A centre lies on x = k − (W − 1) / 2 and y = (H − 1) / 2 − k for whole k: twice its coordinates, which is
         /// exact, are whole numbers with the parity of W − 1 and H − 1.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool TryCells(Vector2 start, Vector2 end, out Vector128<int> cells)
         {
             Vector128<float> twice = Vector128.Create(start.X, start.Y, end.X, end.Y) * Twice;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Mosaira.Game.Board.Pathfinding;
@@ -31,11 +32,13 @@ internal sealed class RouteWriter
         var list = new List<Vector2>(count);
         CollectionsMarshal.SetCount(list, count);
         Span<Vector2> points = CollectionsMarshal.AsSpan(list);
-        (int x, int y) end = route.End, second = route.Second, first = route.First, start = route.Start;
-        points[0] = new Vector2(_columns[end.x + 1], _rows[end.y + 1]);
-        int n = WriteSegment(points, 1, end, second);
-        n = WriteSegment(points, n, second, first);
-        WriteSegment(points, n, first, start);
+        float[] columns = _columns, rows = _rows;
+        (int x, int y) = route.End;
+        points[0] = new Vector2(columns[x + 1], rows[y + 1]);
+        int n = 1;
+        n = WriteSegment(points, n, columns, rows, ref x, ref y, route.Second);
+        n = WriteSegment(points, n, columns, rows, ref x, ref y, route.First);
+        WriteSegment(points, n, columns, rows, ref x, ref y, route.Start);
         return list;
     }
 
@@ -46,41 +49,36 @@ internal sealed class RouteWriter
         return coordinate >= 0 ? coordinate - OutsideRingPull : coordinate + OutsideRingPull;
     }
 
-    /// <summary>Writes the cells after <paramref name="from"/> up to <paramref name="to"/>, on one row or column, from index n; returns the next index.</summary>
-    private int WriteSegment(Span<Vector2> points, int n, (int x, int y) from, (int x, int y) to)
+    /// <summary>
+    /// Writes the cells after (x, y) up to <paramref name="to"/>, on one row or column, from index n, and moves (x, y)
+    /// there; returns the next index.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int WriteSegment(Span<Vector2> points, int n, float[] columns, float[] rows, ref int x, ref int y, (int x, int y) to)
     {
-        if (from.y == to.y)
+        if (to.x != x)
         {
-            int dx = to.x - from.x;
-            if (dx == 0) return n;
-            float y = _rows[from.y + 1];
-            Span<Vector2> line = points.Slice(n, Math.Abs(dx));
-            if (dx > 0)
+            float drawnY = rows[y + 1];
+            int step = to.x > x ? 1 : -1;
+            for (int cx = x + step + 1, last = to.x + 1; ; cx += step)
             {
-                ReadOnlySpan<float> xs = _columns.AsSpan(from.x + 2, dx);
-                for (int i = 0; i < xs.Length; i++) line[i] = new Vector2(xs[i], y);
+                points[n++] = new Vector2(columns[cx], drawnY);
+                if (cx == last) break;
             }
-            else
+            x = to.x;
+        }
+        else if (to.y != y)
+        {
+            float drawnX = columns[x + 1];
+            int step = to.y > y ? 1 : -1;
+            for (int cy = y + step + 1, last = to.y + 1; ; cy += step)
             {
-                ReadOnlySpan<float> xs = _columns.AsSpan(to.x + 1, -dx);
-                for (int i = 0, j = xs.Length - 1; j >= 0; i++, j--) line[i] = new Vector2(xs[j], y);
+                points[n++] = new Vector2(drawnX, rows[cy]);
+                if (cy == last) break;
             }
-            return n + line.Length;
+            y = to.y;
         }
-        int dy = to.y - from.y;
-        float x = _columns[from.x + 1];
-        Span<Vector2> column = points.Slice(n, Math.Abs(dy));
-        if (dy > 0)
-        {
-            ReadOnlySpan<float> ys = _rows.AsSpan(from.y + 2, dy);
-            for (int i = 0; i < ys.Length; i++) column[i] = new Vector2(x, ys[i]);
-        }
-        else
-        {
-            ReadOnlySpan<float> ys = _rows.AsSpan(to.y + 1, -dy);
-            for (int i = 0, j = ys.Length - 1; j >= 0; i++, j--) column[i] = new Vector2(x, ys[j]);
-        }
-        return n + column.Length;
+        return n;
     }
 
     /// <summary>The drawn coordinates as the ray search's formatting gives them for cell centres (rows count downward).</summary>

@@ -29,6 +29,9 @@ internal sealed class TwoTurnSearch
     private int _height;
     private int _ax, _ay, _bx, _by;
 
+    // Cells from a to b along the rows plus along the columns: the length of a route with no detour.
+    private int _straight;
+
     // The directional search under way: from S to T.
     private int _sx, _sy, _tx, _ty;
 
@@ -55,10 +58,12 @@ internal sealed class TwoTurnSearch
     /// grid, both on the board; false, and no search may follow, when the board is too large for the masks. Searches
     /// stand for the ray search only when both cells hold tiles (<see cref="EndsHoldTiles"/>).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Begin(int width, int height, int ax, int ay, int bx, int by)
     {
         if (!_cells.Refresh(width, height)) return false;
         (_width, _height, _ax, _ay, _bx, _by) = (width, height, ax, ay, bx, by);
+        _straight = Math.Abs(ax - bx) + Math.Abs(ay - by);
         _aLines = _cells.Reaches(ax, ay);
         _bLines = _cells.Reaches(bx, by);
         _middlesRead = false;
@@ -66,6 +71,7 @@ internal sealed class TwoTurnSearch
     }
 
     /// <summary>True when both ends hold tiles.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool EndsHoldTiles() => (_aLines & _bLines & CellMasks.TileBit) != 0;
 
     /// <summary>
@@ -73,7 +79,7 @@ internal sealed class TwoTurnSearch
     /// it, whether or not the ends hold tiles.
     /// </summary>
     public bool MayConnect() =>
-        Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) == 1 || ((_aLines & ~CellMasks.TileBit) != 0 && (_bLines & ~CellMasks.TileBit) != 0);
+        _straight == 1 || ((_aLines & ~CellMasks.TileBit) != 0 && (_bLines & ~CellMasks.TileBit) != 0);
 
     /// <summary>
     /// True when some route of at most <paramref name="maxTurns"/> (0 … 2) turns joins the two ends, both holding
@@ -133,7 +139,8 @@ internal sealed class TwoTurnSearch
         // only when the backward route is longer than the straight distance.
         if (!backwardFound && !Search(fromA: false, maxTurns)) return false;
         route = _found;
-        if (route.Points > Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) + 1 && route.Points > FewestPoints() && SearchFromA(maxTurns) && _found.Points < route.Points) route = _found;
+        if (route.Points > _straight + 1 && route.Points > FewestPoints() && SearchFromA(maxTurns) && _found.Points < route.Points)
+            route = _found;
         return true;
     }
 
@@ -153,7 +160,7 @@ internal sealed class TwoTurnSearch
             Math.Max(_ay - Reach(a, Up), _by - Reach(b, Up)) + 1, Math.Min(_ay + Reach(a, Down), _by + Reach(b, Down)) + 1);
         int detour = Math.Min(Detour(columns, Math.Min(_ax, _bx) + 1, Math.Max(_ax, _bx) + 1),
             Detour(rows, Math.Min(_ay, _by) + 1, Math.Max(_ay, _by) + 1));
-        return Math.Abs(_ax - _bx) + Math.Abs(_ay - _by) + 1 + 2 * detour;
+        return _straight + 1 + 2 * detour;
     }
 
     /// <summary>
