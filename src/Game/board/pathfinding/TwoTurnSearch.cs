@@ -91,16 +91,16 @@ internal sealed class TwoTurnSearch
     {
         backwardFound = false;
         _cornerOnARow = false;
+        // An end walled in on all four sides cannot be reached unless the other touches it.
+        if (!MayConnect()) return false;
         int aLeft = _ax - Reach(_aLines, Left), aRight = _ax + Reach(_aLines, Right), aUp = _ay - Reach(_aLines, Up), aDown = _ay + Reach(_aLines, Down);
         if ((_ay == _by && _bx >= aLeft - 1 && _bx <= aRight + 1) || (_ax == _bx && _by >= aUp - 1 && _by <= aDown + 1))
         {
             _found = new Route(_bx, _by, _bx, _by, _bx, _by, _ax, _ay);
             return backwardFound = true;
         }
-        // Not side by side: an end walled in on all four sides cannot be reached.
-        if (maxTurns == 0 || (aLeft == aRight && aUp == aDown)) return false;
+        if (maxTurns == 0) return false;
         int bLeft = _bx - Reach(_bLines, Left), bRight = _bx + Reach(_bLines, Right), bUp = _by - Reach(_bLines, Up), bDown = _by + Reach(_bLines, Down);
-        if (bLeft == bRight && bUp == bDown) return false;
         if (_by >= aUp && _by <= aDown && _ax >= bLeft && _ax <= bRight)
         {
             if (_ax == _bx || _ay == _by) return true;
