@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics;
 using Mosaira.Engine;
 using Mosaira.Game.Board.Data;
 
@@ -44,7 +43,6 @@ public sealed class GridPathfinding : Component
     private int _shapeWidth;
     private int _shapeHeight;
     private readonly RouteWriter _routeWriter = new();
-    private CellCentres _centres;
 
     /// <param name="gridHandler">The board's cell grid, read at the moment of each call.</param>
     public GridPathfinding(IGridCells gridHandler)
@@ -338,43 +336,26 @@ public sealed class GridPathfinding : Component
         sameCell = false;
         if ((uint)maxDepth > TwoTurnSearch.MaxTurns) return false;
         int width = _gridWidth = _gridHandler.Width, height = _gridHeight = _gridHandler.Height;
-        if (width != _centres.Width || height != _centres.Height) _centres = new CellCentres(width, height);
-        if (!_centres.TryCells(start, end, out Vector128<int> cells)) return false;
-        int ax = cells.GetElement(0), ay = cells.GetElement(1), bx = cells.GetElement(2), by = cells.GetElement(3);
+        if (!TryCell(start.X, width - 1, width, out int ax) || !TryCell(-start.Y, height - 1, height, out int ay)
+            || !TryCell(end.X, width - 1, width, out int bx) || !TryCell(-end.Y, height - 1, height, out int by))
+            return false;
         sameCell = ax == bx && ay == by;
         return !sameCell && _twoTurns.Begin(width, height, ax, ay, bx, by);
     }
 
     /// <summary>
-    /// Both ends of a search at once, as (x, y) of the start then of the end, y counted downward, on a grid of one size:
-    /// the cells as ToCell gives them (any rounding does for a centre) when they stand exactly on the centres Centre
-    /// gives and on the board.
+    /// The cell k of a centre k − (size − 1) / 2 along one axis (y counted downward, so given negated), as ToCell gives
+    /// it, when <paramref name="coordinate"/> is exactly such a centre on the board: twice it, which is exact, is a whole
+    /// number with the parity of size − 1.
     /// </summary>
-    private readonly struct CellCentres(int width, int height)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool TryCell(float coordinate, int offset, int size, out int cell)
     {
-        private static readonly Vector128<float> Twice = Vector128.Create(2f, -2f, 2f, -2f);
-
-        private readonly Vector128<int> _offset = Vector128.Create(width - 1, height - 1, width - 1, height - 1);
-        private readonly Vector128<uint> _size = Vector128.Create((uint)width, (uint)height, (uint)width, (uint)height);
-
-        public int Width => (int)_size.GetElement(0);
-
-        public int Height => (int)_size.GetElement(1);
-
-        /// <summary>
-        /// A centre lies on x = k − (W − 1) / 2 and y = (H − 1) / 2 − k for whole k: twice its coordinates, which is
-        /// exact, are whole numbers with the parity of W − 1 and H − 1.
-        /// </summary>
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public bool TryCells(Vector2 start, Vector2 end, out Vector128<int> cells)
-        {
-            Vector128<float> twice = Vector128.Create(start.X, start.Y, end.X, end.Y) * Twice;
-            Vector128<int> whole = Vector128.ConvertToInt32Native(twice);
-            Vector128<int> doubled = whole + _offset;
-            cells = doubled >> 1;
-            return Vector128.EqualsAll(Vector128.ConvertToSingle(whole), twice) && (doubled & Vector128<int>.One) == Vector128<int>.Zero
-                && Vector128.LessThanAll(cells.AsUInt32(), _size);
-        }
+        float twice = coordinate * 2;
+        int whole = float.ConvertToIntegerNative<int>(twice);
+        int doubled = whole + offset;
+        cell = doubled >> 1;
+        return whole == twice && (doubled & 1) == 0 && (uint)cell < (uint)size;
     }
 
     /// <summary>A new list of the route's points, those in the first ring outside the board drawn 0.15 beyond its edge.</summary>
