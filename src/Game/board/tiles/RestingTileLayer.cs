@@ -22,14 +22,14 @@ public sealed class RestingTileLayer : Component
     public const int QuietFrames = 2;
 
     private TileBehavior _tile = null!;
-    private IReadOnlyList<Renderable> _parts = Array.Empty<Renderable>();
+    private List<Renderable> _parts = new();
     private ulong _lastLook;
     private int _quiet;
 
     /// <summary>True while the tile's drawings are in the static bottom.</summary>
     public bool Resting { get; private set; }
 
-    internal void Attach(TileBehavior tile, IReadOnlyList<Renderable> parts)
+    internal void Attach(TileBehavior tile, List<Renderable> parts)
     {
         _tile = tile;
         _parts = parts;
@@ -63,7 +63,7 @@ public sealed class RestingTileLayer : Component
 
     private void Shift(int steps)
     {
-        foreach (var part in _parts) part.SortingOrder += steps;
+        for (var i = 0; i < _parts.Count; i++) _parts[i].SortingOrder += steps;
     }
 
     /// <summary>A hash of what decides how the tile's own drawings look: shown or not, place, colour, picture.</summary>
@@ -72,8 +72,9 @@ public sealed class RestingTileLayer : Component
         var h = 14695981039346656037ul;
         void Mix(ulong v) => h = (h ^ v) * 1099511628211ul;
         static ulong Pair(float a, float b) => BitConverter.SingleToUInt32Bits(a) | ((ulong)BitConverter.SingleToUInt32Bits(b) << 32);
-        foreach (var part in _parts)
+        for (var i = 0; i < _parts.Count; i++)
         {
+            var part = _parts[i];
             if (!part.IsActiveAndEnabled)
             {
                 Mix(0);
