@@ -44,10 +44,13 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     private RenderTexture2D _static;
     private ulong _staticSignature;
     private readonly Shader _copy;
+    private readonly PictureBakery? _pictures;
 
     /// <param name="fonts">The shipped fonts, baked off the main thread; uploaded here.</param>
-    public RaylibRenderer(FontBakery fonts)
+    /// <param name="pictures">Pictures decoded ahead, taken when the same bytes are loaded.</param>
+    public RaylibRenderer(FontBakery fonts, PictureBakery? pictures = null)
     {
+        _pictures = pictures;
         // Quads may be mirrored by a negative scale: draw both windings.
         Rlgl.DisableBackfaceCulling();
         var white = new byte[] { 255, 255, 255, 255 };
@@ -257,8 +260,9 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     {
         var resident = new ResidentTexture(encoded, name, width, height);
         _resident.Add(resident);
-        // What is loaded before the first frame is drawn in it (the splash's pictures): decoded meanwhile.
-        if (_frame == 0) resident.Prefetch();
+        // What is loaded before the first frame is drawn in it (the splash's pictures): decoded meanwhile, or ahead.
+        if (_pictures?.Take(encoded) is { } decoded) resident.Prefetch(decoded);
+        else if (_frame == 0) resident.Prefetch();
         return new Texture(width, height, resident, name);
     }
 
@@ -292,6 +296,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         foreach (var t in _resident) t.Unload();
         _resident.Clear();
         foreach (var f in _ownedFonts) Raylib.UnloadFont(f);
+        _pictures?.Dispose();
         _owned.Clear();
         _ownedFonts.Clear();
     }
