@@ -78,6 +78,7 @@ internal sealed class TwoTurnSearch
     /// False when an end that does not touch the other is walled in on all four sides, so that no route can reach
     /// it, whether or not the ends hold tiles.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool MayConnect() =>
         _straight == 1 || ((_aLines & ~CellMasks.TileBit) != 0 && (_bLines & ~CellMasks.TileBit) != 0);
 
@@ -134,7 +135,8 @@ internal sealed class TwoTurnSearch
     public bool TryRoute(int maxTurns, out Route route)
     {
         route = default;
-        if (!Connectable(maxTurns, out bool backwardFound)) return false;
+        // Most pairs on a crowded board end here, before the call below.
+        if (!MayConnect() || !Connectable(maxTurns, out bool backwardFound)) return false;
         // One search finds a route whenever one exists. The backward route wins ties, so the forward search matters
         // only when the backward route is longer than the straight distance.
         if (!backwardFound && !Search(fromA: false, maxTurns)) return false;
