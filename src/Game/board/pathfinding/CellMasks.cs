@@ -15,8 +15,8 @@ internal sealed class CellMasks(IGridCells cells)
     private ulong[] _rows = [];
     private ulong[] _columns = [];
     private uint[] _reaches = [];
-    private ulong[] _betweenRows = [];
-    private ulong[] _betweenColumns = [];
+    private ulong[] _freeColumnsBetweenRows = [];
+    private ulong[] _freeRowsBetweenColumns = [];
     private int _width;
     private int _height;
     private bool _counted;
@@ -54,30 +54,37 @@ internal sealed class CellMasks(IGridCells cells)
         }
         (_width, _height, _counted, _version) = (width, height, version.HasValue, version.GetValueOrDefault());
         FillReaches();
-        FillBetween(_rows, height, ref _betweenRows);
-        FillBetween(_columns, width, ref _betweenColumns);
+        FillFreeBetween(_rows, height, width, ref _freeColumnsBetweenRows);
+        FillFreeBetween(_columns, width, height, ref _freeRowsBetweenColumns);
         return true;
     }
 
-    /// <summary>Columns holding a tile in some row strictly between rows <paramref name="low"/> &lt; <paramref name="high"/>, bit x for column x.</summary>
+    /// <summary>
+    /// Columns whose cells strictly between rows <paramref name="y0"/> and <paramref name="y1"/> (either order) are all
+    /// free: bit x + 1 for column x, the ring columns −1 and W always set.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ulong TilesBetweenRows(int low, int high) => _betweenRows[low * _height + high];
+    public ulong FreeColumnsBetweenRows(int y0, int y1) => _freeColumnsBetweenRows[y0 * _height + y1];
 
-    /// <summary>Rows holding a tile in some column strictly between columns <paramref name="low"/> &lt; <paramref name="high"/>, bit y for row y.</summary>
+    /// <summary>Rows whose cells strictly between columns <paramref name="x0"/> and <paramref name="x1"/> are all free: bit y + 1 for row y, ring rows set.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ulong TilesBetweenColumns(int low, int high) => _betweenColumns[low * _width + high];
+    public ulong FreeRowsBetweenColumns(int x0, int x1) => _freeRowsBetweenColumns[x0 * _width + x1];
 
-    /// <summary>For every pair of lines low &lt; high, the union of the masks of the lines strictly between them.</summary>
-    private static void FillBetween(ulong[] lines, int count, ref ulong[] between)
+    /// <summary>
+    /// For every pair of the <paramref name="count"/> lines, either order, the lines across them (<paramref name="across"/>
+    /// of them) free at every line strictly between the two, shifted up by one with both ring lines set.
+    /// </summary>
+    private static void FillFreeBetween(ulong[] lines, int count, int across, ref ulong[] free)
     {
-        if (between.Length < count * count) between = new ulong[count * count];
+        if (free.Length < count * count) free = new ulong[count * count];
+        ulong board = Range(0, across - 1), ring = 1 | 1UL << (across + 1);
         for (int low = 0; low < count; low++)
         {
-            ulong union = 0;
-            for (int high = low + 1; high < count; high++)
+            ulong tiles = 0;
+            for (int high = low; high < count; high++)
             {
-                between[low * count + high] = union;
-                union |= lines[high];
+                free[low * count + high] = free[high * count + low] = (~tiles & board) << 1 | ring;
+                if (high > low) tiles |= lines[high];
             }
         }
     }

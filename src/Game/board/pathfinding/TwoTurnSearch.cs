@@ -41,12 +41,11 @@ internal sealed class TwoTurnSearch
     // The free cells on the four lines of each end (a byte per direction), and those of S and T in the search under way.
     private uint _aLines, _bLines, _sLines, _tLines;
 
-    // Free middle lines between the ends, read once per pair when first needed: bit c + 1 for column c when the cells
-    // of column c strictly between the ends' rows are free, and likewise for rows between the ends' columns. The ring
-    // just outside the board (−1 and the width or height) is always free.
+    // Free middle lines between the ends: bit c + 1 for column c when the cells of column c strictly between the ends'
+    // rows are free, and likewise for rows between the ends' columns. The ring just outside the board (−1 and the width
+    // or height) is always free.
     private ulong _freeColumns;
     private ulong _freeRows;
-    private bool _middlesRead;
 
     public TwoTurnSearch(IGridCells cells) => _cells = new CellMasks(cells);
 
@@ -66,7 +65,8 @@ internal sealed class TwoTurnSearch
         _straight = Math.Abs(ax - bx) + Math.Abs(ay - by);
         _aLines = _cells.Reaches(ax, ay);
         _bLines = _cells.Reaches(bx, by);
-        _middlesRead = false;
+        _freeColumns = _cells.FreeColumnsBetweenRows(ay, by);
+        _freeRows = _cells.FreeRowsBetweenColumns(ax, bx);
         return true;
     }
 
@@ -110,7 +110,6 @@ internal sealed class TwoTurnSearch
         }
         if (_bx >= aLeft && _bx <= aRight && _ay >= bUp && _ay <= bDown) return _cornerOnARow = true;
         if (maxTurns == 1) return false;
-        if (!_middlesRead) ReadMiddles();
         return (_freeColumns & CellMasks.Range(Math.Max(aLeft, bLeft) + 1, Math.Min(aRight, bRight) + 1)) != 0
             || (_freeRows & CellMasks.Range(Math.Max(aUp, bUp) + 1, Math.Min(aDown, bDown) + 1)) != 0;
     }
@@ -118,15 +117,6 @@ internal sealed class TwoTurnSearch
     /// <summary>The free cells on one of the four <paramref name="lines"/> of a cell, up to a tile or the ring.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Reach(uint lines, int direction) => (int)(lines >> (direction << 3) & CellMasks.ReachMask);
-
-    private void ReadMiddles()
-    {
-        _middlesRead = true;
-        ulong blocked = _ay == _by ? 0 : _cells.TilesBetweenRows(Math.Min(_ay, _by), Math.Max(_ay, _by));
-        _freeColumns = (~blocked & CellMasks.Range(0, _width - 1)) << 1 | 1 | 1UL << (_width + 1);
-        blocked = _ax == _bx ? 0 : _cells.TilesBetweenColumns(Math.Min(_ax, _bx), Math.Max(_ax, _bx));
-        _freeRows = (~blocked & CellMasks.Range(0, _height - 1)) << 1 | 1 | 1UL << (_height + 1);
-    }
 
     /// <summary>
     /// The route the ray search gives between the two ends, both holding tiles, with at most <paramref name="maxTurns"/>
@@ -154,7 +144,6 @@ internal sealed class TwoTurnSearch
     /// </summary>
     private int FewestPoints()
     {
-        if (!_middlesRead) ReadMiddles();
         uint a = _aLines, b = _bLines;
         ulong columns = _freeColumns & CellMasks.Range(
             Math.Max(_ax - Reach(a, Left), _bx - Reach(b, Left)) + 1, Math.Min(_ax + Reach(a, Right), _bx + Reach(b, Right)) + 1);
@@ -258,7 +247,6 @@ internal sealed class TwoTurnSearch
     private bool TwoTurns(int d1, int first, int last)
     {
         if (first > last) return false;
-        if (!_middlesRead) ReadMiddles();
         bool alongX = (d1 & 1) != 0;
         // Middle lines are stored at bit index + 1; the turning cell at distance d lies on line s + sign · d.
         int s = (alongX ? _sx : _sy) + 1;
