@@ -6,8 +6,9 @@ namespace Mosaira.Bench;
 
 /// <summary>
 /// Connection search between random tile pairs on the largest board (shape 8: 8 × 12, no holes) at three fill
-/// levels, against the textbook segment search as the baseline. Before measuring, both searches are checked on
-/// every pair of tiles of the board: they must connect the same pairs with the same fewest number of turns.
+/// levels, against the textbook segment search as the baseline. Before measuring, both searches are warmed on the
+/// measured pairs and checked on every pair of tiles of the board: they must connect the same pairs with the same fewest
+/// number of turns.
 /// Figures are per call. The board counts its changes, as the grid handler's does; the last case moves the counter
 /// before every call, as a board that changes between every two searches would.
 /// </summary>
@@ -46,7 +47,22 @@ public class PathfindingBenchmark
             _starts[i] = World(a);
             _ends[i] = World(b);
         }
+        WarmUp();
         CheckAgreement(cells.Take(tileCount).Select(World).ToArray());
+    }
+
+    /// <summary>
+    /// Runs both searches on the measured pairs for a while before the check below, which calls them with other depths
+    /// and pairs: the runtime then compiles them for the calls measured, whatever the check's calls would suggest.
+    /// </summary>
+    private void WarmUp()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < 500)
+        {
+            SegmentSearch();
+            FindPath();
+        }
     }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = PairCount)]

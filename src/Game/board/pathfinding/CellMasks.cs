@@ -3,8 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Mosaira.Game.Board.Pathfinding;
 
 /// <summary>
-/// A copy of which cells hold tiles: one bit mask per row (bit x) and one per column (bit y), and for every cell the
-/// free cells on its four straight lines up to a tile or the ring just outside the board. It is read from the grid
+/// A copy of which cells hold tiles: one bit mask per row (bit x) and one per column (bit y), for every cell the free
+/// cells on its four straight lines up to a tile or the ring just outside the board, and for every two rows (and every
+/// two columns) the lines across them that are free between the two. It is read from the grid
 /// again only when the grid's change counter or size has moved since, or on every call when the grid counts
 /// no changes. Covers boards of up to <see cref="MaxSide"/> cells a side.
 /// </summary>
@@ -21,10 +22,6 @@ internal sealed class CellMasks(IGridCells cells)
     private int _height;
     private bool _counted;
     private int _version;
-
-    public int Width => _width;
-
-    public int Height => _height;
 
     /// <summary>Brings the copy up to date with a <paramref name="width"/> × <paramref name="height"/> grid; false when it is too large.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -143,10 +140,6 @@ internal sealed class CellMasks(IGridCells cells)
     /// <summary>Cells of column x holding a tile, bit y for row y.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong Column(int x) => _columns[x];
-
-    /// <summary>True when (x, y) lies on the board and holds a tile.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool Occupied(int x, int y) => (uint)x < (uint)_width && (uint)y < (uint)_height && (_rows[y] >> x & 1) != 0;
 
     /// <summary>Bits strictly between <paramref name="low"/> and <paramref name="high"/> (−1 ≤ low, high ≤ 63).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -39,7 +39,7 @@ public sealed class GridPathfinding : Component
     private int _gridWidth;
     private int _gridHeight;
 
-    // Board size of the last FindPath, used to format its route.
+    // Board size of the last route by rays, used to format it.
     private int _shapeWidth;
     private int _shapeHeight;
     private readonly RouteWriter _routeWriter = new();
@@ -57,6 +57,7 @@ public sealed class GridPathfinding : Component
     /// board of <paramref name="width"/> × <paramref name="height"/>; empty when they cannot be connected.
     /// The route may run from either end. Each call returns a new list.
     /// </summary>
+    // Compiled on its own: inlined into a caller's loop, the helpers of its common path would not all be inlined.
     [MethodImpl(MethodImplOptions.NoInlining)]
     public List<Vector2> FindPath(Vector2 startingPosition, Vector2 endPosition, int width, int height, int maxDepth)
     {
@@ -355,7 +356,7 @@ public sealed class GridPathfinding : Component
         int whole = float.ConvertToIntegerNative<int>(twice);
         int doubled = whole + offset;
         cell = doubled >> 1;
-        return whole == twice && (doubled & 1) == 0 && (uint)cell < (uint)size;
+        return (float)whole == twice && (doubled & 1) == 0 && (uint)cell < (uint)size;
     }
 
     /// <summary>A new list of the route's points, those in the first ring outside the board drawn 0.15 beyond its edge.</summary>

@@ -35,8 +35,7 @@ internal sealed class RouteWriter
         float[] columns = _columns, rows = _rows;
         (int x, int y) = route.End;
         points[0] = new Vector2(columns[x + 1], rows[y + 1]);
-        int n = 1;
-        n = WriteSegment(points, n, columns, rows, ref x, ref y, route.Second);
+        int n = WriteSegment(points, 1, columns, rows, ref x, ref y, route.Second);
         n = WriteSegment(points, n, columns, rows, ref x, ref y, route.First);
         WriteSegment(points, n, columns, rows, ref x, ref y, route.Start);
         return list;

@@ -13,8 +13,9 @@ namespace Mosaira.Game.Board.Pathfinding;
 /// With both ends on tiles, one directional search finds a route whenever one exists.
 /// The cells are read from a copy kept between calls (<see cref="CellMasks"/>: bit masks of the rows and columns and
 /// the reach of every cell's lines), so a line, a segment or the nearest free middle line costs a few bit operations;
-/// <see cref="Connectable"/> rules pairs out before any search and answers the easy ones outright. A search sees the
-/// grid as it is at the call. Not re-entrant.
+/// <see cref="Connectable"/> rules pairs out before any search and answers the easy ones outright, and the search from
+/// a, which only a shorter route can make count, runs only when the route from b is longer than the shortest the two
+/// ends' lines allow. A search sees the grid as it is at the call. Not re-entrant.
 /// </summary>
 internal sealed class TwoTurnSearch
 {
@@ -86,7 +87,8 @@ internal sealed class TwoTurnSearch
     /// True when some route of at most <paramref name="maxTurns"/> (0 … 2) turns joins the two ends, both holding
     /// tiles: straight along a free line, round a corner where a line of each end meets, or through a free middle
     /// segment between a line of each end. Costs a few mask operations; when it says no, so would every search.
-    /// <paramref name="backwardFound"/> tells that the route of the search from b to a is known already and kept: the straight line, or off both axes the corner on a's column, which that search tries first.
+    /// <paramref name="backwardFound"/> tells that the route of the search from b to a is known already and kept: the
+    /// straight line, or off both axes the corner on a's column, which that search tries first.
     /// </summary>
     public bool Connectable(int maxTurns, out bool backwardFound)
     {
