@@ -38,9 +38,10 @@ public static class HeadlessLoop
             stats.Record(now - last, Step);
             report?.Record(now - last, host.RenderQueue.LastDrawCount, host.RenderQueue.LastTextureSwitches,
                 GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
-            last = now;
+            running.BetweenLevels.RunIfRequested();
+            last = clock.Elapsed.TotalSeconds;
         }
-        report?.Write(renderer.Width, renderer.Height);
+        report?.Write(renderer.Width, renderer.Height, running.BetweenLevels);
         Log.Info("App", $"Headless run: {stats.Frames} frames of game time {host.Time.TimeSinceStart:0.00} s in {clock.Elapsed.TotalSeconds:0.00} s " +
                         $"({stats.RunAverageMilliseconds:0.000} ms a frame)");
         return check?.ExitCode ?? lifetime.ExitCode;
