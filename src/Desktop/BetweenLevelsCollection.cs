@@ -7,7 +7,7 @@ namespace Mosaira.Desktop;
 /// A full, compacting collection of the managed heap once a new board is set up, run by the loop after that frame
 /// is done (in a window, in the wait for the next frame), never inside a frame's work.
 /// Why: the runtime sizes the youngest generation from the CPU cache (about 20 MB here, with a 32 MB cache) while the game
-/// makes a few hundred KB of garbage a level, so left alone the first collection comes only after many levels, and
+/// makes under a megabyte of garbage a level, so left alone a collection comes only every 30 levels or so, and
 /// the pages that garbage touched and the heap regions it emptied stay resident: the process grew by about 10 % over
 /// a 1,000-level soak. Collected between levels, the heap stays at its live objects (about 9 MB).
 /// </summary>
