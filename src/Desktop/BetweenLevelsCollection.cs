@@ -1,15 +1,16 @@
 using System.Diagnostics;
-using System.Runtime;
 
 namespace Mosaira.Desktop;
 
 /// <summary>
-/// A full, compacting collection of the managed heap once a new board is set up, run by the loop after that frame
-/// is done (in a window, in the wait for the next frame), never inside a frame's work.
-/// Why: the runtime sizes the youngest generation from the CPU cache (about 20 MB here, with a 32 MB cache) while the game
-/// makes under a megabyte of garbage a level, so left alone a collection comes only every 30 levels or so, and
-/// the pages that garbage touched and the heap regions it emptied stay resident: the process grew by about 10 % over
-/// a 1,000-level soak. Collected between levels, the heap stays at its live objects (about 9 MB).
+/// A collection of the whole managed heap once a new board is set up, started by the loop after that frame's work
+/// (in a window, in the wait for the next frame), never inside it. It runs in the background: the game's thread
+/// pauses only while it starts (about 1–2 ms), the rest is done on the collector's own thread.
+/// Why: the runtime sizes the youngest generation from the CPU cache (about 20 MB here, with a 32 MB cache) while
+/// the game makes under a megabyte of garbage a level, so left alone a collection comes only every 30 levels or so,
+/// and the pages that garbage touched and the heap regions it emptied stay resident: the process grew by about 10 %
+/// over a 1,000-level soak. Collected between levels, the heap stays near its live objects (about 10 MB).
+/// A blocking, compacting collection gave the same memory at five times the pause.
 /// </summary>
 public sealed class BetweenLevelsCollection
 {
@@ -19,7 +20,7 @@ public sealed class BetweenLevelsCollection
     public int Count { get; private set; }
     public double TotalMilliseconds { get; private set; }
     public double LongestMilliseconds { get; private set; }
-    /// <summary>Collections that took longer than the time left before the next frame was due.</summary>
+    /// <summary>Starts that took longer than the time left before the next frame was due.</summary>
     public int Overruns { get; private set; }
 
     /// <summary>Asks for a collection after the current frame.</summary>
@@ -32,9 +33,7 @@ public sealed class BetweenLevelsCollection
         if (!_wanted) return;
         _wanted = false;
         _clock.Restart();
-        // The large-object heap is compacted too (it is not by default), so its emptied blocks are given back as well.
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         var ms = _clock.Elapsed.TotalMilliseconds;
         Count++;
         TotalMilliseconds += ms;
