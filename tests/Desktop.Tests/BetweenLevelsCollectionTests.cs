@@ -8,7 +8,7 @@ namespace Mosaira.Desktop.Tests;
 public class BetweenLevelsCollectionTests
 {
     [Fact]
-    public void It_collects_once_per_request_and_never_unasked()
+    public void It_collects_once_per_request_never_unasked_and_waits_for_a_gap_that_fits()
     {
         var collection = new BetweenLevelsCollection();
 
@@ -17,9 +17,19 @@ public class BetweenLevelsCollectionTests
         collection.Request();
         collection.RunIfRequested(millisecondsLeft: 0);
         collection.RunIfRequested();
-
-        // Asked for twice in one frame, it runs once; with no time left before the next frame, that start overran.
+        // Asked for twice in one frame, it ran once; the first has no pause to go by and did not wait.
         Assert.Equal((1, 1), (collection.Count, collection.Overruns));
+
+        collection.Request();
+        for (var frame = 1; frame < BetweenLevelsCollection.MaxFramesWaited; frame++) collection.RunIfRequested(millisecondsLeft: 0);
+        Assert.Equal(1, collection.Count);
+        collection.RunIfRequested(millisecondsLeft: 0);
+        Assert.Equal((2, 2), (collection.Count, collection.Overruns));
+
+        collection.Request();
+        collection.RunIfRequested(millisecondsLeft: 0);
+        collection.RunIfRequested(millisecondsLeft: 1000);
+        Assert.Equal((3, 2), (collection.Count, collection.Overruns));
     }
 
     [Fact]
