@@ -12,12 +12,11 @@ public static class Program
         var seed = ContentPaths.Seed(args);
         // The step is the last word that is neither an option nor an option's value.
         var what = args.Where((a, i) => !a.StartsWith("--") && (i == 0 || !args[i - 1].StartsWith("--"))).LastOrDefault() ?? "all";
-        if (what is not ("dump" or "levels" or "art" or "sounds" or "validate" or "prove" or "all"))
+        if (what is not ("levels" or "art" or "sounds" or "validate" or "prove" or "all"))
         {
             Console.Error.WriteLine($"unknown step '{what}'; use levels, art, sounds, validate, prove or all");
             return 2;
         }
-        if (what == "dump") { DumpTmp.Run(content); return 0; }
         var ok = true;
         if (what is "levels" or "all") ok &= LevelContent.Generate(content, seed);
         if (what is "art" or "all") ok &= ArtContent.Generate(content, seed);
