@@ -7,7 +7,6 @@ namespace Mosaira.ContentGen.Art.Sets;
 internal static class GemSet
 {
     // Stones of the set's own beyond the base hues, so that cuts alike in outline differ in lightness.
-    private static readonly SKColor Rose = Tint.Hex("#F7A8CB");
     private static readonly SKColor Garnet = Tint.Hex("#A3213F");
     private static readonly SKColor Onyx = Tint.Hex("#4A5266");
     private static readonly SKColor Mint = Tint.Hex("#7EDFC0");
