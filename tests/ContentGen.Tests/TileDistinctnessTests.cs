@@ -64,6 +64,35 @@ public class TileDistinctnessTests
     }
 
     [Fact]
+    public void Validation_fails_on_a_committed_set_that_does_not_pass_and_on_a_missing_one()
+    {
+        var shipped = ContentPaths.Find([]);
+        var content = Directory.CreateTempSubdirectory("tile-check").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(content, "levels"));
+            File.Copy(Path.Combine(shipped, Mosaira.Game.Board.Data.LevelContentFiles.Shapes), Path.Combine(content, Mosaira.Game.Board.Data.LevelContentFiles.Shapes));
+            Directory.CreateDirectory(Path.Combine(content, "tiles"));
+            foreach (var set in TileSets.All())
+                File.Copy(Path.Combine(shipped, "tiles", set.Id + ".png"), Path.Combine(content, "tiles", set.Id + ".png"));
+            Assert.True(TileSetCheck.Validate(content));
+
+            var gems = TileSets.All()[0];
+            using (var atlas = TileAtlasWriter.Render(gems with { Pictures = [.. gems.Pictures.Take(29), gems.Pictures[0]] }))
+                PngFile.Save(atlas, Path.Combine(content, "tiles", "1.png"));
+            Assert.False(TileSetCheck.Validate(content));
+
+            File.Copy(Path.Combine(shipped, "tiles", "1.png"), Path.Combine(content, "tiles", "1.png"), overwrite: true);
+            File.Delete(Path.Combine(content, "tiles", "10.png"));
+            Assert.False(TileSetCheck.Validate(content));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Every_shipped_tile_set_passes_at_the_smallest_drawn_size()
     {
         var content = ContentPaths.Find([]);

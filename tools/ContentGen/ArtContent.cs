@@ -12,13 +12,12 @@ internal static class ArtContent
     {
         var sets = TileSets.All();
         // Each set is checked as drawn; one that fails is still written (to look at) but fails the step.
-        var side = TileSetCheck.PictureSide(content);
-        var ok = true;
+        var ok = TileSetCheck.TryPictureSide(content, out var side);
         foreach (var set in sets)
         {
             using var atlas = TileAtlasWriter.Render(set);
             PngFile.Save(atlas, Path.Combine(content, "tiles", set.Id + ".png"));
-            ok &= TileSetCheck.Report(TileDistinctness.Check(set.Id, set.Name, atlas, side));
+            if (side > 0) ok &= TileSetCheck.Report(TileDistinctness.Check(set.Id, set.Name, atlas, side));
         }
         var ui = Path.Combine(content, "ui");
         Directory.CreateDirectory(ui);

@@ -15,19 +15,26 @@ internal static class TileSetCheck
         return TileDrawSize.Smallest(File.Exists(path) ? File.ReadAllText(path) : "").Side;
     }
 
-    /// <summary>Checks the committed atlas of every tile set; true when each passes.</summary>
-    public static bool Validate(string content)
+    /// <summary><see cref="PictureSide"/>, or false with the reason printed when the shape list gives no board.</summary>
+    public static bool TryPictureSide(string content, out int side)
     {
-        int side;
         try
         {
             side = PictureSide(content);
+            return true;
         }
         catch (InvalidDataException e)
         {
-            Console.Error.WriteLine($"tile sets: {e.Message}");
+            Console.Error.WriteLine($"tile sets: {e.Message} ({LevelContentFiles.Shapes}; generate the levels first)");
+            side = 0;
             return false;
         }
+    }
+
+    /// <summary>Checks the committed atlas of every tile set; true when each passes.</summary>
+    public static bool Validate(string content)
+    {
+        if (!TryPictureSide(content, out var side)) return false;
         var ok = true;
         foreach (var set in TileSets.All())
         {
