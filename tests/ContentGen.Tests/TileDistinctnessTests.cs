@@ -60,7 +60,7 @@ public class TileDistinctnessTests
         Assert.False(result.Passes);
         var pair = Assert.Single(result.TooClose);
         Assert.Equal((0, 7), (pair.First, pair.Second));
-        Assert.Contains("pairs too close", result.Summary);
+        Assert.EndsWith("1 pair too close", result.Summary);
     }
 
     [Fact]

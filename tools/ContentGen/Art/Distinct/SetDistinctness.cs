@@ -10,5 +10,5 @@ internal sealed record SetDistinctness(int SetId, string Name, int Side, PairDis
     public string Summary =>
         $"tile set {SetId} ({Name}) at {Side} px: smallest shape distance {ClosestInShape.Shape:0.0} (pictures {ClosestInShape.First} and {ClosestInShape.Second}), " +
         $"smallest colour distance {ClosestInColour.Colour:0.0} with {ClosestInColour.SeenWith.ToString().ToLowerInvariant()} " +
-        $"(pictures {ClosestInColour.First} and {ClosestInColour.Second}) — {(Passes ? "ok" : $"{TooClose.Count} pairs too close")}";
+        $"(pictures {ClosestInColour.First} and {ClosestInColour.Second}) — {(Passes ? "ok" : TooClose.Count == 1 ? "1 pair too close" : $"{TooClose.Count} pairs too close")}";
 }
