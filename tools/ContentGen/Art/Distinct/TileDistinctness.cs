@@ -14,7 +14,13 @@ namespace Mosaira.ContentGen.Art.Distinct;
 /// tritanopia, the smallest of the three.</item>
 /// </list>
 /// A pair passes when it clears both thresholds: it stays apart for someone who goes by lightness and
-/// shape alone, and for each of the common dichromats, who see it in their reduced colours.
+/// shape alone, and for each of the common dichromats, who see it in their reduced colours. Colour is compared
+/// picture against picture rather than as palettes, so a banana and a lemon may both be yellow.
+/// </para>
+/// <para>
+/// The thresholds were set on the old gem set, whose look-alikes (a red round stone beside a red shield at 9.6
+/// colour, a teal oval beside a teal trapezoid at 10.3) fall below them, and checked by eye on every pair they
+/// flagged in the other sets.
 /// </para>
 /// </summary>
 internal static class TileDistinctness
