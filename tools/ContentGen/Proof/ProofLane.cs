@@ -23,6 +23,7 @@ internal sealed class ProofLane
     private const float IdleSeconds = 30f;
     /// <summary>Game seconds a level's end (a win's bonus, stars and chest; a loss's revive countdown) may take before the lane goes home anyway.</summary>
     private const float EndSeconds = 60f;
+    /// <summary>Game seconds the tutorial may take when a lane starts.</summary>
     private const float TutorialSeconds = 120f;
 
     private readonly GameHost _host;
