@@ -28,10 +28,10 @@ public sealed class BetweenLevelsCollection
     /// <summary>Starts that took longer than the time left before the next frame was due.</summary>
     public int Overruns { get; private set; }
 
+    public double AverageMilliseconds => Count == 0 ? 0 : TotalMilliseconds / Count;
+
     /// <summary>Asks for a collection after the current frame.</summary>
     public void Request() => _wanted = true;
-
-    public double AverageMilliseconds => Count == 0 ? 0 : TotalMilliseconds / Count;
 
     /// <summary>Collects when asked for and the time left allows it; call it between frames.</summary>
     /// <param name="millisecondsLeft">Time left before the next frame is due; none is due headless.</param>

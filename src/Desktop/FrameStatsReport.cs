@@ -59,7 +59,7 @@ public sealed class FrameStatsReport
             if (screen.Count > 0) Line(text, screen, empty);
         Line(text, AllFrames, empty);
         if (collections is { Count: > 0 } c)
-            text.AppendLine(inv, $"collections between levels (after a frame, not in its work): {c.Count}, {c.TotalMilliseconds / c.Count:0.00} ms on average, longest {c.LongestMilliseconds:0.00} ms, {c.Overruns} longer than the time left before the next frame");
+            text.AppendLine(inv, $"collections between levels (after a frame, not in its work): {c.Count}, {c.AverageMilliseconds:0.00} ms on average, longest {c.LongestMilliseconds:0.00} ms, {c.Overruns} longer than the time left before the next frame");
         var managed = GC.GetGCMemoryInfo();
         text.AppendLine(inv, $"peak memory {peakBytes / (1024.0 * 1024.0):0.0} MB (managed heap at exit {managed.HeapSizeBytes / (1024.0 * 1024.0):0.0} MB, {managed.TotalCommittedBytes / (1024.0 * 1024.0):0.0} MB committed)");
         return text.ToString();
