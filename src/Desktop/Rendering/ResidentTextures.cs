@@ -30,8 +30,9 @@ public sealed class ResidentTextures
     /// <summary>The kept static picture is on the screen in <paramref name="frame"/>.</summary>
     public void StaticShown(long frame) => _staticShown = frame;
 
-    public bool IsShown(ResidentTexture texture, long frame) =>
-        frame - texture.LastUsed <= KeepUnshownFrames || _staticShown == frame && texture.LastUsed >= _captured;
+    /// <summary>Whether a picture last drawn in <paramref name="lastUsed"/> is still shown in <paramref name="frame"/>.</summary>
+    public bool IsShown(long lastUsed, long frame) =>
+        frame - lastUsed <= KeepUnshownFrames || _staticShown == frame && lastUsed >= _captured;
 
     /// <summary>Frees every loaded picture not shown in <paramref name="frame"/> and the frames before; how many it freed.</summary>
     public int FreeUnshown(long frame)
@@ -39,7 +40,7 @@ public sealed class ResidentTextures
         var freed = 0;
         foreach (var texture in _all)
         {
-            if (!texture.IsLoaded || IsShown(texture, frame)) continue;
+            if (!texture.IsLoaded || IsShown(texture.LastUsed, frame)) continue;
             texture.Unload();
             freed++;
         }
