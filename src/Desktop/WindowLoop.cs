@@ -7,6 +7,7 @@ using Mosaira.Desktop.Rendering;
 using Mosaira.Engine;
 using Mosaira.Engine.Platform;
 using Mosaira.Game.Services;
+using Mosaira.Game.Services.UI;
 using Raylib_cs;
 
 namespace Mosaira.Desktop;
@@ -28,7 +29,10 @@ public static class WindowLoop
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The fonts are CPU work: baked while the window opens.
-        var fonts = FontBakery.Start(ContentLocator.Locate().PathOf("fonts"), RaylibRenderer.FontBaseSize);
+        var content = ContentLocator.Locate();
+        var fonts = FontBakery.Start(content.PathOf("fonts"), RaylibRenderer.FontBaseSize);
+        // So is decoding the UI atlas, which the splash draws from.
+        var pictures = PictureBakery.Start(content.PathOf(Path.ChangeExtension(UITheme.AtlasFile, ".png")));
         StartupClock.Mark("window asked");
         var window = WindowKeeper.For(options, DataFolder.Resolve(options.DataDir));
         Raylib.InitWindow(window.Width, window.Height, "Mosaira Connect");
@@ -45,7 +49,7 @@ public static class WindowLoop
             window.Opened();
             // Frames are paced here so the work of a frame can be measured apart from the wait.
             Raylib.SetTargetFPS(0);
-            return RunOpen(options, store, random, lifetime, window, fonts);
+            return RunOpen(options, store, random, lifetime, window, fonts, pictures);
         }
         finally
         {
@@ -54,9 +58,9 @@ public static class WindowLoop
         }
     }
 
-    private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime, WindowKeeper window, FontBakery fonts)
+    private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime, WindowKeeper window, FontBakery fonts, PictureBakery pictures)
     {
-        using var renderer = new RaylibRenderer(fonts);
+        using var renderer = new RaylibRenderer(fonts, pictures);
         StartupClock.Mark("renderer");
         using var audio = new RaylibAudio();
         StartupClock.Mark("audio");

@@ -39,10 +39,14 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     private RlColor _clear;
     private RenderTexture2D _static;
     private ulong _staticSignature;
+    private readonly Shader _copy;
+    private readonly PictureBakery? _pictures;
 
     /// <param name="fonts">The shipped fonts, baked off the main thread; uploaded here.</param>
-    public RaylibRenderer(FontBakery fonts)
+    /// <param name="pictures">Pictures decoded ahead, taken when the same bytes are loaded.</param>
+    public RaylibRenderer(FontBakery fonts, PictureBakery? pictures = null)
     {
+        _pictures = pictures;
         // Quads may be mirrored by a negative scale: draw both windings.
         Rlgl.DisableBackfaceCulling();
         var white = new byte[] { 255, 255, 255, 255 };
@@ -53,7 +57,18 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         _displayShipped = _bold.Texture.Id != Raylib.GetFontDefault().Texture.Id;
         RegularFont = new Font("Noto Sans", _regular);
         BoldFont = new Font("Fredoka", _bold, bold: true);
+        _copy = Raylib.LoadShaderFromMemory(null, CopyShader);
     }
+
+    // The kept picture is copied as it is, without the default shader's colour multiply: software GL then takes a
+    // plain copy path. A driver that refuses it leaves raylib's default shader, which draws the same.
+    private const string CopyShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
 
     public int Width => Raylib.GetRenderWidth();
     public int Height => Raylib.GetRenderHeight();
@@ -92,6 +107,11 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         }
         _staticSignature = 0;
         Raylib.BeginTextureMode(_static);
+        // Drawn top row first, as the window stores its rows, so that showing it is a straight row-by-row copy.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, Width, 0, Height, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
         Raylib.ClearBackground(_clear);
         // Colours blend as on the screen; alpha adds up instead, so the picture stays opaque.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
@@ -111,24 +131,26 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
 
     /// <summary>
     /// Copies the kept picture over the whole window, pixel for pixel. It is the first draw of the frame and opaque,
-    /// so it is drawn without blending, which software GL fills faster.
+    /// so it is drawn without blending and without the colour multiply, which software GL fills fastest.
     /// </summary>
     private void ShowStatic()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_copy);
         float w = _static.Texture.Width, h = _static.Texture.Height;
         Rlgl.SetTexture(_static.Texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
         Rlgl.Normal3f(0, 0, 1);
-        // Render textures are stored bottom row first.
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(0, 0);
-        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(0, h);
-        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(w, h);
-        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(w, 0);
+        // Captured top row first (see BeginCapture).
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(0, 0);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(0, h);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(w, h);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(w, 0);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
@@ -236,8 +258,9 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     {
         var resident = new ResidentTexture(encoded, name, width, height);
         _resident.Add(resident);
-        // What is loaded before the first frame is drawn in it (the splash's pictures): decoded meanwhile.
-        if (_frame == 0) resident.Prefetch();
+        // What is loaded before the first frame is drawn in it (the splash's pictures): decoded meanwhile, or ahead.
+        if (_pictures?.Take(encoded) is { } decoded) resident.Prefetch(decoded);
+        else if (_frame == 0) resident.Prefetch();
         return new Texture(width, height, resident, name);
     }
 
@@ -266,9 +289,11 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     {
         if (_static.Id != 0) Raylib.UnloadRenderTexture(_static);
         _static = default;
+        if (_copy.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_copy);
         foreach (var t in _owned) Raylib.UnloadTexture(t);
         _resident.UnloadAll();
         foreach (var f in _ownedFonts) Raylib.UnloadFont(f);
+        _pictures?.Dispose();
         _owned.Clear();
         _ownedFonts.Clear();
     }

@@ -60,10 +60,10 @@ public sealed class ResidentTexture
         return _gpu;
     }
 
-    /// <summary>Decodes the picture on a worker thread now, so that its first draw only uploads it.</summary>
-    public void Prefetch()
+    /// <summary>Decodes the picture on a worker thread now (or takes <paramref name="decoding"/> already under way), so that its first draw only uploads it.</summary>
+    public void Prefetch(Task<Image>? decoding = null)
     {
-        if (_gpu.Id == 0 && _decoding == null) _decoding = Task.Run(() => Raylib.LoadImageFromMemory(".png", _encoded));
+        if (_gpu.Id == 0 && _decoding == null) _decoding = decoding ?? Task.Run(() => Raylib.LoadImageFromMemory(".png", _encoded));
     }
 
     public void SetFilter(TextureFilter filter)

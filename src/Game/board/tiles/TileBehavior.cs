@@ -48,6 +48,7 @@ public class TileBehavior : Component
     private TweenHandle _selectTween;
     private Action? _resetRotation;
     private Vector2 _startScale = Vector2.One;
+    private RestingTileLayer _rest = null!;
 
     /// <summary>The picture index in the level's theme.</summary>
     public int TileId { get; set; }
@@ -67,11 +68,19 @@ public class TileBehavior : Component
     /// <summary>True while the selection marker shows.</summary>
     public bool IsSelected => _selectEffect.ActiveSelf;
 
+    /// <summary>True while the red outline or the dimming cover shows.</summary>
+    public bool IsMarked => _redOutline.ActiveSelf || _deactivateImage.ActiveSelf;
+
+    /// <summary>Keeps the tile in the board's kept picture while it rests.</summary>
+    public RestingTileLayer Rest => _rest;
+
     protected override void Awake()
     {
         _renderers.AddRange(SceneObject.GetComponentsInChildren<Renderable>(includeInactive: true));
         // Taken here rather than at the first frame, so a select in the frame the tile appears scales back correctly.
         _startScale = Icon.LocalScale;
+        _rest = SceneObject.AddComponent<RestingTileLayer>();
+        _rest.Attach(this, _renderers);
     }
 
     /// <summary>Shows the picture of <paramref name="tile"/> and takes its id.</summary>
@@ -85,6 +94,7 @@ public class TileBehavior : Component
     public void Select()
     {
         TileSounds.Play(this, _selectTileSFX);
+        _rest.Wake();
         _selectEffect.SetActive(true);
         _selectTween.Kill();
         _selectTween = this.Tweens().Sequence()
@@ -99,7 +109,11 @@ public class TileBehavior : Component
         TileSounds.Play(this, _selectTileSFX);
     }
 
-    public void InstantSelect() => _selectEffect.SetActive(true);
+    public void InstantSelect()
+    {
+        _rest.Wake();
+        _selectEffect.SetActive(true);
+    }
 
     public void InstantDeselect() => _selectEffect.SetActive(false);
 
@@ -116,21 +130,30 @@ public class TileBehavior : Component
     public TweenHandle FadeOut(Action? onComplete)
     {
         InstantDeselect();
+        _rest.Wake();
         return _fade = Fade(1f, 0f).OnComplete(onComplete).SetRecyclable().Handle;
     }
 
     /// <summary>Fades plate and picture in.</summary>
-    public TweenHandle FadeIn() => _fade = Fade(0f, 1f).SetRecyclable().Handle;
+    public TweenHandle FadeIn()
+    {
+        _rest.Wake();
+        return _fade = Fade(0f, 1f).SetRecyclable().Handle;
+    }
 
     /// <summary>Shakes the tile about the view axis; its rotation is reset when the shake ends or is killed.</summary>
-    public Tween Shake() =>
-        Transform.ShakeRotation(_fadeDuration, _shakeStrength, _shakeVibration, 90f, fadeOut: true)
+    public Tween Shake()
+    {
+        _rest.Wake();
+        return Transform.ShakeRotation(_fadeDuration, _shakeStrength, _shakeVibration, 90f, fadeOut: true)
             .OnKill(_resetRotation ??= () => Transform.LocalRotation = 0f);
+    }
 
     /// <summary>Starts the hint loop: shrink, glow and a wobble, back and forth until stopped.</summary>
     public void ActivateHintEffect()
     {
         _pulsateTween?.Kill();
+        _rest.Wake();
         var tweens = this.Tweens();
         _pulsateTween = tweens.Sequence()
             .Append(Transform.ScaleTo(0.8f, 0.35f))
@@ -151,7 +174,11 @@ public class TileBehavior : Component
         SetHintAlpha(0f);
     }
 
-    public void ActivateRedOutline() => _redOutline.SetActive(true);
+    public void ActivateRedOutline()
+    {
+        _rest.Wake();
+        _redOutline.SetActive(true);
+    }
 
     public void DeactivateRedOutline() => _redOutline.SetActive(false);
 
@@ -166,12 +193,14 @@ public class TileBehavior : Component
     public void Deactivate()
     {
         interactable = false;
+        _rest.Wake();
         _deactivateImage.SetActive(true);
     }
 
     /// <summary>Moves every drawing of the tile <paramref name="layer"/> sorting steps up (down when negative).</summary>
     public void IncreaseLayer(int layer)
     {
+        _rest.Wake();
         foreach (var renderer in _renderers) renderer.SortingOrder += layer;
     }
 

@@ -13,8 +13,9 @@ public static class DrawingLayers
     public const int BoardPlateOrder = -20;
 
     /// <summary>
-    /// Draws under this sorting order of <see cref="Gameplay"/> (the backdrop and the board plate) change only with
-    /// the screen or the board, so the renderer may keep them as one picture.
+    /// Draws under this sorting order of <see cref="Gameplay"/> (the backdrop, the board plate and the resting tiles,
+    /// which <c>RestingTileLayer</c> moves down here) change only with the screen or the board, so the renderer may
+    /// keep them as one picture.
     /// </summary>
     public const int StaticBelowOrder = -10;
 

@@ -23,8 +23,10 @@ public class MatchLineHandlerTests
         return (line, new TilePair(board.At(0, 0), board.At(3, 0)));
     }
 
+    // The tile's own orders, apart from the drop of a resting tile into the board's kept picture.
     private static int[] Orders(TileBehavior tile) =>
-        tile.SceneObject.GetComponentsInChildren<Renderable>(includeInactive: true).Select(r => r.SortingOrder).ToArray();
+        tile.SceneObject.GetComponentsInChildren<Renderable>(includeInactive: true)
+            .Select(r => r.SortingOrder + (tile.Rest.Resting ? RestingTileLayer.Drop : 0)).ToArray();
 
     [Fact]
     public void A_match_raises_its_tiles_above_the_line_while_it_shows_and_lowers_them_after()
