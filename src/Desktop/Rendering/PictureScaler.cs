@@ -15,14 +15,7 @@ public static unsafe class PictureScaler
     /// </summary>
     public static bool Shrink(ref Image image, int width, int height)
     {
-        var channels = image.Format switch
-        {
-            PixelFormat.UncompressedGrayscale => 1,
-            PixelFormat.UncompressedGrayAlpha => 2,
-            PixelFormat.UncompressedR8G8B8 => 3,
-            PixelFormat.UncompressedR8G8B8A8 => 4,
-            _ => 0,
-        };
+        var channels = PixelChannels.Of(image.Format);
         width = Math.Clamp(width, 1, Math.Max(1, image.Width));
         height = Math.Clamp(height, 1, Math.Max(1, image.Height));
         if (channels == 0 || image.Mipmaps != 1 || (width == image.Width && height == image.Height)) return false;
