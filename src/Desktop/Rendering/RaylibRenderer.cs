@@ -102,7 +102,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         if (_static.Texture.Width != Width || _static.Texture.Height != Height)
         {
             if (_static.Id != 0) Raylib.UnloadRenderTexture(_static);
-            _static = Raylib.LoadRenderTexture(Width, Height);
+            _static = ColourOnlyTarget(Width, Height);
             Raylib.SetTextureFilter(_static.Texture, TextureFilter.Point);
         }
         _staticSignature = 0;
@@ -116,6 +116,32 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         // Colours blend as on the screen; alpha adds up instead, so the picture stays opaque.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>
+    /// A render target with a colour picture and no depth buffer (flat drawing never tests depth; raylib's own
+    /// render texture would add one of the window's size); raylib's render texture when the driver refuses it.
+    /// </summary>
+    private static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        if (fbo != 0)
+        {
+            Rlgl.EnableFramebuffer(fbo);
+            var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            var complete = Rlgl.FramebufferComplete(fbo);
+            Rlgl.DisableFramebuffer();
+            var target = new RenderTexture2D
+            {
+                Id = fbo,
+                Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            };
+            if (complete) return target;
+            Raylib.UnloadRenderTexture(target);
+        }
+        Log.Warning(Tag, "A colour-only render target is not available; the kept picture gets a depth buffer too");
+        return Raylib.LoadRenderTexture(width, height);
     }
 
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
