@@ -44,8 +44,11 @@ public sealed class FrameStatsReport
         AllFrames.Add(ms, draws, switches, allocated);
     }
 
-    /// <summary>The report text; <paramref name="peakBytes"/> is the process's peak resident memory.</summary>
-    public string Format(int width, int height, long peakBytes)
+    /// <summary>
+    /// The report text; <paramref name="peakBytes"/> is the process's peak resident memory, <paramref name="collections"/>
+    /// the collections run between frames as levels began.
+    /// </summary>
+    public string Format(int width, int height, long peakBytes, BetweenLevelsCollection? collections = null)
     {
         var empty = EmptyFrame.Percentiles().Median;
         var text = new StringBuilder();
@@ -55,19 +58,21 @@ public sealed class FrameStatsReport
         foreach (var screen in _order)
             if (screen.Count > 0) Line(text, screen, empty);
         Line(text, AllFrames, empty);
+        if (collections is { Count: > 0 } c)
+            text.AppendLine(inv, $"collections between levels (after a frame, not in its work): {c.Count}, {c.AverageMilliseconds:0.00} ms on average, longest {c.LongestMilliseconds:0.00} ms, {c.Overruns} longer than the time left before the next frame");
         var managed = GC.GetGCMemoryInfo();
         text.AppendLine(inv, $"peak memory {peakBytes / (1024.0 * 1024.0):0.0} MB (managed heap at exit {managed.HeapSizeBytes / (1024.0 * 1024.0):0.0} MB, {managed.TotalCommittedBytes / (1024.0 * 1024.0):0.0} MB committed)");
         return text.ToString();
     }
 
     /// <summary>Writes the report; a failure is logged, never thrown.</summary>
-    public void Write(int width, int height)
+    public void Write(int width, int height, BetweenLevelsCollection? collections = null)
     {
         try
         {
             var full = System.IO.Path.GetFullPath(Path);
             if (System.IO.Path.GetDirectoryName(full) is { } folder) Directory.CreateDirectory(folder);
-            File.WriteAllText(full, Format(width, height, PeakMemoryBytes()));
+            File.WriteAllText(full, Format(width, height, PeakMemoryBytes(), collections));
             Log.Info("App", $"Frame statistics written to '{full}'");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

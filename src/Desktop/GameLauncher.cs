@@ -71,6 +71,7 @@ public static class GameLauncher
             lifetime.Leaving += game.Leave;
             if (clock != null) game.Ready += clock.HomeReady;
             running.Game = game;
+            game.BoardChannels.OnGameplayStart.Subscribe(running.BetweenLevels.Request);
             running.RaiseCreated(game);
             if (options.AutoplayLevels is { } levels)
             {
@@ -123,4 +124,7 @@ public sealed class RunningGame
 
     public BoardViewerScreen? Viewer { get; set; }
     public AutoplayBot? Bot { get; set; }
+
+    /// <summary>Asked for whenever a board is set up; the loop runs it between frames.</summary>
+    public BetweenLevelsCollection BetweenLevels { get; } = new();
 }

@@ -11,6 +11,9 @@ public static class HeadlessLoop
 {
     public const float Step = 1f / 60f;
 
+    /// <summary>How long a frame waits for the asset reads it started before it goes on without them (logged).</summary>
+    public static readonly TimeSpan ReadTimeout = TimeSpan.FromSeconds(30);
+
     public static int Run(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime)
     {
         if (options.ScreenshotDir != null) Log.Warning("App", "--screenshot needs a window; no pictures are taken with --headless");
@@ -34,13 +37,18 @@ public static class HeadlessLoop
         {
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             host.Step(Step);
+            // A file read off the main thread lands in the frame after the one that asked for it, on every run:
+            // a seeded run repeats however loaded the machine is.
+            if (running.Game?.GameContent.Assets.WaitForReads(ReadTimeout) == false)
+                Log.Warning("App", $"An asset read took longer than {ReadTimeout.TotalSeconds:0} s; the run goes on without waiting");
             var now = clock.Elapsed.TotalSeconds;
             stats.Record(now - last, Step);
             report?.Record(now - last, host.RenderQueue.LastDrawCount, host.RenderQueue.LastTextureSwitches,
                 GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
-            last = now;
+            running.BetweenLevels.RunIfRequested();
+            last = clock.Elapsed.TotalSeconds;
         }
-        report?.Write(renderer.Width, renderer.Height);
+        report?.Write(renderer.Width, renderer.Height, running.BetweenLevels);
         Log.Info("App", $"Headless run: {stats.Frames} frames of game time {host.Time.TimeSinceStart:0.00} s in {clock.Elapsed.TotalSeconds:0.00} s " +
                         $"({stats.RunAverageMilliseconds:0.000} ms a frame)");
         return check?.ExitCode ?? lifetime.ExitCode;

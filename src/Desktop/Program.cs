@@ -7,6 +7,7 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupClock.Mark("main");
+        NativeHeap.Configure();
         StartupJitProfile.Start();
         var parsed = OptionsParser.Parse(args);
         if (parsed.ShowHelp)

@@ -93,12 +93,14 @@ public static class WindowLoop
             else window.Follow();
 
             if (input.CloseRequested || options.ExitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
+            // In the time left before the next frame is due.
+            running.BetweenLevels.RunIfRequested((frameStart + frameBudget - clock.Elapsed.TotalSeconds) * 1000);
             WaitForNextFrame(clock, frameStart + frameBudget, input);
             delta = Math.Min(clock.Elapsed.TotalSeconds - frameStart, MaxDelta);
             stats.Record(work, delta);
         }
         LogRun(stats, renderer, host);
-        report?.Write(renderer.Width, renderer.Height);
+        report?.Write(renderer.Width, renderer.Height, running.BetweenLevels);
         return lifetime.ExitCode;
     }
 

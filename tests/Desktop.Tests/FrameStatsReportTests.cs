@@ -6,21 +6,54 @@ public class FrameStatsReportTests
     public void Percentiles_are_nearest_rank_and_each_screen_is_reported_against_the_empty_frame()
     {
         var report = new FrameStatsReport("unused");
-        for (var i = 1; i <= 4; i++) report.EmptyFrame.Add(1.0);
+        for (var i = 1; i <= 4; i++) report.EmptyFrame.Add(0.01);
         for (var i = 0; i < FrameStatsReport.WarmUpFrames; i++) report.Record(0.5, 999, 99, 999);
         report.SetScreen("Gameplay");
-        // 1 … 100 ms: median 50, p95 95, p99 99, max 100.
-        for (var ms = 1; ms <= 100; ms++) report.Record(ms / 1000.0, draws: 10, switches: ms % 2 == 0 ? 4 : 2, allocated: ms == 100 ? 500 : 0);
+        // 0.01 … 1.00 ms, kept to the microsecond: median 0.50, p95 0.95, p99 0.99, max 1.00.
+        for (var i = 1; i <= 100; i++) report.Record(i / 100_000.0, draws: 10, switches: i % 2 == 0 ? 4 : 2, allocated: i == 100 ? 500 : 0);
 
         var gameplay = report.Screens.Single(s => s.Name == "screen Gameplay");
-        Assert.Equal((50.0, 95.0, 99.0, 100.0), gameplay.Percentiles());
+        Assert.Equal((0.5, 0.95, 0.99, 1.0), gameplay.Percentiles());
         Assert.Equal((10.0, 3.0, 5.0, 500L), (gameplay.DrawsPerFrame, gameplay.SwitchesPerFrame, gameplay.AllocatedPerFrame, gameplay.MaxAllocated));
         Assert.Equal(0, report.Screens.Single(s => s.Name == "screen " + FrameStatsReport.StartScreen).Count);
 
         var text = report.Format(540, 960, 150L * 1024 * 1024);
-        Assert.Contains("screen Gameplay: 100 frames, median 50.00 p95 95.00 p99 99.00 max 100.00, median 50.00 x empty frame", text);
+        Assert.Contains("screen Gameplay: 100 frames, median 0.50 p95 0.95 p99 0.99 max 1.00, median 50.00 x empty frame", text);
         Assert.Contains("peak memory 150.0 MB", text);
         Assert.DoesNotContain("start-up", text);
+    }
+
+    [Theory]
+    [InlineData(1.0235)]
+    [InlineData(1.6)]
+    [InlineData(16.667)]
+    [InlineData(33.4)]
+    [InlineData(250.0)]
+    [InlineData(4321.0)]
+    [InlineData(100_000.0)]
+    public void Times_past_a_millisecond_are_reported_within_a_thousandth(double milliseconds)
+    {
+        var samples = new FrameTimeSamples("screen");
+        samples.Add(milliseconds / 2);
+        samples.Add(milliseconds);
+        samples.Add(milliseconds * 2);
+
+        var (median, _, _, max) = samples.Percentiles();
+
+        Assert.InRange(median, milliseconds * 0.999, milliseconds * 1.001);
+        Assert.Equal(milliseconds * 2, max);
+    }
+
+    [Fact]
+    public void Recording_a_long_run_takes_no_more_memory()
+    {
+        var samples = new FrameTimeSamples("screen");
+        samples.Add(0.1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3_000_000; i++) samples.Add(i % 5000 * 0.01, draws: 200, switches: 6, allocated: 100);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(3_000_001, samples.Count);
+        Assert.Equal(49.99, samples.Percentiles().Max);
     }
 
     [SkippableFact]

@@ -1,19 +1,23 @@
 using System.Text.Json;
 using Mosaira.ContentGen.Art;
+using Mosaira.ContentGen.Art.Distinct;
 using Mosaira.ContentGen.Art.Ui;
 
 namespace Mosaira.ContentGen;
 
-/// <summary>Generates the tile-set atlases, the UI atlas and palette, the backgrounds, and the catalogues with their previews.</summary>
+/// <summary>Generates the tile-set atlases (each checked for pictures too alike), the UI atlas and palette, the backgrounds, and the catalogues with their previews.</summary>
 internal static class ArtContent
 {
     public static bool Generate(string content, int seed)
     {
         var sets = TileSets.All();
+        // Each set is checked as drawn; one that fails is still written (to look at) but fails the step.
+        var ok = TileSetCheck.TryPictureSide(content, out var side);
         foreach (var set in sets)
         {
             using var atlas = TileAtlasWriter.Render(set);
             PngFile.Save(atlas, Path.Combine(content, "tiles", set.Id + ".png"));
+            if (side > 0) ok &= TileSetCheck.Report(TileDistinctness.Check(set.Id, set.Name, atlas, side));
         }
         var ui = Path.Combine(content, "ui");
         Directory.CreateDirectory(ui);
@@ -35,6 +39,6 @@ internal static class ArtContent
             PreviewSheet.WriteAtlas($"{preview}-ui.png", Path.Combine(ui, "ui.png"));
             PreviewSheet.WriteBackgrounds($"{preview}-backgrounds.png", backgrounds, seed);
         }
-        return true;
+        return ok;
     }
 }

@@ -15,7 +15,8 @@ internal static class ContentValidator
         var texts = new LevelContentTexts(
             Read(LevelContentFiles.Levels100), Read(LevelContentFiles.Levels), Read(LevelContentFiles.Shapes));
         var levels = Report(LevelContentValidator.Validate(texts));
-        return ValidateTutorial(Read(Mosaira.Game.Onboarding.TutorialContent.File)) && levels;
+        var tutorial = ValidateTutorial(Read(Mosaira.Game.Onboarding.TutorialContent.File));
+        return TileSetCheck.Validate(content) && tutorial && levels;
     }
 
     /// <summary>The tutorial's steps replayed on its board: they must do what they are written for and clear it.</summary>

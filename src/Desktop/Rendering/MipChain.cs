@@ -11,14 +11,7 @@ public static unsafe class MipChain
     /// <summary>Replaces <paramref name="image"/>'s pixels with its levels down to 1 × 1; 8-bit formats only, others are left as they are.</summary>
     public static void Build(ref Image image)
     {
-        var channels = image.Format switch
-        {
-            PixelFormat.UncompressedGrayscale => 1,
-            PixelFormat.UncompressedGrayAlpha => 2,
-            PixelFormat.UncompressedR8G8B8 => 3,
-            PixelFormat.UncompressedR8G8B8A8 => 4,
-            _ => 0,
-        };
+        var channels = PixelChannels.Of(image.Format);
         if (channels == 0 || image.Mipmaps != 1 || image.Width <= 0 || image.Height <= 0) return;
 
         int w = image.Width, h = image.Height, levels = 1, total = w * h * channels;

@@ -27,12 +27,8 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
 
     private const string Tag = "Renderer";
 
-    /// <summary>Frames (a minute) a picture loaded from PNG bytes stays on the GPU after its last draw: long enough that a
-    /// picture shown now and then (the backdrop, redrawn when the board changes) is not decoded again each time.</summary>
-    public const int KeepUnusedFrames = 3600;
-
     private readonly List<Texture2D> _owned = new();
-    private readonly List<ResidentTexture> _resident = new();
+    private readonly ResidentTextures _resident = new();
     private readonly Utf8TextCache _utf8 = new();
     private long _frame;
     private readonly List<RlFont> _ownedFonts = new();
@@ -96,6 +92,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     public bool ShowCached(ulong signature)
     {
         if (_staticSignature != signature || _static.Texture.Width != Width || _static.Texture.Height != Height) return false;
+        _resident.StaticShown(_frame);
         ShowStatic();
         return true;
     }
@@ -105,7 +102,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         if (_static.Texture.Width != Width || _static.Texture.Height != Height)
         {
             if (_static.Id != 0) Raylib.UnloadRenderTexture(_static);
-            _static = Raylib.LoadRenderTexture(Width, Height);
+            _static = ColourOnlyTarget(Width, Height);
             Raylib.SetTextureFilter(_static.Texture, TextureFilter.Point);
         }
         _staticSignature = 0;
@@ -121,6 +118,32 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
+    /// <summary>
+    /// A render target with a colour picture and no depth buffer (flat drawing never tests depth; raylib's own
+    /// render texture would add one of the window's size); raylib's render texture when the driver refuses it.
+    /// </summary>
+    private static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        if (fbo != 0)
+        {
+            Rlgl.EnableFramebuffer(fbo);
+            var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            var complete = Rlgl.FramebufferComplete(fbo);
+            Rlgl.DisableFramebuffer();
+            var target = new RenderTexture2D
+            {
+                Id = fbo,
+                Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            };
+            if (complete) return target;
+            Raylib.UnloadRenderTexture(target);
+        }
+        Log.Warning(Tag, "A colour-only render target is not available; the kept picture gets a depth buffer too");
+        return Raylib.LoadRenderTexture(width, height);
+    }
+
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     public void EndCapture(ulong signature)
@@ -128,6 +151,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         _staticSignature = signature;
+        _resident.StaticCaptured(_frame);
         ShowStatic();
     }
 
@@ -176,17 +200,11 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
             else Log.Warning(Tag, $"Screenshot could not be saved to '{path}'");
         }
         Raylib.EndDrawing();
-        if (_frame % 60 == 0) FreeUnused();
+        if (_frame % 60 == 0) _resident.FreeUnshown(_frame);
     }
 
-    /// <summary>GPU memory of pictures loaded from PNG, in bytes (RGBA).</summary>
-    public long ResidentBytes => _resident.Where(t => t.IsLoaded).Sum(t => 4L * t.Width * t.Height);
-
-    private void FreeUnused()
-    {
-        foreach (var texture in _resident)
-            if (texture.IsLoaded && _frame - texture.LastUsed > KeepUnusedFrames) texture.Unload();
-    }
+    /// <summary>GPU memory of pictures loaded from PNG, in bytes (RGBA, at the size loaded).</summary>
+    public long ResidentBytes => _resident.LoadedBytes;
 
     private void DrawQuad(in DrawCommand c)
     {
@@ -194,7 +212,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         var gpu = texture.Handle switch
         {
             Texture2D owned => owned,
-            ResidentTexture resident => resident.Use(_frame),
+            ResidentTexture resident => Use(resident, in c),
             _ => default,
         };
         if (gpu.Id == 0) return;
@@ -213,6 +231,12 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(c.P2.X, c.P2.Y);
         Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(c.P1.X, c.P1.Y);
         Rlgl.End();
+    }
+
+    private Texture2D Use(ResidentTexture texture, in DrawCommand c)
+    {
+        var (width, height) = ResidentTextures.Detail(in c, texture.Width, texture.Height);
+        return texture.Use(_frame, width, height);
     }
 
     private unsafe void DrawText(in DrawCommand c)
@@ -238,8 +262,8 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     }
 
     /// <summary>
-    /// Checks the picture and keeps its bytes; it goes to the GPU at its first draw and leaves it when it has not
-    /// been drawn for <see cref="KeepUnusedFrames"/> frames, so only pictures in use take memory.
+    /// Checks the picture and keeps its bytes; it goes to the GPU at its first draw, at the size it is shown, and
+    /// leaves it once no screen shows it (<see cref="ResidentTextures"/>), so only pictures in use take memory.
     /// </summary>
     public Texture? LoadTexture(byte[] encoded, string name)
     {
@@ -293,8 +317,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         _static = default;
         if (_copy.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_copy);
         foreach (var t in _owned) Raylib.UnloadTexture(t);
-        foreach (var t in _resident) t.Unload();
-        _resident.Clear();
+        _resident.UnloadAll();
         foreach (var f in _ownedFonts) Raylib.UnloadFont(f);
         _pictures?.Dispose();
         _owned.Clear();

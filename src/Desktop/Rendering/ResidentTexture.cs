@@ -3,8 +3,10 @@ using Raylib_cs;
 namespace Mosaira.Desktop.Rendering;
 
 /// <summary>
-/// A picture kept as its PNG bytes and made into a GPU texture only while it is drawn: uploaded at its first draw,
-/// freed once it has not been drawn for a while (a screen that no longer shows it), uploaded again when drawn again.
+/// A picture kept as its PNG bytes and made into a GPU texture only while it is shown: uploaded at its first draw,
+/// freed once no screen shows it, uploaded again when drawn again. A picture drawn whole and smaller than it is
+/// (a backdrop fitted to the window) is uploaded at the size it is drawn; a later draw that needs more detail
+/// (a larger window, a part of the picture) brings it back at full size.
 /// </summary>
 public sealed class ResidentTexture
 {
@@ -21,21 +23,37 @@ public sealed class ResidentTexture
     }
 
     public string Name { get; }
+    /// <summary>The picture's own size, in which draws give their source rectangles.</summary>
     public int Width { get; }
     public int Height { get; }
     public bool IsLoaded => _gpu.Id != 0;
+    /// <summary>The size it has on the GPU (smaller than its own when shown smaller); 0 when not loaded.</summary>
+    public int LoadedWidth => _gpu.Width;
+    public int LoadedHeight => _gpu.Height;
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
     /// <summary>The frame it was last drawn in.</summary>
     public long LastUsed { get; private set; }
 
-    /// <summary>The GPU texture for a draw in <paramref name="frame"/>; loads it when it is not loaded. Id 0 when the bytes cannot be decoded.</summary>
-    public Texture2D Use(long frame)
+    /// <summary>
+    /// The GPU texture for a draw in <paramref name="frame"/> that shows it at <paramref name="shownWidth"/> ×
+    /// <paramref name="shownHeight"/> texels of detail (its own size for any draw of a part of it); loads it when it is
+    /// not loaded or loaded with less detail. Id 0 when the bytes cannot be decoded.
+    /// </summary>
+    public Texture2D Use(long frame, int shownWidth, int shownHeight)
     {
         LastUsed = frame;
-        if (_gpu.Id != 0) return _gpu;
+        if (_gpu.Id != 0)
+        {
+            if (shownWidth <= _gpu.Width && shownHeight <= _gpu.Height) return _gpu;
+            // Shown larger than loaded: once at full size, so that a growing draw reloads it only this once.
+            Unload();
+            (shownWidth, shownHeight) = (Width, Height);
+        }
         var image = _decoding?.GetAwaiter().GetResult() ?? Raylib.LoadImageFromMemory(".png", _encoded);
         _decoding = null;
         if (!Raylib.IsImageValid(image)) return default;
+        // Point-sampled pictures are shown pixel for pixel: never resampled.
+        if (Filter != TextureFilter.Point) PictureScaler.Shrink(ref image, shownWidth, shownHeight);
         _gpu = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_gpu, Filter);
@@ -51,7 +69,10 @@ public sealed class ResidentTexture
     public void SetFilter(TextureFilter filter)
     {
         Filter = filter;
-        if (_gpu.Id != 0) Raylib.SetTextureFilter(_gpu, filter);
+        if (_gpu.Id == 0) return;
+        // A shrunk picture was resampled for smooth drawing; a crisp one needs its own pixels back.
+        if (filter == TextureFilter.Point && (_gpu.Width != Width || _gpu.Height != Height)) Unload();
+        else Raylib.SetTextureFilter(_gpu, filter);
     }
 
     public void Unload()

@@ -44,7 +44,7 @@ public static unsafe class ShippedFonts
             BaseSize = b.Size,
             GlyphCount = b.GlyphCount,
             GlyphPadding = GlyphPadding,
-            Texture = Raylib.LoadTextureFromImage(b.Atlas),
+            Texture = CoverageAtlas.Upload(b.Atlas),
             Recs = b.Recs,
             Glyphs = b.Glyphs,
         };
@@ -75,6 +75,15 @@ public static unsafe class ShippedFonts
 
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, filled, size, GlyphPadding, 0);
+        // Text is drawn from the atlas alone (rectangles and offsets): the glyphs' own pictures can go.
+        for (var i = 0; i < filled; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        var usedRows = 0;
+        for (var i = 0; i < filled; i++) usedRows = Math.Max(usedRows, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + GlyphPadding);
+        CoverageAtlas.FromGrayAlpha(ref atlas, usedRows);
         MipChain.Build(ref atlas);
         if (borrowed.Length > 0)
             Log.Info(Tag, $"{Path.GetFileName(path)}: {own.Length} glyphs of its own, {borrowed.Length} from {Path.GetFileName(fallbackPath)}");

@@ -86,8 +86,7 @@ public sealed partial class GameComposition
             TileModifiers = [tiles.CreateBombTemplate(bombs), tiles.CreateHammerTemplate(PlayChannels.OnHammerAction)],
             ShuffleSFX = Services.Audio.GetSound("shuffle"),
         };
-        Board = BoardScene.Build(Host, BoardChannels, BoardVariables, Shared, art, gameplay.Layout,
-            new BoardFramingSettings { boardPadding = 0.8f, cameraCenterOffset = 0.1f });
+        Board = BoardScene.Build(Host, BoardChannels, BoardVariables, Shared, art, gameplay.Layout, BoardScene.GameplayFraming);
         var tutorial = BuildTutorial(gameplay);
         Play = PlayScene.Build(new PlayScene.Wiring(Host, Services, States, BoardChannels, BoardVariables, Shared, Board, PlayChannels,
             PlayVariables, tileBursts, Commands, StarsConfig.starsDelay)

@@ -23,7 +23,7 @@ public sealed class CameraResize : Component
     public const float MinAvailableHeight = 100f;
 
     /// <summary>Least height kept for the bottom spacer, in screen pixels and in layout units.</summary>
-    private const float MinBottom = 50f;
+    public const float MinBottom = 50f;
 
     private readonly LevelsLoader _levelsLoader;
     private readonly IGameplayLayout _layout;

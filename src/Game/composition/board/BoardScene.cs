@@ -14,6 +14,9 @@ namespace Mosaira.Game.Composition.Board;
 /// <summary>The board's scene objects: camera, grid and plate, wired to the shared channels and handlers.</summary>
 public sealed class BoardScene
 {
+    /// <summary>The margins the game's board is framed with on the gameplay screen.</summary>
+    public static readonly BoardFramingSettings GameplayFraming = new() { boardPadding = 0.8f, cameraCenterOffset = 0.1f };
+
     public required Camera Camera { get; init; }
     public required CameraResize CameraResize { get; init; }
     public required GridHandler GridHandler { get; init; }

@@ -17,8 +17,10 @@ namespace Mosaira.Game.Play.Screens;
 /// </summary>
 public sealed class GameplayScreen
 {
-    private const float TopHeight = 400f;
-    private const float PowerUpsHeight = 240f;
+    /// <summary>Height of the strip above the gameplay area (pause, timer, coins, level, star bar), in layout units.</summary>
+    public const float TopHeight = 400f;
+    /// <summary>Height of the power-up bar's slot under the gameplay area, in layout units.</summary>
+    public const float PowerUpsHeight = 240f;
     private const float FlyingStarSize = 0.5f;
 
     private GameplayScreen() { }

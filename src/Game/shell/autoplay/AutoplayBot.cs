@@ -465,7 +465,7 @@ public sealed class AutoplayBot : Component
         if (result.Won && _meta?.InChallenge != true) _collections?.MapLevelWon(result.Level);
         if (_report.Results.Count < _settings.Levels) return;
         // The challenges and the collections visit earned by the last level come before the bot leaves.
-        if (_meta is { ChallengeTripPending: true } || _collections is { VisitPending: true })
+        if (_settings.Visits && (_meta is { ChallengeTripPending: true } || _collections is { VisitPending: true }))
         {
             _finishAtHome = true;
             return;

@@ -27,6 +27,12 @@ public sealed record AutoplaySettings
     /// <summary>Lets its second level run out after the first match and declines the revive, so that one level is lost.</summary>
     public bool LoseOnce { get; init; }
 
+    /// <summary>
+    /// Goes to the daily challenges and the collections when a won level earns a visit. Off, the run ends on its last
+    /// level's settled level-complete screen (or its lost one), where a player would press home.
+    /// </summary>
+    public bool Visits { get; init; } = true;
+
     /// <summary>A pair to tap before the board's own choice, when it offers one (a strategy of the caller's).</summary>
     public Func<TilePair?>? PreferredPair { get; init; }
 

@@ -161,7 +161,7 @@ internal static class AnimalSet
 
     private static void Koala(Sketch s)
     {
-        var c = Hue.Grey;
+        var c = Tint.Darken(Hue.Grey, 0.2f);
         s.Body(Circle(20, 38, 16), c);
         s.Body(Circle(80, 38, 16), c);
         s.Flat(Circle(20, 40, 9), Tint.Lighten(Hue.Pink, 0.5f));

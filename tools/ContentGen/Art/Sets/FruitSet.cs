@@ -76,6 +76,7 @@ internal static class FruitSet
     private static void Lemon(Sketch s)
     {
         s.Body(Svg("M10 52 C16 46 18 40 24 34 C36 22 64 22 76 34 C82 40 84 46 90 52 C84 58 82 64 76 70 C64 82 36 82 24 70 C18 64 16 58 10 52 Z"), Hue.Yellow);
+        Leaf(s, 74, 30, 24, -50);
     }
 
     private static void Watermelon(Sketch s)
@@ -151,9 +152,10 @@ internal static class FruitSet
 
     private static void Tomato(Sketch s)
     {
-        s.Body(Svg("M50 30 C72 24 90 38 88 58 C86 78 68 88 50 88 C32 88 14 78 12 58 C10 38 28 24 50 30 Z"), Hue.Red);
-        s.Body(Star(5, 50, 30, 20, 7, 0, 2), Hue.Green, false, 2.4f);
-        Stick(s, "M50 28 L52 16", 4.5f, Tint.Darken(Hue.Green, 0.2f));
+        // Flatter and wider than the apple, under a broad green crown.
+        s.Body(Svg("M50 38 C76 32 94 44 92 62 C90 78 72 84 50 84 C28 84 10 78 8 62 C6 44 24 32 50 38 Z"), Hue.Red);
+        s.Body(Star(6, 50, 38, 28, 9, 0, 2), Hue.Green, false, 2.4f);
+        Stick(s, "M50 36 L52 22", 5f, Tint.Darken(Hue.Green, 0.2f));
     }
 
     private static void Avocado(Sketch s)
@@ -229,8 +231,8 @@ internal static class FruitSet
 
     private static void Starfruit(Sketch s)
     {
-        s.Body(Star(5, 50, 53, 42, 22, 0, 6), Hue.Yellow);
-        s.Body(Star(5, 50, 53, 14, 7, 0, 2), Tint.Lighten(Hue.Yellow, 0.5f), false, 1.6f);
+        s.Body(Star(5, 50, 53, 42, 22, 0, 6), Hue.Lime);
+        s.Body(Star(5, 50, 53, 14, 7, 0, 2), Tint.Lighten(Hue.Lime, 0.5f), false, 1.6f);
     }
 
     private static void Radish(Sketch s)

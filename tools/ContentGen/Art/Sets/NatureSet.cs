@@ -21,7 +21,7 @@ internal static class NatureSet
         s.Body(Circle(50, 50, cr), centre, true, 2.4f);
     }
 
-    private static void Daisy(Sketch s) => Flower(s, 12, 26, 8, Hue.White, Hue.Yellow, 12, 1.9f);
+    private static void Daisy(Sketch s) => Flower(s, 12, 26, 8, Hue.White, Hue.Gold, 14, 1.9f);
 
     private static void Tulip(Sketch s)
     {
@@ -171,12 +171,12 @@ internal static class NatureSet
 
     private static void Dandelion(Sketch s)
     {
-        s.Line("M50 56 Q54 76 48 94", Hue.Green, 4);
+        s.Line("M50 56 Q54 76 48 94", Hue.Green, 5);
         for (var i = 0; i < 16; i++)
         {
             var a = i * MathF.PI * 2 / 16;
             s.Line($"M50 40 L{50 + 30 * MathF.Cos(a)} {40 + 30 * MathF.Sin(a)}", Tint.Alpha(Hue.White, 0.9f), 1.6f);
-            s.Body(Circle(50 + 30 * MathF.Cos(a), 40 + 30 * MathF.Sin(a), 4.5f), Hue.White, false, 1.6f);
+            s.Body(Circle(50 + 30 * MathF.Cos(a), 40 + 30 * MathF.Sin(a), 4.5f), Hue.Silver, false, 1.6f);
         }
         s.Body(Circle(50, 40, 7), Hue.Tan, false, 2);
     }

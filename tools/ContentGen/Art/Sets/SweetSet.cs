@@ -30,10 +30,10 @@ internal static class SweetSet
     {
         Stick(s, "M50 58 L50 94", 6, Hue.White);
         var c = Circle(50, 38, 30);
-        s.Body(c, Hue.Orange);
-        s.Line("M50 38 m3 0 a3 3 0 1 0 -6 0 a9 9 0 1 0 18 0 a15 15 0 1 0 -30 0 a21 21 0 1 0 42 0 a26 26 0 1 0 -52 0", Hue.Yellow, 4.5f);
+        s.Body(c, Hue.Red);
+        s.Line("M50 38 m3 0 a3 3 0 1 0 -6 0 a9 9 0 1 0 18 0 a15 15 0 1 0 -30 0 a21 21 0 1 0 42 0 a26 26 0 1 0 -52 0", Hue.White, 4.5f);
         s.Gloss(c, 0.4f);
-        s.Outline(c, Hue.Orange, 3.2f);
+        s.Outline(c, Hue.Red, 3.2f);
     }
 
     private static void Cupcake(Sketch s)
@@ -75,9 +75,10 @@ internal static class SweetSet
     private static void Cookie(Sketch s)
     {
         var c = Svg("M50 12 C70 12 88 28 88 50 C88 72 72 88 50 88 C28 88 12 72 12 50 C12 28 30 12 50 12 Z");
-        s.Body(c, Dough);
+        // A dark chocolate cookie with white chips, so it never reads as the golden waffle.
+        s.Body(c, Tint.Hex("#8F5634"));
         foreach (var (x, y) in new[] { (34f, 36f), (60f, 30f), (66f, 56f), (40f, 62f), (52f, 46f), (30f, 52f), (56f, 74f) })
-            s.Body(Polygon(5, x, y, 5, x * 7), Choc, false, 1.2f);
+            s.Body(Polygon(5, x, y, 5, x * 7), Hue.Cream, false, 1.2f);
     }
 
     private static void Macaron(Sketch s)
