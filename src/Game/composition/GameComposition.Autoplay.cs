@@ -41,6 +41,7 @@ public sealed partial class GameComposition
             Bubble = EconomyScreens.Bubble,
         },
         Shell = new AutoplayShellView(Hub, Screens.Home.PlayButton, Map, Settings, PlayVariables.PlayerLevel),
+        Support = new AutoplaySupportView(SettingsSupport, Review, ReviewState, Feedback, FeedbackState, ReviewRating),
         Collections = new AutoplayCollectionsView(Unlocks.Tiles, Unlocks.Backgrounds, Collections.Tiles, Collections.Backgrounds, Hub,
             CollectionEntry, GameContent.Catalogues.Tiles, GameContent.Catalogues.Backgrounds, Services.Inventory.Coins),
     };

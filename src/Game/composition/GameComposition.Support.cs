@@ -1,4 +1,5 @@
 using Mosaira.Engine;
+using Mosaira.Game.Framework.Variables;
 using Mosaira.Game.Services.Screens;
 using Mosaira.Game.Services.UI;
 using Mosaira.Game.Shell.Settings;
@@ -20,6 +21,9 @@ public sealed partial class GameComposition
     public FeedbackScreen Feedback { get; private set; } = null!;
     public ReviewPromptScreen Review { get; private set; } = null!;
     public SettingsSupportRows SettingsSupport { get; private set; } = null!;
+
+    /// <summary>The player's last rating in the review prompt (0: none).</summary>
+    public IntVariable ReviewRating { get; private set; } = null!;
 
     /// <summary>Where the support mail went (a recording opener unless the host gave its own).</summary>
     public IUrlOpener UrlOpener { get; private set; } = null!;
@@ -46,7 +50,8 @@ public sealed partial class GameComposition
             Email = () => email.Value,
         });
         Feedback = FeedbackScreen.Build(scene, ui, screens, FeedbackState, texts, Support, () => Services.Messages);
-        Review = ReviewPromptScreen.Build(scene, ui, screens, ReviewState, texts, Variables.Int("review_rating"),
+        ReviewRating = Variables.Int("review_rating");
+        Review = ReviewPromptScreen.Build(scene, ui, screens, ReviewState, texts, ReviewRating,
             () => screens.Open(FeedbackState), () => Services.Messages);
         SettingsSupport = SettingsSupportRows.Attach(Settings.Card, SettingsScreen.FreeTop, ui, texts, new SettingsSupportRows.Actions(
             () => screens.Open(FeedbackState),

@@ -19,6 +19,10 @@ public sealed class AutoplayMenusTests
         game.RunUntil(() => bot.IsFinished, 900f, string.Join("\n", lines));
 
         Assert.Contains("menus: 4 levels started from the map, 1 from Play, music switched 1 time(s)", lines);
+        // On the same settings visit it rates the game with five stars and sends one typed feedback, and counts both.
+        Assert.Contains(lines, l => l.StartsWith("rewards: ", StringComparison.Ordinal) && l.EndsWith(", ratings 1, feedback 1", StringComparison.Ordinal));
+        Assert.True(game.Store.TryGet("review_rating", out var rating));
+        Assert.Equal("5", rating);
         Assert.False(game.Game.Services.MusicOn.Value);
         var events = ((MemoryAnalyticsSink)game.Game.Analytics.Service.Sink).Lines.Select(l => JsonDocument.Parse(l).RootElement)
             .Where(e => e.TryGetProperty("event", out _)).ToList();

@@ -32,6 +32,7 @@ public sealed class AutoplayBot : Component
     private readonly AutoplayCollections? _collections;
     private AutoplayEconomy? _economy;
     private readonly AutoplayMenus? _menus;
+    private readonly AutoplaySupport? _support;
     private bool _finishAtHome;
     private float _wait;
     private UIState? _seenState;
@@ -70,6 +71,7 @@ public sealed class AutoplayBot : Component
         _pace = new Random(settings.Seed);
         _powerUps = settings.UsePowerUps ? new AutoplayPowerUps(game) : null;
         _menus = game.Shell == null ? null : new AutoplayMenus(game.Shell);
+        _support = game.Support == null || _menus == null ? null : new AutoplaySupport(game.Support);
         _collections = game.Collections == null ? null : new AutoplayCollections(game.Collections);
         _rewards = new AutoplayRewards(game);
         _exceptionsBefore = settings.ExceptionCount();
@@ -182,7 +184,12 @@ public sealed class AutoplayBot : Component
             PressOrBack(meta?.OnHome() ?? _collections?.OnHome() ?? _economy?.OnHome(_report.Results.Count) ?? _menus?.OnHome(_report.Results.Count)
                 ?? screens.Home.PlayButton);
         else if (_menus != null && state == states.Map) PressOrBack(_menus.OnMap());
-        else if (_menus != null && state == states.Settings) PressOrBack(_menus.OnSettings());
+        else if (_menus != null && state == states.Settings) PressOrBack(_menus.OnSettings() ?? _support?.OnSettings());
+        else if (_support != null && state == _game.Support!.ReviewState) Press(_support.OnReview());
+        else if (_support != null && state == _game.Support!.FeedbackState)
+        {
+            if (_support.OnFeedback(Scene.Host.Keyboard) is { } send) Press(send);
+        }
         else if (state == states.Gameplay) Play();
         else if (state == states.Revive) Revive();
         else if (state == states.LevelComplete)
@@ -494,7 +501,8 @@ public sealed class AutoplayBot : Component
         if (_powerUps != null) Write(_powerUps.Summary());
         var summary = _meta == null ? _rewards.Summary() : $"{_rewards.Summary()}, {_meta.Summary()["rewards: ".Length..]}";
         if (_economy != null) summary = $"{summary}, {_economy.Summary()}";
-        Write(_collections == null ? summary : $"{summary}, {_collections.Summary()}");
+        if (_collections != null) summary = $"{summary}, {_collections.Summary()}";
+        Write(_support == null ? summary : $"{summary}, {_support.Summary()}");
         if (_menus != null) Write(_menus.Summary());
         _settings.OnFinished?.Invoke();
     }

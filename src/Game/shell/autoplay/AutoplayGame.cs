@@ -47,6 +47,8 @@ public sealed class AutoplayGame
     public AutoplayEconomyView? Economy { get; init; }
     /// <summary>The home hub, the map and the settings; none starts every level from Play.</summary>
     public AutoplayShellView? Shell { get; init; }
+    /// <summary>The support rows and their screens; without them the bot leaves support alone.</summary>
+    public AutoplaySupportView? Support { get; init; }
     /// <summary>The unlock and collection screens; none leaves the unlock screens to the back key.</summary>
     public AutoplayCollectionsView? Collections { get; init; }
 }

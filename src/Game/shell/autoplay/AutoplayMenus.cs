@@ -43,7 +43,7 @@ internal sealed class AutoplayMenus(AutoplayShellView game)
     /// <summary>The map button of the stored level (the map opens centred on it).</summary>
     public UIButton? OnMap() => game.Map.ButtonOf(Math.Max(1, game.PlayerLevel.Value))?.Button;
 
-    /// <summary>The music switch once, then the close button (null: go back).</summary>
+    /// <summary>The music switch once; null afterwards (support's rows, or back).</summary>
     public UIButton? OnSettings()
     {
         if (_toggled) return null;
