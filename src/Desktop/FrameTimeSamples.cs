@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mosaira.Engine;
 
 namespace Mosaira.Desktop;
 
@@ -21,6 +22,8 @@ public sealed class FrameTimeSamples
     private long _draws;
     private long _switches;
     private long _allocated;
+    private double _update, _queue, _submit, _present;
+    private int _phased;
 
     public FrameTimeSamples(string name) => Name = name;
 
@@ -34,8 +37,19 @@ public sealed class FrameTimeSamples
     public double SwitchesPerFrame => Count == 0 ? 0 : (double)_switches / Count;
     public double AllocatedPerFrame => Count == 0 ? 0 : (double)_allocated / Count;
 
-    public void Add(double milliseconds, int draws = 0, int switches = 0, long allocated = 0)
+    /// <summary>The mean of the frames' phases; none when no frame gave them.</summary>
+    public FramePhases? Phases => _phased == 0 ? null : new FramePhases(_update / _phased, _queue / _phased, _submit / _phased, _present / _phased);
+
+    public void Add(double milliseconds, int draws = 0, int switches = 0, long allocated = 0, FramePhases phases = default)
     {
+        if (phases != default)
+        {
+            _update += phases.Update;
+            _queue += phases.Queue;
+            _submit += phases.Submit;
+            _present += phases.Present;
+            _phased++;
+        }
         _counts[Bucket(milliseconds)]++;
         Count++;
         _maxMilliseconds = Math.Max(_maxMilliseconds, milliseconds);

@@ -44,7 +44,7 @@ public static class HeadlessLoop
             var now = clock.Elapsed.TotalSeconds;
             stats.Record(now - last, Step);
             report?.Record(now - last, host.RenderQueue.LastDrawCount, host.RenderQueue.LastTextureSwitches,
-                GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, phases: host.LastFramePhases);
             running.BetweenLevels.RunIfRequested();
             last = clock.Elapsed.TotalSeconds;
         }

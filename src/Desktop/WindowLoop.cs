@@ -86,7 +86,7 @@ public static class WindowLoop
             host.Step((float)delta);
             var work = clock.Elapsed.TotalSeconds - frameStart;
             report?.Record(work, host.RenderQueue.LastDrawCount, host.RenderQueue.LastTextureSwitches,
-                GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, host.RenderQueue.LastKeptPicture, host.LastFramePhases);
             // The frame's end polled input; hand it over before any further poll replaces it.
             input.Poll();
             if (input.TakeFullScreenToggles() % 2 == 1) window.ToggleFullScreen();

@@ -1,3 +1,6 @@
+using Mosaira.Engine;
+using Mosaira.Engine.Rendering;
+
 namespace Mosaira.Desktop.Tests;
 
 public class FrameStatsReportTests
@@ -21,6 +24,33 @@ public class FrameStatsReportTests
         Assert.Contains("screen Gameplay: 100 frames, median 0.50 p95 0.95 p99 0.99 max 1.00, median 50.00 x empty frame", text);
         Assert.Contains("peak memory 150.0 MB", text);
         Assert.DoesNotContain("start-up", text);
+    }
+
+    [Fact]
+    public void A_screen_is_split_by_how_its_frames_used_the_kept_picture_with_the_mean_of_each_phase()
+    {
+        var report = new FrameStatsReport("unused");
+        report.EmptyFrame.Add(1.0);
+        for (var i = 0; i < FrameStatsReport.WarmUpFrames; i++) report.Record(0.5, 0, 0, 0);
+        report.SetScreen("Gameplay");
+        var quick = new FramePhases(0.0002, 0.0001, 0.0003, 0.0014);
+        for (var i = 0; i < 8; i++) report.Record(0.002, 100, 4, 0, KeptPictureUse.Shown, quick);
+        report.Record(0.006, 500, 4, 0, KeptPictureUse.Captured, new FramePhases(0.0002, 0.0001, 0.004, 0.0017));
+        report.Record(0.004, 500, 6, 0, KeptPictureUse.Drawn, new FramePhases(0.0002, 0.0001, 0.0005, 0.0032));
+        report.SetScreen("Home");
+        report.Record(0.003, 50, 2, 0);
+
+        var text = report.Format(540, 960, 0);
+
+        Assert.Contains("screen Gameplay: 10 frames, median 2.00", text);
+        Assert.Contains("  kept picture shown: 8 frames (80.0 %), median 2.00", text);
+        Assert.Contains("mean ms: update 0.20, queue 0.10, draws to GL 0.30, end of frame 1.40", text);
+        Assert.Contains("  kept picture captured: 1 frames (10.0 %), median 6.00", text);
+        Assert.Contains("  static draws drawn (changed): 1 frames (10.0 %), median 4.00", text);
+        // A screen whose frames gave no split or phases gets neither.
+        var home = text.Split('\n').Single(l => l.StartsWith("screen Home"));
+        Assert.DoesNotContain("mean ms", home);
+        Assert.Equal(3, text.Split('\n').Count(l => l.StartsWith("  ")));
     }
 
     [Theory]

@@ -77,3 +77,34 @@ public class LifecycleTests
         Assert.Equal((0, 0), (wholeLife.Handlers.Count, whileEnabled.Handlers.Count));
     }
 }
+
+public class UpdateDispatchTests
+{
+    private class Ticking : Component
+    {
+        public int Updates;
+        protected internal override void Update() => Updates++;
+    }
+
+    // Inherits its Update from Ticking: must still be updated.
+    private sealed class TickingChild : Ticking;
+
+    private sealed class Still : Component;
+
+    [Fact]
+    public void Inherited_updates_run_in_creation_order_with_components_added_and_destroyed_between_frames()
+    {
+        var host = HeadlessHost.Create();
+        var o = host.Scene.CreateObject("o");
+        var first = o.AddComponent(new TickingChild());
+        o.AddComponent(new Still());
+        var second = o.AddComponent(new Ticking());
+        host.Step(0.016f);
+        var late = o.AddComponent(new TickingChild());
+        host.Scene.Destroy(second);
+        host.Step(0.016f);
+        host.Step(0.016f);
+
+        Assert.Equal((3, 1, 2), (first.Updates, second.Updates, late.Updates));
+    }
+}

@@ -37,6 +37,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     private readonly bool _displayShipped;
     private string? _capturePath;
     private RlColor _clear;
+    private bool _clearPending;
     private RenderTexture2D _static;
     private ulong _staticSignature;
     private readonly Shader _copy;
@@ -86,6 +87,15 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         _frame++;
         Raylib.BeginDrawing();
         _clear = ToRl(clear);
+        _clearPending = true;
+    }
+
+    // The clear waits for the frame's first draw: a frame that starts with the kept picture needs none, and
+    // without it software GL has nothing to rasterise when it flushes for that picture (see ShowStatic).
+    private void ClearIfPending()
+    {
+        if (!_clearPending) return;
+        _clearPending = false;
         Raylib.ClearBackground(_clear);
     }
 
@@ -93,12 +103,14 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     {
         if (_staticSignature != signature || _static.Texture.Width != Width || _static.Texture.Height != Height) return false;
         _resident.StaticShown(_frame);
+        _clearPending = false;
         ShowStatic();
         return true;
     }
 
     public void BeginCapture()
     {
+        _clearPending = false;
         if (_static.Texture.Width != Width || _static.Texture.Height != Height)
         {
             if (_static.Id != 0) Raylib.UnloadRenderTexture(_static);
@@ -157,7 +169,9 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
 
     /// <summary>
     /// Copies the kept picture over the whole window, pixel for pixel. It is the first draw of the frame and opaque,
-    /// so it is drawn without blending and without the colour multiply, which software GL fills fastest.
+    /// so it is drawn without blending and without the colour multiply, which software GL fills fastest. Software GL
+    /// flushes whatever was drawn before a draw that samples a past render target, so nothing must come before it:
+    /// not even the frame's clear, which the picture makes needless.
     /// </summary>
     private void ShowStatic()
     {
@@ -182,12 +196,14 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
 
     public void Draw(in DrawCommand command)
     {
+        ClearIfPending();
         if (command.Kind == DrawKind.Text) DrawText(in command);
         else DrawQuad(in command);
     }
 
     public void EndFrame()
     {
+        ClearIfPending();
         if (_capturePath != null)
         {
             var path = _capturePath;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Mosaira.Engine.Input;
 using Mosaira.Engine.Physics;
 using Mosaira.Engine.Platform;
@@ -49,12 +50,18 @@ public sealed class GameHost
     /// <summary>Colour the frame is cleared to.</summary>
     public Color ClearColor { get; set; } = new(0.1f, 0.1f, 0.15f);
 
+    /// <summary>How long the parts of the last drawn frame took.</summary>
+    public FramePhases LastFramePhases { get; private set; }
+
+    private long _stepStarted;
+
     /// <summary>Raised after the frame's draws were submitted.</summary>
     public event Action? FrameDrawn;
 
     /// <summary>Runs one frame with the given delta in seconds.</summary>
     public void Step(float deltaSeconds, bool draw = true)
     {
+        _stepStarted = Stopwatch.GetTimestamp();
         Time.Advance(deltaSeconds);
         Physics.SyncTransforms();
         Input.BeginFrame();
@@ -86,10 +93,16 @@ public sealed class GameHost
         var all = Scene.AllComponents;
         for (var i = 0; i < all.Count; i++)
             if (all[i] is Renderable r && r.IsActiveAndEnabled && IsVisible(r)) _renderables.Add(r);
+        var updated = Stopwatch.GetTimestamp();
         foreach (var r in _renderables) r.Render(_renderContext);
+        var queued = Stopwatch.GetTimestamp();
         Renderer.BeginFrame(ClearColor);
         RenderQueue.Flush(Renderer);
+        var submitted = Stopwatch.GetTimestamp();
         Renderer.EndFrame();
+        var ended = Stopwatch.GetTimestamp();
+        static double Seconds(long from, long to) => (double)(to - from) / Stopwatch.Frequency;
+        LastFramePhases = new FramePhases(Seconds(_stepStarted, updated), Seconds(updated, queued), Seconds(queued, submitted), Seconds(submitted, ended));
         FrameDrawn?.Invoke();
     }
 }

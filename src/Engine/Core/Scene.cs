@@ -1,3 +1,5 @@
+using Mosaira.Engine.Rendering;
+
 namespace Mosaira.Engine;
 
 /// <summary>
@@ -7,6 +9,9 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _objects = new();
     private readonly List<Component> _components = new();
+    // Most components never update and only some draw: the frame walks these instead of every component.
+    private readonly List<Component> _updating = new();
+    private readonly List<Renderable> _renderables = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _starting = new();
     private readonly Stack<List<Component>> _freeLists = new();
@@ -38,6 +43,8 @@ public sealed class Scene
     {
         c.Order = _nextOrder++;
         _components.Add(c);
+        if (UpdateOverrides.Of(c.GetType())) _updating.Add(c);
+        if (c is Renderable r) _renderables.Add(r);
         c.Awoken = true;
         c.Awake();
         if (!c.IsDestroyed) RefreshEnabled(c);
@@ -126,7 +133,7 @@ public sealed class Scene
         foreach (var child in o.Transform.Children) CollectObjects(child.SceneObject, into);
     }
 
-    /// <summary>Runs pending Starts, then Update on every active component, in creation order.</summary>
+    /// <summary>Runs pending Starts, then Update on every active component that has one, in creation order.</summary>
     internal void UpdateComponents()
     {
         if (_pendingStart.Count > 0)
@@ -142,10 +149,10 @@ public sealed class Scene
             }
             _starting.Clear();
         }
-        var count = _components.Count;
+        var count = _updating.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _components[i];
+            var c = _updating[i];
             if (c.CallbacksEnabled && c.Started && !c.IsDestroyed) c.Update();
         }
         if (_needsCompaction) Compact();
@@ -154,6 +161,8 @@ public sealed class Scene
     private void Compact()
     {
         _components.RemoveAll(c => c.IsDestroyed);
+        _updating.RemoveAll(c => c.IsDestroyed);
+        _renderables.RemoveAll(c => c.IsDestroyed);
         _objects.RemoveAll(o => o.IsDestroyed);
         _pendingStart.RemoveAll(c => c.IsDestroyed);
         _needsCompaction = false;
@@ -161,4 +170,7 @@ public sealed class Scene
 
     /// <summary>Components alive in the scene, in creation order.</summary>
     public IReadOnlyList<Component> AllComponents => _components;
+
+    /// <summary>The drawing components among them, in creation order.</summary>
+    public IReadOnlyList<Renderable> Renderables => _renderables;
 }

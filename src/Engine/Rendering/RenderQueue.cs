@@ -28,6 +28,9 @@ public sealed class RenderQueue
     /// <summary>Draws of the last flushed frame that were shown from the kept picture rather than drawn.</summary>
     public int LastCachedDraws { get; private set; }
 
+    /// <summary>How the last flushed frame used the kept picture.</summary>
+    public KeptPictureUse LastKeptPicture { get; private set; }
+
     /// <summary>Texture changes in the last flushed frame.</summary>
     public int LastTextureSwitches { get; private set; }
     public int LastDrawCount { get; private set; }
@@ -160,6 +163,7 @@ public sealed class RenderQueue
         var lastTexture = -1;
         var first = 0;
         LastCachedDraws = 0;
+        LastKeptPicture = KeptPictureUse.None;
         if (StaticBelow is { } limit && renderer is IStaticLayerCache cache)
         {
             var staticCount = CountBelow(sorted, limit);
@@ -168,6 +172,7 @@ public sealed class RenderQueue
             {
                 first = staticCount;
                 LastCachedDraws = staticCount;
+                LastKeptPicture = KeptPictureUse.Shown;
                 switches++;
             }
             else if (staticCount > 0 && signature == _lastStaticSignature)
@@ -176,8 +181,10 @@ public sealed class RenderQueue
                 for (var i = 0; i < staticCount; i++) renderer.Draw(in sorted[i]);
                 cache.EndCapture(signature);
                 first = staticCount;
+                LastKeptPicture = KeptPictureUse.Captured;
                 switches++;
             }
+            else if (staticCount > 0) LastKeptPicture = KeptPictureUse.Drawn;
             _lastStaticSignature = signature;
         }
         for (var i = first; i < sorted.Length; i++)

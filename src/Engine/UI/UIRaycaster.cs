@@ -9,7 +9,7 @@ internal static class UIRaycaster
     public static void CollectTopFirst(Scene scene, List<UICanvas> into)
     {
         into.Clear();
-        var all = scene.AllComponents;
+        var all = scene.Renderables;
         for (var i = 0; i < all.Count; i++)
             if (all[i] is UICanvas { IsActiveAndEnabled: true, IsDestroyed: false, DrawsItself: true } c) into.Add(c);
         into.Sort(static (a, b) =>
