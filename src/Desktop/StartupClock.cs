@@ -17,7 +17,11 @@ public sealed class StartupClock
     public StartupClock(GameHost host) => _host = host;
 
     /// <summary>Notes how far start-up has come (logged with the cold-start line).</summary>
-    public static void Mark(string what) => Marks.Add($"{what} {(DateTime.UtcNow - ProcessStart).TotalSeconds:0.000}");
+    public static void Mark(string what)
+    {
+        var mark = $"{what} {(DateTime.UtcNow - ProcessStart).TotalSeconds:0.000}";
+        lock (Marks) Marks.Add(mark);
+    }
 
     public double? SplashSeconds { get; private set; }
     public double? HomeSeconds { get; private set; }
@@ -33,11 +37,16 @@ public sealed class StartupClock
         _host.FrameDrawn += OnFrameDrawn;
     }
 
+    private static string Joined()
+    {
+        lock (Marks) return string.Join(", ", Marks);
+    }
+
     private void OnFrameDrawn()
     {
         if (!_homeReady || HomeSeconds != null) return;
         HomeSeconds = SinceProcessStart;
         _host.FrameDrawn -= OnFrameDrawn;
-        Log.Info("App", $"Cold start: splash on screen {SplashSeconds:0.000} s, home screen interactive {HomeSeconds:0.000} s after the process started ({string.Join(", ", Marks)})");
+        Log.Info("App", $"Cold start: splash on screen {SplashSeconds:0.000} s, home screen interactive {HomeSeconds:0.000} s after the process started ({Joined()})");
     }
 }

@@ -18,25 +18,21 @@ public static class WindowLoop
     public const int TargetFps = 60;
     private const double MaxDelta = 0.1;
 
-    public static int Run(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime)
+    /// <param name="ahead">Begun as the app started; disposed here once the window is open.</param>
+    public static int Run(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime, WindowHeadStart ahead)
     {
-        if (!DisplayProbe.CanOpenDisplay(out var reason))
+        if (!ahead.Gl.CanOpenDisplay(out var reason))
         {
             Log.Error("App", $"There is no display to open a window on ({reason}). Run with --headless, or under xvfb-run.");
             return 1;
         }
-        NativeLogRouting.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        // The fonts are CPU work: baked while the window opens.
-        var content = ContentLocator.Locate();
-        var fonts = FontBakery.Start(content.PathOf("fonts"), RaylibRenderer.FontBaseSize);
-        // So is decoding the UI atlas, which the splash draws from.
-        var pictures = PictureBakery.Start(content.PathOf(Path.ChangeExtension(UITheme.AtlasFile, ".png")));
         StartupClock.Mark("window asked");
         var window = WindowKeeper.For(options, DataFolder.Resolve(options.DataDir));
         Raylib.InitWindow(window.Width, window.Height, "Mosaira Connect");
         StartupClock.Mark("window open");
+        ahead.Dispose();
         if (!Raylib.IsWindowReady())
         {
             Log.Error("App", "The window could not be opened. Try --headless.");
@@ -49,7 +45,7 @@ public static class WindowLoop
             window.Opened();
             // Frames are paced here so the work of a frame can be measured apart from the wait.
             Raylib.SetTargetFPS(0);
-            return RunOpen(options, store, random, lifetime, window, fonts, pictures);
+            return RunOpen(options, store, random, lifetime, window, ahead.Fonts, ahead.Pictures);
         }
         finally
         {
