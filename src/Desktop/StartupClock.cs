@@ -9,9 +9,11 @@ namespace Mosaira.Desktop;
 /// </summary>
 public sealed class StartupClock
 {
-    private static readonly DateTime ProcessStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-    private static readonly List<string> Marks = new();
+    private static readonly List<(string What, DateTime At)> Marks = new();
+    // Asking the system when the process started takes milliseconds: done on a worker, needed only for the log line.
+    private static readonly Task<DateTime> ProcessStart = Task.Run(() => Process.GetCurrentProcess().StartTime.ToUniversalTime());
     private readonly GameHost _host;
+    private DateTime? _splashShown;
     private bool _homeReady;
 
     public StartupClock(GameHost host) => _host = host;
@@ -19,16 +21,11 @@ public sealed class StartupClock
     /// <summary>Notes how far start-up has come (logged with the cold-start line).</summary>
     public static void Mark(string what)
     {
-        var mark = $"{what} {(DateTime.UtcNow - ProcessStart).TotalSeconds:0.000}";
-        lock (Marks) Marks.Add(mark);
+        var at = DateTime.UtcNow;
+        lock (Marks) Marks.Add((what, at));
     }
 
-    public double? SplashSeconds { get; private set; }
-    public double? HomeSeconds { get; private set; }
-
-    public double SinceProcessStart => (DateTime.UtcNow - ProcessStart).TotalSeconds;
-
-    public void SplashShown() => SplashSeconds = SinceProcessStart;
+    public void SplashShown() => _splashShown ??= DateTime.UtcNow;
 
     /// <summary>The home screen opened; its first frame is the next one drawn.</summary>
     public void HomeReady()
@@ -37,16 +34,16 @@ public sealed class StartupClock
         _host.FrameDrawn += OnFrameDrawn;
     }
 
-    private static string Joined()
-    {
-        lock (Marks) return string.Join(", ", Marks);
-    }
-
     private void OnFrameDrawn()
     {
-        if (!_homeReady || HomeSeconds != null) return;
-        HomeSeconds = SinceProcessStart;
+        if (!_homeReady) return;
+        var home = DateTime.UtcNow;
         _host.FrameDrawn -= OnFrameDrawn;
-        Log.Info("App", $"Cold start: splash on screen {SplashSeconds:0.000} s, home screen interactive {HomeSeconds:0.000} s after the process started ({Joined()})");
+        var start = ProcessStart.GetAwaiter().GetResult();
+        string Seconds(DateTime at) => $"{(at - start).TotalSeconds:0.000}";
+        string marks;
+        lock (Marks) marks = string.Join(", ", Marks.Select(mark => $"{mark.What} {Seconds(mark.At)}"));
+        var splash = _splashShown is { } shown ? Seconds(shown) : "-";
+        Log.Info("App", $"Cold start: splash on screen {splash} s, home screen interactive {Seconds(home)} s after the process started ({marks})");
     }
 }
