@@ -13,10 +13,15 @@ public sealed class StartupClock
     // Asking the system when the process started takes milliseconds: done on a worker, needed only for the log line.
     private static readonly Task<DateTime> ProcessStart = Task.Run(() => Process.GetCurrentProcess().StartTime.ToUniversalTime());
     private readonly GameHost _host;
+    private DateTime? _frameDrawn;
     private DateTime? _splashShown;
     private bool _homeReady;
 
-    public StartupClock(GameHost host) => _host = host;
+    public StartupClock(GameHost host)
+    {
+        _host = host;
+        _host.FrameDrawn += OnFrameDrawn;
+    }
 
     /// <summary>Notes how far start-up has come (logged with the cold-start line).</summary>
     public static void Mark(string what)
@@ -25,19 +30,22 @@ public sealed class StartupClock
         lock (Marks) Marks.Add((what, at));
     }
 
-    public void SplashShown() => _splashShown ??= DateTime.UtcNow;
+    /// <summary>The splash has been drawn: it was on screen when the last frame was presented.</summary>
+    public void SplashShown()
+    {
+        if (_splashShown != null) return;
+        _splashShown = _frameDrawn ?? DateTime.UtcNow;
+        Mark("splash seen");
+    }
 
     /// <summary>The home screen opened; its first frame is the next one drawn.</summary>
-    public void HomeReady()
-    {
-        _homeReady = true;
-        _host.FrameDrawn += OnFrameDrawn;
-    }
+    public void HomeReady() => _homeReady = true;
 
     private void OnFrameDrawn()
     {
+        _frameDrawn = DateTime.UtcNow;
         if (!_homeReady) return;
-        var home = DateTime.UtcNow;
+        var home = _frameDrawn.Value;
         _host.FrameDrawn -= OnFrameDrawn;
         var start = ProcessStart.GetAwaiter().GetResult();
         string Seconds(DateTime at) => $"{(at - start).TotalSeconds:0.000}";

@@ -59,7 +59,6 @@ public static class WindowLoop
         using var renderer = new RaylibRenderer(fonts, pictures);
         StartupClock.Mark("renderer");
         using var audio = new RaylibAudio();
-        StartupClock.Mark("audio");
         var started = Stopwatch.StartNew();
         var host = new GameHost(new HostServices(renderer, renderer, audio, store, GameClock.For(options.Now, () => started.Elapsed.TotalSeconds), random));
         using var device = new RaylibInputDevice();
@@ -83,6 +82,12 @@ public static class WindowLoop
             var work = clock.Elapsed.TotalSeconds - frameStart;
             report?.Record(work, host.RenderQueue.LastDrawCount, host.RenderQueue.LastTextureSwitches,
                 GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            // The splash is on screen: now the audio device (unless a sound loaded already opened it).
+            if (stats.Frames == 0)
+            {
+                audio.Open();
+                StartupClock.Mark("audio");
+            }
             // The frame's end polled input; hand it over before any further poll replaces it.
             input.Poll();
             if (input.TakeFullScreenToggles() % 2 == 1) window.ToggleFullScreen();
