@@ -7,7 +7,8 @@ namespace Mosaira.Desktop.Rendering;
 /// A large decoded picture (an atlas) waiting to go to the GPU whole, meanwhile drawn from small textures cut for
 /// each part a draw shows: in software GL, a texture of several megabytes takes longer to make than a frame, the
 /// few parts of it the first frame shows a fraction of a millisecond. A part keeps a margin of the texels around
-/// it, so that filtering samples the same neighbours as in the whole picture and the draw looks the same.
+/// it, so that filtering samples the same neighbours as in the whole picture and the draw looks the same; a part
+/// too near the picture's edge for that (where sampling wraps round) is not cut.
 /// </summary>
 public sealed unsafe class PictureParts : IDisposable
 {
@@ -25,18 +26,24 @@ public sealed unsafe class PictureParts : IDisposable
         _filter = filter;
     }
 
-    /// <summary>The texels a part texture for <paramref name="source"/> holds: the source, widened by the margin, within the picture.</summary>
-    public static RectF Area(RectF source, int width, int height)
+    /// <summary>
+    /// The texels a part texture for <paramref name="source"/> holds: the source widened by the margin; null when
+    /// that does not lie inside the <paramref name="width"/> × <paramref name="height"/> picture.
+    /// </summary>
+    public static RectF? Area(RectF source, int width, int height)
     {
-        int x0 = Math.Max(0, (int)MathF.Floor(source.X) - Margin), y0 = Math.Max(0, (int)MathF.Floor(source.Y) - Margin);
-        int x1 = Math.Min(width, (int)MathF.Ceiling(source.XMax) + Margin), y1 = Math.Min(height, (int)MathF.Ceiling(source.YMax) + Margin);
-        return new RectF(x0, y0, Math.Max(1, x1 - x0), Math.Max(1, y1 - y0));
+        int x0 = (int)MathF.Floor(source.X) - Margin, y0 = (int)MathF.Floor(source.Y) - Margin;
+        int x1 = (int)MathF.Ceiling(source.XMax) + Margin, y1 = (int)MathF.Ceiling(source.YMax) + Margin;
+        if (x0 < 0 || y0 < 0 || x1 > width || y1 > height || x1 <= x0 || y1 <= y0) return null;
+        return new RectF(x0, y0, x1 - x0, y1 - y0);
     }
 
-    /// <summary>The texture holding <paramref name="source"/> and the picture's texels it holds (<paramref name="area"/>).</summary>
-    public Texture2D For(RectF source, out RectF area)
+    /// <summary>The texture holding <paramref name="source"/> and the picture's texels it holds (<paramref name="area"/>); null when no part can be cut for it.</summary>
+    public Texture2D? For(RectF source, out RectF area)
     {
-        area = Area(source, _picture.Width, _picture.Height);
+        area = default;
+        if (Area(source, _picture.Width, _picture.Height) is not { } cut) return null;
+        area = cut;
         if (_parts.TryGetValue(area, out var made)) return made;
         int x = (int)area.X, y = (int)area.Y, w = (int)area.Width, h = (int)area.Height;
         var pixels = new byte[w * h * 4];

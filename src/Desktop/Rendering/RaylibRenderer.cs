@@ -84,8 +84,8 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     public void BeginFrame(Color clear)
     {
         _frame++;
-        // The first frame drew a large picture from the parts it showed (the splash, from the UI atlas); now all of it.
-        if (_frame == 2) _resident.UploadWaiting();
+        // A large picture the last frame drew from the parts it showed (the splash, from the UI atlas): now all of it.
+        _resident.UploadWaiting();
         Raylib.BeginDrawing();
         _clear = ToRl(clear);
         Raylib.ClearBackground(_clear);

@@ -53,7 +53,11 @@ public sealed class ResidentTexture
         area = new RectF(0, 0, Width, Height);
         if (_parts != null)
         {
-            if (part is { } waiting) return _parts.For(waiting, out area);
+            if (part is { } waiting && _parts.For(waiting, out var cut) is { } texture)
+            {
+                area = cut;
+                return texture;
+            }
             UploadWaiting();
         }
         if (_gpu.Id != 0)
@@ -66,10 +70,11 @@ public sealed class ResidentTexture
         var image = _decoding?.GetAwaiter().GetResult() ?? Raylib.LoadImageFromMemory(".png", _encoded);
         _decoding = null;
         if (!Raylib.IsImageValid(image)) return default;
-        if (part is { } first && shownWidth == Width && shownHeight == Height && (long)Width * Height >= InPartsFrom && PictureParts.Suits(image))
+        if (part is { } first && shownWidth == Width && shownHeight == Height && (long)Width * Height >= InPartsFrom
+            && PictureParts.Suits(image) && PictureParts.Area(first, Width, Height) != null)
         {
             _parts = new PictureParts(image, Filter);
-            return _parts.For(first, out area);
+            return _parts.For(first, out area)!.Value;
         }
         // Point-sampled pictures are shown pixel for pixel: never resampled.
         if (Filter != TextureFilter.Point) PictureScaler.Shrink(ref image, shownWidth, shownHeight);
