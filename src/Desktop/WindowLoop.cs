@@ -1,13 +1,10 @@
 using System.Diagnostics;
 using Mosaira.Desktop.Audio;
 using Mosaira.Desktop.Input;
-using Mosaira.Desktop.Logging;
 using Mosaira.Desktop.Options;
 using Mosaira.Desktop.Rendering;
 using Mosaira.Engine;
 using Mosaira.Engine.Platform;
-using Mosaira.Game.Services;
-using Mosaira.Game.Services.UI;
 using Raylib_cs;
 
 namespace Mosaira.Desktop;
