@@ -41,16 +41,16 @@ public class ResidentTexturesTests
         const int keep = ResidentTextures.KeepUnshownFrames;
         var textures = new ResidentTextures();
         // The backdrop is drawn into the static picture captured in frame 10, then only the kept picture is shown.
-        textures.StaticCaptured(10);
-        textures.StaticShown(10 + keep + 50);
+        textures.StaticShown(10, since: 10);
+        textures.StaticShown(10 + keep + 50, since: 10);
         Assert.True(textures.IsShown(lastUsed: 10, frame: 10 + keep + 50));
 
         // A frame in which the kept picture is not on the screen (another screen draws everything itself).
         Assert.False(textures.IsShown(lastUsed: 10, frame: 10 + keep + 51));
 
         // Captured again without the backdrop: shown only while its last draw is recent.
-        textures.StaticCaptured(500);
-        textures.StaticShown(500 + keep);
+        textures.StaticShown(500, since: 500);
+        textures.StaticShown(500 + keep, since: 500);
         Assert.True(textures.IsShown(lastUsed: 499, frame: 499 + keep));
         Assert.False(textures.IsShown(lastUsed: 499, frame: 500 + keep));
     }

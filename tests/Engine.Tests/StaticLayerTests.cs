@@ -6,39 +6,47 @@ namespace Mosaira.Engine.Tests;
 
 public class StaticLayerTests
 {
-    /// <summary>Keeps one picture by signature and logs what reaches it: "captured", "shown", or each draw's tag.</summary>
+    /// <summary>
+    /// Keeps a picture per level by signature and logs what reaches the screen: "captured Base", "shown Whole", or each
+    /// draw's tag; what reaches a picture being captured goes to its own list.
+    /// </summary>
     private sealed class CachingRenderer : IRenderer, IStaticLayerCache
     {
-        private ulong _kept;
-        private bool _capturing;
+        private readonly ulong[] _kept = new ulong[2];
+        private StaticLevel? _capturing;
         public List<string> Log { get; } = new();
-        public List<string> Captured { get; } = new();
+        public Dictionary<StaticLevel, List<string>> Captured { get; } = new() { [StaticLevel.Base] = [], [StaticLevel.Whole] = [] };
         public int Width => 100;
         public int Height => 100;
         public Texture WhiteTexture { get; } = new(1, 1, null, "white");
         public void BeginFrame(Color clear) => Log.Clear();
-        public void Draw(in DrawCommand command) => (_capturing ? Captured : Log).Add(((int)MathF.Round(command.Color.R * 100)).ToString());
+        public void Draw(in DrawCommand command) => Target.Add(((int)MathF.Round(command.Color.R * 100)).ToString());
         public void EndFrame() { }
         public Vector2 Measure(Font? font, string text, float size) => Vector2.Zero;
 
-        public bool ShowCached(ulong signature)
+        private List<string> Target => _capturing is { } level ? Captured[level] : Log;
+
+        public bool HasCached(StaticLevel level, ulong signature) => _kept[(int)level] == signature;
+
+        public bool ShowCached(StaticLevel level, ulong signature)
         {
-            if (signature != _kept) return false;
-            Log.Add("shown");
+            if (!HasCached(level, signature)) return false;
+            Target.Add($"shown {level}");
             return true;
         }
 
-        public void BeginCapture()
+        public void BeginCapture(StaticLevel level)
         {
-            Captured.Clear();
-            _capturing = true;
+            Captured[level].Clear();
+            _kept[(int)level] = 0;
+            _capturing = level;
         }
 
-        public void EndCapture(ulong signature)
+        public void EndCapture(StaticLevel level, ulong signature)
         {
-            _capturing = false;
-            _kept = signature;
-            Log.Add("captured");
+            _capturing = null;
+            _kept[(int)level] = signature;
+            Log.Add($"captured {level}");
         }
     }
 
@@ -65,15 +73,50 @@ public class StaticLayerTests
         }
 
         Assert.Equal("1 2 3", Frame());
-        Assert.Equal("captured 3", Frame());
-        Assert.Equal(["1", "2"], renderer.Captured);
-        Assert.Equal("shown 3", Frame());
+        Assert.Equal("captured Whole shown Whole 3", Frame());
+        Assert.Equal(["1", "2"], renderer.Captured[StaticLevel.Whole]);
+        Assert.Equal("shown Whole 3", Frame());
         Assert.Equal(2, queue.LastCachedDraws);
         Assert.Equal(1, queue.LastDrawCount);
 
         moving = 4;
         Assert.Equal("1 2 3", Frame());
-        Assert.Equal("captured 3", Frame());
-        Assert.Equal("shown 3", Frame());
+        Assert.Equal("captured Whole shown Whole 3", Frame());
+        Assert.Equal("shown Whole 3", Frame());
+    }
+
+    [Fact]
+    public void A_change_above_the_base_draws_the_bottom_again_over_the_kept_base_and_a_change_in_the_base_draws_all()
+    {
+        var queue = new RenderQueue { StaticBelow = (0, -10), StaticBaseBelow = (0, -18) };
+        var renderer = new CachingRenderer();
+        float moving = 0, backdrop = 1;
+        (string, KeptPictureUse, int) Frame()
+        {
+            Queue(queue, (int)backdrop, -20);
+            Queue(queue, 2, -15, moving);
+            Queue(queue, 3, 0);
+            renderer.BeginFrame(default);
+            queue.Flush(renderer);
+            return (string.Join(" ", renderer.Log), queue.LastKeptPicture, queue.LastCachedDraws);
+        }
+
+        Assert.Equal(("1 2 3", KeptPictureUse.Drawn, 0), Frame());
+        Assert.Equal(("captured Base captured Whole shown Whole 3", KeptPictureUse.Captured, 2), Frame());
+        Assert.Equal(["1"], renderer.Captured[StaticLevel.Base]);
+        Assert.Equal(["shown Base", "2"], renderer.Captured[StaticLevel.Whole]);
+        Assert.Equal(("shown Whole 3", KeptPictureUse.Shown, 2), Frame());
+
+        // A tile moves: the base comes from its picture while the rest changes, then all is kept again.
+        moving = 4;
+        Assert.Equal(("shown Base 2 3", KeptPictureUse.Drawn, 1), Frame());
+        Assert.Equal(("captured Whole shown Whole 3", KeptPictureUse.Captured, 2), Frame());
+        Assert.Equal(("shown Whole 3", KeptPictureUse.Shown, 2), Frame());
+
+        // The backdrop changes: nothing kept fits, everything is drawn until it holds still again.
+        backdrop = 5;
+        Assert.Equal(("5 2 3", KeptPictureUse.Drawn, 0), Frame());
+        Assert.Equal(("captured Base captured Whole shown Whole 3", KeptPictureUse.Captured, 2), Frame());
+        Assert.Equal(["5"], renderer.Captured[StaticLevel.Base]);
     }
 }

@@ -37,10 +37,10 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     private readonly bool _displayShipped;
     private string? _capturePath;
     private RlColor _clear;
+    // Whether the target drawn to (the screen, or a kept picture being captured) still waits for its clear.
     private bool _clearPending;
-    private RenderTexture2D _static;
-    private ulong _staticSignature;
-    private readonly Shader _copy;
+    private bool _screenClearPending;
+    private readonly KeptPictures _kept = new();
     private readonly PictureBakery? _pictures;
 
     /// <param name="fonts">The shipped fonts, baked off the main thread; uploaded here.</param>
@@ -58,18 +58,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         _displayShipped = _bold.Texture.Id != Raylib.GetFontDefault().Texture.Id;
         RegularFont = new Font("Noto Sans", _regular);
         BoldFont = new Font("Fredoka", _bold, bold: true);
-        _copy = Raylib.LoadShaderFromMemory(null, CopyShader);
     }
-
-    // The kept picture is copied as it is, without the default shader's colour multiply: software GL then takes a
-    // plain copy path. A driver that refuses it leaves raylib's default shader, which draws the same.
-    private const string CopyShader = """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        out vec4 finalColor;
-        void main() { finalColor = texture(texture0, fragTexCoord); }
-        """;
 
     public int Width => Raylib.GetRenderWidth();
     public int Height => Raylib.GetRenderHeight();
@@ -92,8 +81,8 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         _clearPending = true;
     }
 
-    // The clear waits for the frame's first draw: a frame that starts with the kept picture needs none, and
-    // without it software GL has nothing to rasterise when it flushes for that picture (see ShowStatic).
+    // The clear waits for the first draw: a frame that starts with a kept picture needs none, and without it
+    // software GL has nothing to rasterise when it flushes for that picture (see KeptPictures.Show).
     private void ClearIfPending()
     {
         if (!_clearPending) return;
@@ -101,99 +90,29 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         Raylib.ClearBackground(_clear);
     }
 
-    public bool ShowCached(ulong signature)
+    public bool HasCached(StaticLevel level, ulong signature) => _kept.Has(level, signature, Width, Height);
+
+    public bool ShowCached(StaticLevel level, ulong signature)
     {
-        if (_staticSignature != signature || _static.Texture.Width != Width || _static.Texture.Height != Height) return false;
-        _resident.StaticShown(_frame);
+        if (!HasCached(level, signature)) return false;
+        if (!_kept.Capturing) _resident.StaticShown(_frame, _kept.Since(level));
         _clearPending = false;
-        ShowStatic();
+        _kept.Show(level);
         return true;
     }
 
-    public void BeginCapture()
+    public void BeginCapture(StaticLevel level)
     {
-        _clearPending = false;
-        if (_static.Texture.Width != Width || _static.Texture.Height != Height)
-        {
-            if (_static.Id != 0) Raylib.UnloadRenderTexture(_static);
-            _static = ColourOnlyTarget(Width, Height);
-            Raylib.SetTextureFilter(_static.Texture, TextureFilter.Point);
-        }
-        _staticSignature = 0;
-        Raylib.BeginTextureMode(_static);
-        // Drawn top row first, as the window stores its rows, so that showing it is a straight row-by-row copy.
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, Width, 0, Height, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Raylib.ClearBackground(_clear);
-        // Colours blend as on the screen; alpha adds up instead, so the picture stays opaque.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        _screenClearPending = _clearPending;
+        _kept.BeginCapture(level, _frame, Width, Height);
+        _clearPending = true;
     }
 
-    /// <summary>
-    /// A render target with a colour picture and no depth buffer (flat drawing never tests depth; raylib's own
-    /// render texture would add one of the window's size); raylib's render texture when the driver refuses it.
-    /// </summary>
-    private static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
+    public void EndCapture(StaticLevel level, ulong signature)
     {
-        var fbo = Rlgl.LoadFramebuffer();
-        if (fbo != 0)
-        {
-            Rlgl.EnableFramebuffer(fbo);
-            var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-            Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-            var complete = Rlgl.FramebufferComplete(fbo);
-            Rlgl.DisableFramebuffer();
-            var target = new RenderTexture2D
-            {
-                Id = fbo,
-                Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-            };
-            if (complete) return target;
-            Raylib.UnloadRenderTexture(target);
-        }
-        Log.Warning(Tag, "A colour-only render target is not available; the kept picture gets a depth buffer too");
-        return Raylib.LoadRenderTexture(width, height);
-    }
-
-    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-
-    public void EndCapture(ulong signature)
-    {
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        _staticSignature = signature;
-        _resident.StaticCaptured(_frame);
-        ShowStatic();
-    }
-
-    /// <summary>
-    /// Copies the kept picture over the whole window, pixel for pixel. It is the first draw of the frame and opaque,
-    /// so it is drawn without blending and without the colour multiply, which software GL fills fastest. Software GL
-    /// flushes whatever was drawn before a draw that samples a past render target, so nothing must come before it:
-    /// not even the frame's clear, which the picture makes needless.
-    /// </summary>
-    private void ShowStatic()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.BeginShaderMode(_copy);
-        float w = _static.Texture.Width, h = _static.Texture.Height;
-        Rlgl.SetTexture(_static.Texture.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.Normal3f(0, 0, 1);
-        // Captured top row first (see BeginCapture).
-        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(0, 0);
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(0, h);
-        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(w, h);
-        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(w, 0);
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndShaderMode();
-        Rlgl.EnableColorBlend();
+        ClearIfPending();
+        _kept.EndCapture(level, signature);
+        _clearPending = _screenClearPending;
     }
 
     public void Draw(in DrawCommand command)
@@ -334,9 +253,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
 
     public void Dispose()
     {
-        if (_static.Id != 0) Raylib.UnloadRenderTexture(_static);
-        _static = default;
-        if (_copy.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_copy);
+        _kept.Dispose();
         foreach (var t in _owned) Raylib.UnloadTexture(t);
         _resident.UnloadAll();
         foreach (var f in _ownedFonts) Raylib.UnloadFont(f);

@@ -24,11 +24,15 @@ public sealed class ResidentTextures
 
     public void Add(ResidentTexture texture) => _all.Add(texture);
 
-    /// <summary>The static picture was drawn anew in <paramref name="frame"/>: what was drawn in that frame is in it.</summary>
-    public void StaticCaptured(long frame) => _captured = _staticShown = frame;
-
-    /// <summary>The kept static picture is on the screen in <paramref name="frame"/>.</summary>
-    public void StaticShown(long frame) => _staticShown = frame;
+    /// <summary>
+    /// A kept static picture is on the screen in <paramref name="frame"/>; what was drawn from frame
+    /// <paramref name="since"/> (when it was made) on is in it.
+    /// </summary>
+    public void StaticShown(long frame, long since)
+    {
+        _staticShown = frame;
+        _captured = since;
+    }
 
     /// <summary>Whether a picture last drawn in <paramref name="lastUsed"/> is still shown in <paramref name="frame"/>.</summary>
     public bool IsShown(long lastUsed, long frame) =>

@@ -1,17 +1,26 @@
 namespace Mosaira.Engine.Rendering;
 
+/// <summary>The kept pictures of the static bottom of a frame: all of it, and its base (see <see cref="RenderQueue.StaticBaseBelow"/>).</summary>
+public enum StaticLevel { Base, Whole }
+
 /// <summary>
-/// A renderer that can keep the bottom of a frame (the draws under <see cref="RenderQueue.StaticBelow"/>) as one
-/// picture and show that picture again, instead of drawing them, while they do not change.
+/// A renderer that can keep the bottom of a frame (the draws under <see cref="RenderQueue.StaticBelow"/>), and the base
+/// of that bottom, as pictures and show them again, instead of drawing them, while they do not change.
 /// </summary>
 public interface IStaticLayerCache
 {
-    /// <summary>Shows the kept picture when it was made from draws of this signature; false when there is none such.</summary>
-    bool ShowCached(ulong signature);
+    /// <summary>Whether the level's kept picture was made from draws of this signature.</summary>
+    bool HasCached(StaticLevel level, ulong signature);
 
-    /// <summary>The draws that follow, up to <see cref="EndCapture"/>, go into the kept picture instead of the screen.</summary>
-    void BeginCapture();
+    /// <summary>
+    /// Shows the level's kept picture, where the frame is being drawn (the screen, or the whole bottom's picture being
+    /// captured), when it was made from draws of this signature; false when there is none such.
+    /// </summary>
+    bool ShowCached(StaticLevel level, ulong signature);
 
-    /// <summary>Keeps the captured picture under <paramref name="signature"/> and shows it.</summary>
-    void EndCapture(ulong signature);
+    /// <summary>The draws that follow, up to <see cref="EndCapture"/>, go into the level's kept picture instead of the screen.</summary>
+    void BeginCapture(StaticLevel level);
+
+    /// <summary>Keeps the captured picture under <paramref name="signature"/>; <see cref="ShowCached"/> then shows it.</summary>
+    void EndCapture(StaticLevel level, ulong signature);
 }

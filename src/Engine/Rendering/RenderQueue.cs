@@ -15,6 +15,9 @@ public sealed class RenderQueue
     private UInt128[] _keys = new UInt128[1024];
     private int _count;
     private ulong _lastStaticSignature;
+    private ulong _lastBaseSignature;
+    private int _switches;
+    private int _lastTexture;
 
     public int Count => _count;
 
@@ -24,6 +27,13 @@ public sealed class RenderQueue
     /// row, and shows it instead of drawing them until they change. None: every draw is drawn.
     /// </summary>
     public (int Layer, int SortingOrder)? StaticBelow { get; set; }
+
+    /// <summary>
+    /// Draws ordered before this limit (at or under <see cref="StaticBelow"/>) are the base of the static bottom and
+    /// are kept as a picture of their own: when only the draws above the base change, the bottom is drawn again from
+    /// that picture instead of from every draw under it. None: the bottom is kept as one picture.
+    /// </summary>
+    public (int Layer, int SortingOrder)? StaticBaseBelow { get; set; }
 
     /// <summary>Draws of the last flushed frame that were shown from the kept picture rather than drawn.</summary>
     public int LastCachedDraws { get; private set; }
@@ -129,10 +139,15 @@ public sealed class RenderQueue
         return n;
     }
 
-    /// <summary>A 64-bit FNV-1a hash of everything that decides how the draws look.</summary>
-    private static ulong Signature(ReadOnlySpan<DrawCommand> draws)
+    /// <summary>
+    /// A 64-bit FNV-1a hash of everything that decides how the draws look; from <paramref name="seed"/>, the hash of the
+    /// draws before them, it hashes those and these together.
+    /// </summary>
+    private const ulong Fnv = 14695981039346656037ul;
+
+    private static ulong Signature(ReadOnlySpan<DrawCommand> draws, ulong seed = Fnv)
     {
-        var h = 14695981039346656037ul;
+        var h = seed;
         void Mix(ulong v) => h = (h ^ v) * 1099511628211ul;
         static ulong Bits(float f) => BitConverter.SingleToUInt32Bits(f);
         foreach (ref readonly var c in draws)
@@ -159,44 +174,88 @@ public sealed class RenderQueue
     public void Flush(IRenderer renderer)
     {
         var sorted = Sorted();
-        var switches = 0;
-        var lastTexture = -1;
+        _switches = 0;
+        _lastTexture = -1;
         var first = 0;
         LastCachedDraws = 0;
         LastKeptPicture = KeptPictureUse.None;
         if (StaticBelow is { } limit && renderer is IStaticLayerCache cache)
         {
             var staticCount = CountBelow(sorted, limit);
-            var signature = staticCount == 0 ? 0 : Signature(sorted[..staticCount]);
-            if (staticCount > 0 && cache.ShowCached(signature))
+            if (staticCount > 0)
             {
+                LastKeptPicture = DrawStatic(sorted[..staticCount], renderer, cache, out var cached);
+                LastCachedDraws = cached;
                 first = staticCount;
-                LastCachedDraws = staticCount;
-                LastKeptPicture = KeptPictureUse.Shown;
-                switches++;
             }
-            else if (staticCount > 0 && signature == _lastStaticSignature)
-            {
-                cache.BeginCapture();
-                for (var i = 0; i < staticCount; i++) renderer.Draw(in sorted[i]);
-                cache.EndCapture(signature);
-                first = staticCount;
-                LastKeptPicture = KeptPictureUse.Captured;
-                switches++;
-            }
-            else if (staticCount > 0) LastKeptPicture = KeptPictureUse.Drawn;
-            _lastStaticSignature = signature;
+            else _lastStaticSignature = _lastBaseSignature = 0;
         }
-        for (var i = first; i < sorted.Length; i++)
-        {
-            ref readonly var c = ref sorted[i];
-            var key = c.BatchKey;
-            if (key != lastTexture) { switches++; lastTexture = key; }
-            renderer.Draw(in c);
-        }
-        LastTextureSwitches = switches;
+        Draw(sorted[first..], renderer);
+        LastTextureSwitches = _switches;
         LastDrawCount = sorted.Length - LastCachedDraws;
         for (var i = 0; i < _count; i++) { _commands[i].Texture = null; _commands[i].Text = null; _commands[i].Font = null; }
         _count = 0;
+    }
+
+    /// <summary>
+    /// Draws the static bottom: from its kept picture when it is the same as when kept; else, once it has held still
+    /// for two frames, into a new kept picture; else straight to the screen. Its base, when it has one, is drawn the
+    /// same way from a picture of its own. Returns how the bottom was drawn and how many of its draws were shown from
+    /// kept pictures rather than drawn.
+    /// </summary>
+    private KeptPictureUse DrawStatic(ReadOnlySpan<DrawCommand> bottom, IRenderer renderer, IStaticLayerCache cache, out int cached)
+    {
+        var baseCount = StaticBaseBelow is { } baseLimit ? CountBelow(bottom, baseLimit) : 0;
+        var baseSignature = baseCount == 0 ? 0 : Signature(bottom[..baseCount]);
+        var signature = baseCount == bottom.Length ? baseSignature : Signature(bottom[baseCount..], baseCount == 0 ? Fnv : baseSignature);
+        var stable = signature == _lastStaticSignature;
+        var baseStable = baseSignature == _lastBaseSignature;
+        _lastStaticSignature = signature;
+        _lastBaseSignature = baseSignature;
+        cached = bottom.Length;
+        if (Show(cache, StaticLevel.Whole, signature)) return KeptPictureUse.Shown;
+
+        // The whole bottom is drawn again; its base from a picture of its own where there is one to be had.
+        var baseKept = false;
+        if (baseCount > 0 && baseCount < bottom.Length)
+        {
+            baseKept = cache.HasCached(StaticLevel.Base, baseSignature);
+            if (!baseKept && baseStable)
+            {
+                cache.BeginCapture(StaticLevel.Base);
+                Draw(bottom[..baseCount], renderer);
+                cache.EndCapture(StaticLevel.Base, baseSignature);
+                baseKept = true;
+            }
+        }
+        if (stable) cache.BeginCapture(StaticLevel.Whole);
+        var from = baseKept && Show(cache, StaticLevel.Base, baseSignature) ? baseCount : 0;
+        Draw(bottom[from..], renderer);
+        if (!stable)
+        {
+            cached = from;
+            return KeptPictureUse.Drawn;
+        }
+        cache.EndCapture(StaticLevel.Whole, signature);
+        Show(cache, StaticLevel.Whole, signature);
+        return KeptPictureUse.Captured;
+    }
+
+    private void Draw(ReadOnlySpan<DrawCommand> draws, IRenderer renderer)
+    {
+        foreach (ref readonly var c in draws)
+        {
+            var key = c.BatchKey;
+            if (key != _lastTexture) { _switches++; _lastTexture = key; }
+            renderer.Draw(in c);
+        }
+    }
+
+    private bool Show(IStaticLayerCache cache, StaticLevel level, ulong signature)
+    {
+        if (!cache.ShowCached(level, signature)) return false;
+        _switches++;
+        _lastTexture = -1;
+        return true;
     }
 }

@@ -46,6 +46,7 @@ public sealed partial class GameComposition
         var backdrop = ScreenBackdrop.Create(scene, ui, DrawingLayers.Background);
         backdrop.Follow(GameContent.Catalogues.Backgrounds, screens, [States.Gameplay], States.HomeBackgroundStates);
         Host.RenderQueue.StaticBelow = (DrawingLayers.Gameplay, DrawingLayers.StaticBelowOrder);
+        Host.RenderQueue.StaticBaseBelow = (DrawingLayers.Gameplay, DrawingLayers.StaticBaseBelowOrder);
 
         var gameplay = GameplayScreen.Build(scene, new GameplayScreenSettings
         {

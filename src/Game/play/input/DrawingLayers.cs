@@ -19,6 +19,13 @@ public static class DrawingLayers
     /// </summary>
     public const int StaticBelowOrder = -10;
 
+    /// <summary>
+    /// Draws under this sorting order of <see cref="Gameplay"/> (the backdrop and the board plate) are the base of the
+    /// static ones, which changes only with the screen or the board's size: the renderer keeps it as a picture of its
+    /// own, so a tile coming to rest or leaving redraws the tiles over that picture, not the backdrop and plate too.
+    /// </summary>
+    public const int StaticBaseBelowOrder = BoardPlateOrder + 1;
+
     /// <summary>Name of <see cref="Gameplay"/>.</summary>
     public const string GameplayName = "Gameplay";
 }

@@ -1,0 +1,146 @@
+using Mosaira.Engine;
+using Mosaira.Engine.Rendering;
+using Raylib_cs;
+
+namespace Mosaira.Desktop.Rendering;
+
+/// <summary>
+/// The kept pictures of the static bottom of the frame (all of it, and its base), each a colour-only render target of
+/// the window's size, with the signature of the draws it was made from and the first frame whose draws are in it.
+/// </summary>
+internal sealed class KeptPictures : IDisposable
+{
+    private const string Tag = "Renderer";
+    private const int Levels = 2;
+
+    private readonly RenderTexture2D[] _targets = new RenderTexture2D[Levels];
+    private readonly ulong[] _signatures = new ulong[Levels];
+    private readonly long[] _since = new long[Levels];
+    private readonly Shader _copy;
+    private StaticLevel? _capturing;
+    private long _captureSince;
+
+    public KeptPictures() => _copy = Raylib.LoadShaderFromMemory(null, CopyShader);
+
+    // The kept picture is copied as it is, without the default shader's colour multiply: software GL then takes a
+    // plain copy path. A driver that refuses it leaves raylib's default shader, which draws the same.
+    private const string CopyShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
+
+    public bool Capturing => _capturing != null;
+
+    /// <summary>Whether the level's picture holds draws of this signature at this size.</summary>
+    public bool Has(StaticLevel level, ulong signature, int width, int height)
+    {
+        var target = _targets[(int)level];
+        return _signatures[(int)level] == signature && signature != 0 && target.Texture.Width == width && target.Texture.Height == height;
+    }
+
+    /// <summary>The first frame whose draws are in the level's picture.</summary>
+    public long Since(StaticLevel level) => _since[(int)level];
+
+    public void BeginCapture(StaticLevel level, long frame, int width, int height)
+    {
+        ref var target = ref _targets[(int)level];
+        if (target.Texture.Width != width || target.Texture.Height != height)
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = ColourOnlyTarget(width, height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        }
+        _signatures[(int)level] = 0;
+        _capturing = level;
+        _captureSince = frame;
+        Raylib.BeginTextureMode(target);
+        // Drawn top row first, as the window stores its rows, so that showing it is a straight row-by-row copy.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, 0, height, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        // Colours blend as on the screen; alpha adds up instead, so the picture stays opaque.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    public void EndCapture(StaticLevel level, ulong signature)
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        _signatures[(int)level] = signature;
+        _since[(int)level] = _captureSince;
+        _capturing = null;
+    }
+
+    /// <summary>
+    /// Copies the level's picture over the whole target, pixel for pixel. It is the first draw there and opaque, so it
+    /// is drawn without blending and without the colour multiply, which software GL fills fastest. Software GL
+    /// flushes whatever was drawn before a draw that samples a past render target, so nothing should come before it:
+    /// not even the clear, which the picture makes needless.
+    /// </summary>
+    public void Show(StaticLevel level)
+    {
+        var texture = _targets[(int)level].Texture;
+        // A picture shown into one being captured brings its own draws' frames along.
+        if (_capturing != null) _captureSince = Math.Min(_captureSince, _since[(int)level]);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_copy);
+        float w = texture.Width, h = texture.Height;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Normal3f(0, 0, 1);
+        // Captured top row first (see BeginCapture).
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(0, 0);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(0, h);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(w, h);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(w, 0);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// A render target with a colour picture and no depth buffer (flat drawing never tests depth; raylib's own
+    /// render texture would add one of the window's size); raylib's render texture when the driver refuses it.
+    /// </summary>
+    private static unsafe RenderTexture2D ColourOnlyTarget(int width, int height)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        if (fbo != 0)
+        {
+            Rlgl.EnableFramebuffer(fbo);
+            var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            var complete = Rlgl.FramebufferComplete(fbo);
+            Rlgl.DisableFramebuffer();
+            var target = new RenderTexture2D
+            {
+                Id = fbo,
+                Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            };
+            if (complete) return target;
+            Raylib.UnloadRenderTexture(target);
+        }
+        Log.Warning(Tag, "A colour-only render target is not available; the kept picture gets a depth buffer too");
+        return Raylib.LoadRenderTexture(width, height);
+    }
+
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    public void Dispose()
+    {
+        for (var i = 0; i < Levels; i++)
+        {
+            if (_targets[i].Id != 0) Raylib.UnloadRenderTexture(_targets[i]);
+            _targets[i] = default;
+        }
+        if (_copy.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_copy);
+    }
+}
