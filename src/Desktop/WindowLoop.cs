@@ -49,7 +49,9 @@ public static class WindowLoop
             window.Opened();
             // Frames are paced here so the work of a frame can be measured apart from the wait.
             Raylib.SetTargetFPS(0);
-            return RunOpen(options, store, random, lifetime, window, fonts, pictures);
+            var compilerPages = ShaderCompilerPages.Find();
+            compilerPages.Release();
+            return RunOpen(options, store, random, lifetime, window, fonts, pictures, compilerPages);
         }
         finally
         {
@@ -58,7 +60,7 @@ public static class WindowLoop
         }
     }
 
-    private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime, WindowKeeper window, FontBakery fonts, PictureBakery pictures)
+    private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime, WindowKeeper window, FontBakery fonts, PictureBakery pictures, ShaderCompilerPages compilerPages)
     {
         using var renderer = new RaylibRenderer(fonts, pictures);
         StartupClock.Mark("renderer");
@@ -70,7 +72,11 @@ public static class WindowLoop
         var input = new InputBridge(host.Input, device, host.Keyboard);
         var stats = new FrameStats();
         var report = options.FrameStatsFile == null ? null : new FrameStatsReport(options.FrameStatsFile);
-        if (report != null) EmptyFrameBaseline.Measure(report.EmptyFrame, frames: 180, warmUp: 30, 1.0 / TargetFps);
+        if (report != null)
+        {
+            EmptyFrameBaseline.Measure(report.EmptyFrame, frames: 180, warmUp: 30, 1.0 / TargetFps);
+            compilerPages.Release();
+        }
         var running = GameLauncher.Start(host, options, stats, lifetime, new StartupClock(host));
         if (report != null) running.Created += game => game.Services.Screens.OnStateChanged.Subscribe((state, _) => report.SetScreen(state.Name));
         using var screenshots = options.ScreenshotDir == null ? null : new ScreenshotRecorder(options.ScreenshotDir, renderer.CaptureNextFrame);
@@ -87,6 +93,7 @@ public static class WindowLoop
             var work = clock.Elapsed.TotalSeconds - frameStart;
             report?.Record(work, host.RenderQueue.LastDrawCount, host.RenderQueue.LastTextureSwitches,
                 GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            compilerPages.Release();
             // The frame's end polled input; hand it over before any further poll replaces it.
             input.Poll();
             if (input.TakeFullScreenToggles() % 2 == 1) window.ToggleFullScreen();

@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Mosaira.Engine;
+
+namespace Mosaira.Desktop.Rendering;
+
+/// <summary>
+/// Software GL compiles each new drawing state to machine code with a compiler library of about 100 MB of code, and
+/// every page of it the compiler runs stays in the process afterwards: 46 MB of the game's peak, though the compiler
+/// works only in the frames that meet a new state. After each frame the pages of that code are handed back
+/// (on Linux); the next compile reads them again from the file cache. Only code mappings that nothing has written
+/// to are handed back, so no page of data is ever lost. Elsewhere, or when no such library is loaded, this does
+/// nothing.
+/// </summary>
+public sealed partial class ShaderCompilerPages
+{
+    /// <summary>The compiler library that software GL loads.</summary>
+    public const string LibraryName = "libLLVM";
+
+    private const int MadvDontNeed = 4;
+
+    private readonly (nint Start, nuint Length)[] _ranges;
+
+    private ShaderCompilerPages((nint Start, nuint Length)[] ranges) => _ranges = ranges;
+
+    public int MappingCount => _ranges.Length;
+
+    /// <summary>Finds the compiler's code in this process; call it once the window (and its GL) is open.</summary>
+    public static ShaderCompilerPages Find()
+    {
+        if (!OperatingSystem.IsLinux()) return new ShaderCompilerPages([]);
+        try
+        {
+            return new ShaderCompilerPages(CleanCodeRanges(File.ReadLines("/proc/self/smaps"), LibraryName).ToArray());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Render", $"The process's memory map could not be read ({e.Message}); the shader compiler's pages stay");
+            return new ShaderCompilerPages([]);
+        }
+    }
+
+    /// <summary>Hands the compiler's resident code pages back; cheap (a few µs) when none are resident.</summary>
+    public void Release()
+    {
+        foreach (var (start, length) in _ranges) madvise(start, length, MadvDontNeed);
+    }
+
+    /// <summary>
+    /// The executable, private mappings of files whose name holds <paramref name="library"/> and that hold no page
+    /// written by the process (Private_Dirty 0), read from /proc/PID/smaps lines.
+    /// </summary>
+    public static IEnumerable<(nint Start, nuint Length)> CleanCodeRanges(IEnumerable<string> smapsLines, string library)
+    {
+        (nint Start, nuint Length)? candidate = null;
+        var dirty = false;
+        foreach (var line in smapsLines)
+        {
+            if (IsMappingHeader(line, out var start, out var length, out var perms, out var path))
+            {
+                if (candidate is { } done && !dirty) yield return done;
+                candidate = perms == "r-xp" && path.Contains(library, StringComparison.Ordinal) && length > 0
+                    ? (start, length) : null;
+                dirty = false;
+            }
+            else if (line.StartsWith("Private_Dirty:", StringComparison.Ordinal) && !IsZeroKilobytes(line["Private_Dirty:".Length..]))
+            {
+                dirty = true;
+            }
+        }
+        if (candidate is { } last && !dirty) yield return last;
+    }
+
+    // "7f01d8160000-7f01d8202000 r-xp 00000000 08:01 1234   /usr/lib/libfoo.so"
+    private static bool IsMappingHeader(string line, out nint start, out nuint length, out string perms, out string path)
+    {
+        start = 0; length = 0; perms = ""; path = "";
+        var parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 5) return false;
+        var dash = parts[0].IndexOf('-');
+        if (dash <= 0
+            || !ulong.TryParse(parts[0].AsSpan(0, dash), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var from)
+            || !ulong.TryParse(parts[0].AsSpan(dash + 1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var to)
+            || to < from)
+            return false;
+        start = (nint)from;
+        length = (nuint)(to - from);
+        perms = parts[1];
+        path = parts.Length > 5 ? parts[5].Trim() : "";
+        return true;
+    }
+
+    private static bool IsZeroKilobytes(string value) =>
+        value.Trim() is var v && v.EndsWith(" kB", StringComparison.Ordinal) && long.TryParse(v[..^3], out var kb) && kb == 0;
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int madvise(nint address, nuint length, int advice);
+}
