@@ -49,8 +49,7 @@ public static class WindowLoop
             window.Opened();
             // Frames are paced here so the work of a frame can be measured apart from the wait.
             Raylib.SetTargetFPS(0);
-            var compilerPages = ShaderCompilerPages.Find();
-            compilerPages.Release();
+            var compilerPages = ShaderCompilerPages.FindInBackground();
             return RunOpen(options, store, random, lifetime, window, fonts, pictures, compilerPages);
         }
         finally

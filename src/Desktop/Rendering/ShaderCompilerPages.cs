@@ -19,31 +19,41 @@ public sealed partial class ShaderCompilerPages
 
     private const int MadvDontNeed = 4;
 
-    private readonly (nint Start, nuint Length)[] _ranges;
+    private volatile (nint Start, nuint Length)[] _ranges = [];
 
-    private ShaderCompilerPages((nint Start, nuint Length)[] ranges) => _ranges = ranges;
-
-    public int MappingCount => _ranges.Length;
-
-    /// <summary>Finds the compiler's code in this process; call it once the window (and its GL) is open.</summary>
-    public static ShaderCompilerPages Find()
+    /// <summary>
+    /// Looks for the compiler's code in this process on a worker thread (reading the memory map takes some 25 ms);
+    /// until it is found <see cref="Release"/> does nothing. Call it once the window (and its GL) is open.
+    /// </summary>
+    public static ShaderCompilerPages FindInBackground(string library = LibraryName)
     {
-        if (!OperatingSystem.IsLinux()) return new ShaderCompilerPages([]);
+        var pages = new ShaderCompilerPages();
+        if (OperatingSystem.IsLinux()) Task.Run(() => pages._ranges = Find(library));
+        return pages;
+    }
+
+    /// <summary>The compiler's code in this process, read from its memory map; none when that cannot be read.</summary>
+    public static (nint Start, nuint Length)[] Find(string library = LibraryName)
+    {
+        if (!OperatingSystem.IsLinux()) return [];
         try
         {
-            return new ShaderCompilerPages(CleanCodeRanges(File.ReadLines("/proc/self/smaps"), LibraryName).ToArray());
+            return CleanCodeRanges(File.ReadLines("/proc/self/smaps"), library).ToArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("Render", $"The process's memory map could not be read ({e.Message}); the shader compiler's pages stay");
-            return new ShaderCompilerPages([]);
+            return [];
         }
     }
 
-    /// <summary>Hands the compiler's resident code pages back; cheap (a few µs) when none are resident.</summary>
-    public void Release()
+    /// <summary>Hands the compiler's resident code pages back: about 20 µs when none are, 5 ms for its 46 MB.</summary>
+    public void Release() => Release(_ranges);
+
+    /// <summary>Hands back the resident pages of the given mappings at once.</summary>
+    public static void Release(ReadOnlySpan<(nint Start, nuint Length)> ranges)
     {
-        foreach (var (start, length) in _ranges) madvise(start, length, MadvDontNeed);
+        foreach (var (start, length) in ranges) madvise(start, length, MadvDontNeed);
     }
 
     /// <summary>
