@@ -71,11 +71,7 @@ public static class WindowLoop
         var input = new InputBridge(host.Input, device, host.Keyboard);
         var stats = new FrameStats();
         var report = options.FrameStatsFile == null ? null : new FrameStatsReport(options.FrameStatsFile);
-        if (report != null)
-        {
-            EmptyFrameBaseline.Measure(report.EmptyFrame, frames: 180, warmUp: 30, 1.0 / TargetFps);
-            compilerPages.Release();
-        }
+        if (report != null) EmptyFrameBaseline.Measure(report.EmptyFrame, frames: 180, warmUp: 30, 1.0 / TargetFps, compilerPages.Release);
         var running = GameLauncher.Start(host, options, stats, lifetime, new StartupClock(host));
         if (report != null) running.Created += game => game.Services.Screens.OnStateChanged.Subscribe((state, _) => report.SetScreen(state.Name));
         using var screenshots = options.ScreenshotDir == null ? null : new ScreenshotRecorder(options.ScreenshotDir, renderer.CaptureNextFrame);
