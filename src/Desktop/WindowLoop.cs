@@ -49,7 +49,7 @@ public static class WindowLoop
             window.Opened();
             // Frames are paced here so the work of a frame can be measured apart from the wait.
             Raylib.SetTargetFPS(0);
-            var compilerPages = ShaderCompilerPages.FindInBackground();
+            using var compilerPages = new ShaderCompilerPages();
             return RunOpen(options, store, random, lifetime, window, fonts, pictures, compilerPages);
         }
         finally
@@ -71,7 +71,7 @@ public static class WindowLoop
         var input = new InputBridge(host.Input, device, host.Keyboard);
         var stats = new FrameStats();
         var report = options.FrameStatsFile == null ? null : new FrameStatsReport(options.FrameStatsFile);
-        if (report != null) EmptyFrameBaseline.Measure(report.EmptyFrame, frames: 180, warmUp: 30, 1.0 / TargetFps, compilerPages.Release);
+        if (report != null) EmptyFrameBaseline.Measure(report.EmptyFrame, frames: 180, warmUp: 30, 1.0 / TargetFps, compilerPages.RequestRelease);
         var running = GameLauncher.Start(host, options, stats, lifetime, new StartupClock(host));
         if (report != null) running.Created += game => game.Services.Screens.OnStateChanged.Subscribe((state, _) => report.SetScreen(state.Name));
         using var screenshots = options.ScreenshotDir == null ? null : new ScreenshotRecorder(options.ScreenshotDir, renderer.CaptureNextFrame);
@@ -88,7 +88,7 @@ public static class WindowLoop
             var work = clock.Elapsed.TotalSeconds - frameStart;
             report?.Record(work, host.RenderQueue.LastDrawCount, host.RenderQueue.LastTextureSwitches,
                 GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
-            compilerPages.Release();
+            compilerPages.RequestRelease();
             // The frame's end polled input; hand it over before any further poll replaces it.
             input.Poll();
             if (input.TakeFullScreenToggles() % 2 == 1) window.ToggleFullScreen();

@@ -7,29 +7,51 @@ namespace Mosaira.Desktop.Rendering;
 /// <summary>
 /// Software GL compiles each new drawing state to machine code with a compiler library of about 100 MB of code, and
 /// every page of it the compiler runs stays in the process afterwards: 46 MB of the game's peak, though the compiler
-/// works only in the frames that meet a new state. After each frame the pages of that code are handed back
-/// (on Linux); the next compile reads them again from the file cache. Only code mappings that nothing has written
-/// to are handed back, so no page of data is ever lost. Elsewhere, or when no such library is loaded, this does
-/// nothing.
+/// works only in the frames that meet a new state. After each frame the pages of that code are handed back (on
+/// Linux), on a thread of its own so the frame does not wait (5 ms when a compile left them all resident, about
+/// 20 µs when none are); the next compile reads them again from the file cache. Only code mappings that nothing has
+/// written to are handed back, so no page of data is ever lost. Elsewhere, or when no such library is loaded, this
+/// does nothing.
 /// </summary>
-public sealed partial class ShaderCompilerPages
+public sealed partial class ShaderCompilerPages : IDisposable
 {
     /// <summary>The compiler library that software GL loads.</summary>
     public const string LibraryName = "libLLVM";
 
     private const int MadvDontNeed = 4;
 
-    private volatile (nint Start, nuint Length)[] _ranges = [];
+    private readonly AutoResetEvent _wanted = new(false);
+    private volatile bool _stopped;
 
     /// <summary>
-    /// Looks for the compiler's code in this process on a worker thread (reading the memory map takes some 25 ms);
-    /// until it is found <see cref="Release"/> does nothing. Call it once the window (and its GL) is open.
+    /// Starts the thread that looks for the compiler's code in this process (reading the memory map takes some
+    /// 25 ms) and then hands its pages back whenever asked. Call it once the window (and its GL) is open.
     /// </summary>
-    public static ShaderCompilerPages FindInBackground(string library = LibraryName)
+    public ShaderCompilerPages(string library = LibraryName)
     {
-        var pages = new ShaderCompilerPages();
-        if (OperatingSystem.IsLinux()) Task.Run(() => pages._ranges = Find(library));
-        return pages;
+        if (!OperatingSystem.IsLinux()) return;
+        new Thread(() => Run(library)) { IsBackground = true, Name = "compiler pages" }.Start();
+    }
+
+    /// <summary>Asks for the compiler's resident code pages to be handed back; returns at once.</summary>
+    public void RequestRelease() => _wanted.Set();
+
+    public void Dispose()
+    {
+        _stopped = true;
+        _wanted.Set();
+    }
+
+    private void Run(string library)
+    {
+        var ranges = Find(library);
+        if (ranges.Length == 0) return;
+        while (true)
+        {
+            _wanted.WaitOne();
+            if (_stopped) return;
+            Release(ranges);
+        }
     }
 
     /// <summary>The compiler's code in this process, read from its memory map; none when that cannot be read.</summary>
@@ -46,9 +68,6 @@ public sealed partial class ShaderCompilerPages
             return [];
         }
     }
-
-    /// <summary>Hands the compiler's resident code pages back: about 20 µs when none are, 5 ms for its 46 MB.</summary>
-    public void Release() => Release(_ranges);
 
     /// <summary>Hands back the resident pages of the given mappings at once.</summary>
     public static void Release(ReadOnlySpan<(nint Start, nuint Length)> ranges)
