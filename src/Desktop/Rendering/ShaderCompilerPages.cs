@@ -21,6 +21,7 @@ public sealed partial class ShaderCompilerPages : IDisposable
     private const int MadvDontNeed = 4;
 
     private readonly AutoResetEvent _wanted = new(false);
+    private readonly Thread? _thread;
     private volatile bool _stopped;
 
     /// <summary>
@@ -30,16 +31,19 @@ public sealed partial class ShaderCompilerPages : IDisposable
     public ShaderCompilerPages(string library = LibraryName)
     {
         if (!OperatingSystem.IsLinux()) return;
-        new Thread(() => Run(library)) { IsBackground = true, Name = "compiler pages" }.Start();
+        _thread = new Thread(() => Run(library)) { IsBackground = true, Name = "compiler pages" };
+        _thread.Start();
     }
 
     /// <summary>Asks for the compiler's resident code pages to be handed back; returns at once.</summary>
     public void RequestRelease() => _wanted.Set();
 
+    /// <summary>Stops the thread and waits for it: call it before the window closes, as closing may unload the library.</summary>
     public void Dispose()
     {
         _stopped = true;
         _wanted.Set();
+        _thread?.Join();
     }
 
     private void Run(string library)
