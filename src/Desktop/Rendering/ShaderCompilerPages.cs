@@ -44,17 +44,26 @@ public sealed partial class ShaderCompilerPages : IDisposable
         _stopped = true;
         _wanted.Set();
         _thread?.Join();
+        _wanted.Dispose();
     }
 
     private void Run(string library)
     {
-        var ranges = Find(library);
-        if (ranges.Length == 0) return;
-        while (true)
+        try
         {
-            _wanted.WaitOne();
-            if (_stopped) return;
-            Release(ranges);
+            var ranges = Find(library);
+            if (ranges.Length == 0) return;
+            while (true)
+            {
+                _wanted.WaitOne();
+                if (_stopped) return;
+                Release(ranges);
+            }
+        }
+        catch (Exception e)
+        {
+            // Memory is all that is at stake: the game plays on with the pages kept.
+            Log.Warning("Render", $"The shader compiler's pages are no longer handed back: {e.Message}");
         }
     }
 
