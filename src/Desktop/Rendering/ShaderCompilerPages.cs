@@ -9,9 +9,10 @@ namespace Mosaira.Desktop.Rendering;
 /// every page of it the compiler runs stays in the process afterwards: 46 MB of the game's peak, though the compiler
 /// works only in the frames that meet a new state. After each frame the pages of that code are handed back (on
 /// Linux), on a thread of its own so the frame does not wait (5 ms when a compile left them all resident, about
-/// 20 µs when none are); the next compile reads them again from the file cache. Only code mappings that nothing has
-/// written to are handed back, so no page of data is ever lost. Elsewhere, or when no such library is loaded, this
-/// does nothing.
+/// 20 µs when none are); the next compile reads them again from the file cache. When a compile had run (the
+/// release gave back a megabyte or more), the C heap is trimmed as well, giving back the pages the compiler's freed
+/// working memory left (2–4 MB of the peak, under 1.3 ms). Only code mappings that nothing has written to are handed
+/// back, so no page of data is ever lost. Elsewhere, or when no such library is loaded, this does nothing.
 /// </summary>
 public sealed partial class ShaderCompilerPages : IDisposable
 {
@@ -19,6 +20,7 @@ public sealed partial class ShaderCompilerPages : IDisposable
     public const string LibraryName = "libLLVM";
 
     private const int MadvDontNeed = 4;
+    private const long CompileSignBytes = 1 << 20;
 
     private readonly AutoResetEvent _wanted = new(false);
     private readonly Thread? _thread;
@@ -53,11 +55,14 @@ public sealed partial class ShaderCompilerPages : IDisposable
         {
             var ranges = Find(library);
             if (ranges.Length == 0) return;
+            using var resident = new ResidentMemory();
             while (true)
             {
                 _wanted.WaitOne();
                 if (_stopped) return;
+                var before = resident.Bytes();
                 Release(ranges);
+                if (before - resident.Bytes() >= CompileSignBytes) malloc_trim(0);
             }
         }
         catch (Exception e)
@@ -134,6 +139,9 @@ public sealed partial class ShaderCompilerPages : IDisposable
 
     private static bool IsZeroKilobytes(string value) =>
         value.Trim() is var v && v.EndsWith(" kB", StringComparison.Ordinal) && long.TryParse(v[..^3], out var kb) && kb == 0;
+
+    [LibraryImport("libc")]
+    private static partial int malloc_trim(nuint pad);
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int madvise(nint address, nuint length, int advice);
