@@ -56,13 +56,14 @@ public sealed partial class ShaderCompilerPages : IDisposable
             var ranges = Find(library);
             if (ranges.Length == 0) return;
             using var resident = new ResidentMemory();
+            var trimHeap = true;
             while (true)
             {
                 _wanted.WaitOne();
                 if (_stopped) return;
                 var before = resident.Bytes();
                 Release(ranges);
-                if (before - resident.Bytes() >= CompileSignBytes) malloc_trim(0);
+                if (trimHeap && before - resident.Bytes() >= CompileSignBytes) trimHeap = TrimHeap();
             }
         }
         catch (Exception e)
@@ -84,6 +85,20 @@ public sealed partial class ShaderCompilerPages : IDisposable
         {
             Log.Warning("Render", $"The process's memory map could not be read ({e.Message}); the shader compiler's pages stay");
             return [];
+        }
+    }
+
+    /// <summary>Gives the C heap's free pages back; false where the C library has no such call (not glibc).</summary>
+    private static bool TrimHeap()
+    {
+        try
+        {
+            malloc_trim(0);
+            return true;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return false;
         }
     }
 
