@@ -25,6 +25,7 @@ public sealed class DesktopApp
 
     public int Run()
     {
+        using var ahead = _options.Headless ? null : WindowHeadStart.Begin();
         var data = DataFolder.Resolve(_options.DataDir);
         try
         {
@@ -55,7 +56,7 @@ public sealed class DesktopApp
             var random = new SeededRandom(seed);
             return _options.Headless
                 ? HeadlessLoop.Run(_options, store, random, Lifetime)
-                : WindowLoop.Run(_options, store, random, Lifetime);
+                : WindowLoop.Run(_options, store, random, Lifetime, ahead!);
         }
         catch (Exception e)
         {

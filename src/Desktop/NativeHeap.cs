@@ -29,6 +29,6 @@ public static partial class NativeHeap
         }
     }
 
-    [LibraryImport("libc")]
+    [LibraryImport("libc.so.6")]
     private static partial int mallopt(int param, int value);
 }

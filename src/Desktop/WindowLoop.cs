@@ -1,13 +1,10 @@
 using System.Diagnostics;
 using Mosaira.Desktop.Audio;
 using Mosaira.Desktop.Input;
-using Mosaira.Desktop.Logging;
 using Mosaira.Desktop.Options;
 using Mosaira.Desktop.Rendering;
 using Mosaira.Engine;
 using Mosaira.Engine.Platform;
-using Mosaira.Game.Services;
-using Mosaira.Game.Services.UI;
 using Raylib_cs;
 
 namespace Mosaira.Desktop;
@@ -18,25 +15,21 @@ public static class WindowLoop
     public const int TargetFps = 60;
     private const double MaxDelta = 0.1;
 
-    public static int Run(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime)
+    /// <param name="ahead">Begun as the app started; disposed here once the window is open.</param>
+    public static int Run(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime, WindowHeadStart ahead)
     {
-        if (!DisplayProbe.CanOpenDisplay(out var reason))
+        if (!ahead.Gl.CanOpenDisplay(out var reason))
         {
             Log.Error("App", $"There is no display to open a window on ({reason}). Run with --headless, or under xvfb-run.");
             return 1;
         }
-        NativeLogRouting.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        // The fonts are CPU work: baked while the window opens.
-        var content = ContentLocator.Locate();
-        var fonts = FontBakery.Start(content.PathOf("fonts"), RaylibRenderer.FontBaseSize);
-        // So is decoding the UI atlas, which the splash draws from.
-        var pictures = PictureBakery.Start(content.PathOf(Path.ChangeExtension(UITheme.AtlasFile, ".png")));
         StartupClock.Mark("window asked");
         var window = WindowKeeper.For(options, DataFolder.Resolve(options.DataDir));
         Raylib.InitWindow(window.Width, window.Height, "Mosaira Connect");
         StartupClock.Mark("window open");
+        ahead.Dispose();
         if (!Raylib.IsWindowReady())
         {
             Log.Error("App", "The window could not be opened. Try --headless.");
@@ -50,7 +43,7 @@ public static class WindowLoop
             // Frames are paced here so the work of a frame can be measured apart from the wait.
             Raylib.SetTargetFPS(0);
             using var compilerPages = new ShaderCompilerPages();
-            return RunOpen(options, store, random, lifetime, window, fonts, pictures, compilerPages);
+            return RunOpen(options, store, random, lifetime, window, ahead.Fonts, ahead.Pictures, compilerPages);
         }
         finally
         {
@@ -64,7 +57,6 @@ public static class WindowLoop
         using var renderer = new RaylibRenderer(fonts, pictures);
         StartupClock.Mark("renderer");
         using var audio = new RaylibAudio();
-        StartupClock.Mark("audio");
         var started = Stopwatch.StartNew();
         var host = new GameHost(new HostServices(renderer, renderer, audio, store, GameClock.For(options.Now, () => started.Elapsed.TotalSeconds), random));
         using var device = new RaylibInputDevice();
@@ -89,6 +81,12 @@ public static class WindowLoop
             report?.Record(work, host.RenderQueue.LastDrawCount, host.RenderQueue.LastTextureSwitches,
                 GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             compilerPages.RequestRelease();
+            // The splash is on screen: now the audio device (unless a sound loaded already opened it).
+            if (stats.Frames == 0)
+            {
+                audio.Open();
+                StartupClock.Mark("audio");
+            }
             // The frame's end polled input; hand it over before any further poll replaces it.
             input.Poll();
             if (input.TakeFullScreenToggles() % 2 == 1) window.ToggleFullScreen();

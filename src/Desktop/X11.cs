@@ -27,6 +27,9 @@ internal static unsafe partial class X11
     [LibraryImport(Library)]
     public static partial IntPtr XDefaultRootWindow(IntPtr display);
 
+    [LibraryImport(Library)]
+    public static partial int XDefaultScreen(IntPtr display);
+
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     public static partial IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
 

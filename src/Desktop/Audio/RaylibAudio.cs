@@ -7,7 +7,8 @@ namespace Mosaira.Desktop.Audio;
 
 /// <summary>
 /// Sound and music through Raylib's audio device. Without a device every call is accepted and plays nothing,
-/// so a machine without sound runs the game the same way.
+/// so a machine without sound runs the game the same way. The device opens at <see cref="Open"/> (the window opens
+/// it after the splash's first frame) or at the first sound or music loaded, whichever comes first.
 /// </summary>
 public sealed class RaylibAudio : IAudio, IDisposable
 {
@@ -17,18 +18,30 @@ public sealed class RaylibAudio : IAudio, IDisposable
     private readonly List<MusicState> _music = new();
     private float _soundVolume = 1f;
     private float _musicVolume = 1f;
+    private bool _opened;
+    private bool _ready;
 
-    public RaylibAudio()
+    /// <summary>Opens the audio device unless it is open already.</summary>
+    public void Open()
     {
+        if (_opened) return;
+        _opened = true;
         // Without a device the sound library prints a screenful of its own errors; they belong in the log.
         NativeLogRouting.Install();
         Raylib.InitAudioDevice();
-        IsReady = Raylib.IsAudioDeviceReady();
-        if (!IsReady) Log.Warning(Tag, "No audio device; the game runs silent");
+        _ready = Raylib.IsAudioDeviceReady();
+        if (!_ready) Log.Warning(Tag, "No audio device; the game runs silent");
     }
 
-    /// <summary>False when no audio device could be opened.</summary>
-    public bool IsReady { get; }
+    /// <summary>False when no audio device could be opened (it is opened to tell).</summary>
+    public bool IsReady
+    {
+        get
+        {
+            Open();
+            return _ready;
+        }
+    }
 
     public float SoundVolume
     {
@@ -130,7 +143,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
 
     public void Dispose()
     {
-        if (!IsReady) return;
+        if (!_ready) return;
         foreach (var m in _music) Raylib.UnloadMusicStream(m.Music);
         foreach (var s in _sounds) Raylib.UnloadSound(s);
         _music.Clear();

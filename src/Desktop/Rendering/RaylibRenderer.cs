@@ -84,6 +84,8 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     public void BeginFrame(Color clear)
     {
         _frame++;
+        // A large picture the last frame drew from the parts it showed (the splash, from the UI atlas): now all of it.
+        _resident.UploadWaiting();
         Raylib.BeginDrawing();
         _clear = ToRl(clear);
         Raylib.ClearBackground(_clear);
@@ -209,15 +211,17 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     private void DrawQuad(in DrawCommand c)
     {
         var texture = c.Texture ?? WhiteTexture;
+        // The texels of the picture the GPU texture holds: all, or a part of a picture not yet up whole.
+        var area = new RectF(0, 0, texture.Width, texture.Height);
         var gpu = texture.Handle switch
         {
             Texture2D owned => owned,
-            ResidentTexture resident => Use(resident, in c),
+            ResidentTexture resident => Use(resident, in c, out area),
             _ => default,
         };
         if (gpu.Id == 0) return;
-        float u0 = c.Source.X / texture.Width, v0 = c.Source.Y / texture.Height;
-        float u1 = c.Source.XMax / texture.Width, v1 = c.Source.YMax / texture.Height;
+        float u0 = (c.Source.X - area.X) / area.Width, v0 = (c.Source.Y - area.Y) / area.Height;
+        float u1 = (c.Source.XMax - area.X) / area.Width, v1 = (c.Source.YMax - area.Y) / area.Height;
         var color = ToRl(c.Color);
 
         Rlgl.CheckRenderBatchLimit(4);
@@ -233,10 +237,11 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         Rlgl.End();
     }
 
-    private Texture2D Use(ResidentTexture texture, in DrawCommand c)
+    private Texture2D Use(ResidentTexture texture, in DrawCommand c, out RectF area)
     {
         var (width, height) = ResidentTextures.Detail(in c, texture.Width, texture.Height);
-        return texture.Use(_frame, width, height);
+        var whole = c.Source is { X: <= 0, Y: <= 0 } s && s.XMax >= texture.Width && s.YMax >= texture.Height;
+        return texture.Use(_frame, width, height, whole ? null : c.Source, out area);
     }
 
     private unsafe void DrawText(in DrawCommand c)

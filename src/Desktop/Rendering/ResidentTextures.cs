@@ -47,6 +47,12 @@ public sealed class ResidentTextures
         return freed;
     }
 
+    /// <summary>Puts the pictures still drawn from parts on the GPU whole.</summary>
+    public void UploadWaiting()
+    {
+        foreach (var texture in _all) texture.UploadWaiting();
+    }
+
     public void UnloadAll()
     {
         foreach (var texture in _all) texture.Unload();
