@@ -42,7 +42,8 @@ public static class WindowLoop
             window.Opened();
             // Frames are paced here so the work of a frame can be measured apart from the wait.
             Raylib.SetTargetFPS(0);
-            return RunOpen(options, store, random, lifetime, window, ahead.Fonts, ahead.Pictures);
+            using var compilerPages = new ShaderCompilerPages();
+            return RunOpen(options, store, random, lifetime, window, ahead.Fonts, ahead.Pictures, compilerPages);
         }
         finally
         {
@@ -51,7 +52,7 @@ public static class WindowLoop
         }
     }
 
-    private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime, WindowKeeper window, FontBakery fonts, PictureBakery pictures)
+    private static int RunOpen(DesktopOptions options, IKeyValueStore store, IRandom random, AppLifetime lifetime, WindowKeeper window, FontBakery fonts, PictureBakery pictures, ShaderCompilerPages compilerPages)
     {
         using var renderer = new RaylibRenderer(fonts, pictures);
         StartupClock.Mark("renderer");
@@ -62,7 +63,7 @@ public static class WindowLoop
         var input = new InputBridge(host.Input, device, host.Keyboard);
         var stats = new FrameStats();
         var report = options.FrameStatsFile == null ? null : new FrameStatsReport(options.FrameStatsFile);
-        if (report != null) EmptyFrameBaseline.Measure(report.EmptyFrame, frames: 180, warmUp: 30, 1.0 / TargetFps);
+        if (report != null) EmptyFrameBaseline.Measure(report.EmptyFrame, frames: 180, warmUp: 30, 1.0 / TargetFps, compilerPages.RequestRelease);
         var running = GameLauncher.Start(host, options, stats, lifetime, new StartupClock(host));
         if (report != null) running.Created += game => game.Services.Screens.OnStateChanged.Subscribe((state, _) => report.SetScreen(state.Name));
         using var screenshots = options.ScreenshotDir == null ? null : new ScreenshotRecorder(options.ScreenshotDir, renderer.CaptureNextFrame);
@@ -79,6 +80,7 @@ public static class WindowLoop
             var work = clock.Elapsed.TotalSeconds - frameStart;
             report?.Record(work, host.RenderQueue.LastDrawCount, host.RenderQueue.LastTextureSwitches,
                 GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, host.RenderQueue.LastKeptPicture, host.LastFramePhases);
+            compilerPages.RequestRelease();
             // The splash is on screen: now the audio device (unless a sound loaded already opened it).
             if (stats.Frames == 0)
             {

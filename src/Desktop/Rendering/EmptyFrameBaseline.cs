@@ -9,7 +9,8 @@ namespace Mosaira.Desktop.Rendering;
 /// </summary>
 public static class EmptyFrameBaseline
 {
-    public static void Measure(FrameTimeSamples into, int frames, int warmUp, double frameBudget)
+    /// <param name="betweenFrames">What the game's loop does after each frame's work, outside the time measured.</param>
+    public static void Measure(FrameTimeSamples into, int frames, int warmUp, double frameBudget, Action betweenFrames)
     {
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < warmUp + frames && !Raylib.WindowShouldClose(); i++)
@@ -20,6 +21,7 @@ public static class EmptyFrameBaseline
             Raylib.EndDrawing();
             var work = clock.Elapsed.TotalSeconds - start;
             if (i >= warmUp) into.Add(work * 1000);
+            betweenFrames();
             var remaining = start + frameBudget - clock.Elapsed.TotalSeconds;
             if (remaining > 0) Raylib.WaitTime(remaining);
         }
