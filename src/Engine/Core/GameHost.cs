@@ -90,9 +90,9 @@ public sealed class GameHost
         _renderContext.ScreenWidth = Renderer.Width;
         _renderContext.ScreenHeight = Renderer.Height;
         _renderables.Clear();
-        var all = Scene.AllComponents;
+        var all = Scene.Renderables;
         for (var i = 0; i < all.Count; i++)
-            if (all[i] is Renderable r && r.IsActiveAndEnabled && IsVisible(r)) _renderables.Add(r);
+            if (all[i] is { IsActiveAndEnabled: true } r && IsVisible(r)) _renderables.Add(r);
         var updated = Stopwatch.GetTimestamp();
         foreach (var r in _renderables) r.Render(_renderContext);
         var queued = Stopwatch.GetTimestamp();
