@@ -40,10 +40,12 @@ public class GameplayFrameBenchmark
         // The largest shipped board (8 × 12) with its level clock counting down.
         _largest = StartGameplay(LargestBoardLevel(1001), out _largestGame);
         MatchFirstPair(_largest, _largestGame);
+        FollowOnboarding(_largest, _largestGame);
         HoldLineAroundBoard(_largestGame);
         _clockStart = _largestGame.Timer.TimeLeft;
         foreach (var host in new[] { _home, _gameplay, _largest }) host.Run(1f, Frame, draw: true);
-        if (!_largestGame.Timer.IsCounting) throw new InvalidOperationException("the level clock does not count");
+        if (!_largestGame.Timer.IsCounting)
+            throw new InvalidOperationException($"the level clock does not count (screen {_largestGame.Services.Screens.CurrentState?.Name})");
     }
 
     [Benchmark(Baseline = true)]
@@ -58,6 +60,26 @@ public class GameplayFrameBenchmark
     {
         if (++_frames % 3600 == 0) _largestGame.Timer.TimeLeft = _clockStart;
         _largest.Step(Frame);
+    }
+
+    /// <summary>
+    /// A board that brings a new kind of tile (the largest one's bombs and hammers) points it out on a dimmed overlay
+    /// that holds the clock: pressed through as a player would, once it has had a moment on the screen.
+    /// </summary>
+    internal static void FollowOnboarding(GameHost host, GameComposition game)
+    {
+        var screens = game.Services.Screens;
+        for (var t = 0.0; t < 10; t += Frame)
+        {
+            if (screens.CurrentState != game.States.OnboardingOverlay)
+            {
+                if (t > 2) return;
+            }
+            else if ((int)(t / Frame) % 40 == 39)
+                host.Input.InjectTap(game.OnboardingOverlay.PressTarget.RectTransform.ScreenRect.Center);
+            host.Step(Frame);
+        }
+        throw new InvalidOperationException("the onboarding overlay did not close");
     }
 
     /// <summary>Taps the first connectable pair the board offers, as a player would; the first match starts the clock.</summary>

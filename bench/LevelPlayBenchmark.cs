@@ -82,6 +82,9 @@ public class LevelPlayBenchmark
         for (var frames = 0; !until(); frames++)
         {
             if (frames > 600) throw new InvalidOperationException("the board did not settle");
+            // A new kind of tile is pointed out once, on an overlay that holds the board: pressed through.
+            if (_game.Services.Screens.CurrentState == _game.States.OnboardingOverlay)
+                GameplayFrameBenchmark.FollowOnboarding(_host, _game);
             Step();
         }
     }
