@@ -20,7 +20,8 @@ public class StaticLayerTests
         public int Height => 100;
         public Texture WhiteTexture { get; } = new(1, 1, null, "white");
         public void BeginFrame(Color clear) => Log.Clear();
-        public void Draw(in DrawCommand command) => Target.Add(((int)MathF.Round(command.Color.R * 100)).ToString());
+        public void Draw(in DrawCommand command) =>
+            Target.Add(((int)MathF.Round(command.Color.R * 100)) + (command.Color.A < 1f ? $"@{command.Color.A:0.##}" : ""));
         public void EndFrame() { }
         public Vector2 Measure(Font? font, string text, float size) => Vector2.Zero;
 
@@ -33,6 +34,12 @@ public class StaticLayerTests
             if (!HasCached(level, signature)) return false;
             Target.Add($"shown {level}");
             return true;
+        }
+
+        public void ShowBlend(StaticLevel from, ulong fromSignature, StaticLevel to, ulong toSignature, float amount)
+        {
+            Assert.True(HasCached(from, fromSignature) && HasCached(to, toSignature));
+            Target.Add($"shown {from} to {to} at {amount:0.##}");
         }
 
         public void BeginCapture(StaticLevel level)
@@ -118,5 +125,52 @@ public class StaticLayerTests
         Assert.Equal(("5 2 3", KeptPictureUse.Drawn, 0), Frame());
         Assert.Equal(("captured Base captured Whole shown Whole 3", KeptPictureUse.Captured, 2), Frame());
         Assert.Equal(["5"], renderer.Captured[StaticLevel.Base]);
+    }
+
+    [Fact]
+    public void While_one_draw_fades_the_bottom_is_the_blend_of_a_picture_without_it_and_one_with_it_opaque()
+    {
+        var queue = new RenderQueue { StaticBelow = (0, -10), StaticBaseBelow = (0, -18) };
+        var renderer = new CachingRenderer();
+        float? fade = null;
+        float moving = 0;
+        (string, KeptPictureUse) Frame()
+        {
+            Queue(queue, 1, -20);
+            if (fade is { } alpha)
+                queue.AddQuad(0, -19, Picture, new RectF(0, 0, 8, 8), Vector2.Zero, new Vector2(8, 0), new Vector2(8, 8), new Vector2(0, 8), new Color(0.04f, 1, 1, alpha));
+            Queue(queue, 2, -15, moving);
+            Queue(queue, 3, 0);
+            renderer.BeginFrame(default);
+            queue.Flush(renderer);
+            return (string.Join(" ", renderer.Log), queue.LastKeptPicture);
+        }
+
+        Frame();
+        Frame();
+        Assert.Equal(("shown Whole 3", KeptPictureUse.Shown), Frame());
+
+        // The fade starts: drawn while it could be anything, then both pictures are kept once and blended.
+        fade = 0.9f;
+        Assert.Equal(("1 4@0.9 2 3", KeptPictureUse.Drawn), Frame());
+        fade = 0.8f;
+        Assert.Equal(("1 4@0.8 2 3", KeptPictureUse.Drawn), Frame());
+        fade = 0.7f;
+        Assert.Equal(("captured Base captured Whole shown Base to Whole at 0.7 3", KeptPictureUse.Captured), Frame());
+        Assert.Equal(["1", "2"], renderer.Captured[StaticLevel.Base]);
+        Assert.Equal(["1", "4", "2"], renderer.Captured[StaticLevel.Whole]);
+        fade = 0.4f;
+        Assert.Equal(("shown Base to Whole at 0.4 3", KeptPictureUse.Blended), Frame());
+
+        // Faded out and gone: the picture without it is the bottom as it now is.
+        fade = null;
+        Assert.Equal(("shown Base 3", KeptPictureUse.Shown), Frame());
+
+        // A fade while something else in the bottom moves is drawn as any change is.
+        fade = 0.5f;
+        Frame();
+        fade = 0.4f;
+        moving = 4;
+        Assert.Equal(("1 4@0.4 2 3", KeptPictureUse.Drawn), Frame());
     }
 }

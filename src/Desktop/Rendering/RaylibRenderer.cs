@@ -101,6 +101,18 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         return true;
     }
 
+    public void ShowBlend(StaticLevel from, ulong fromSignature, StaticLevel to, ulong toSignature, float amount)
+    {
+        if (!HasCached(from, fromSignature) || !HasCached(to, toSignature)) return;
+        if (!_kept.Capturing)
+        {
+            _resident.StaticShown(_frame, _kept.Since(from));
+            _resident.StaticShown(_frame, _kept.Since(to));
+        }
+        _clearPending = false;
+        _kept.ShowBlend(from, to, amount);
+    }
+
     public void BeginCapture(StaticLevel level)
     {
         _screenClearPending = _clearPending;

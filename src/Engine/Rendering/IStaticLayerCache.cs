@@ -18,6 +18,12 @@ public interface IStaticLayerCache
     /// </summary>
     bool ShowCached(StaticLevel level, ulong signature);
 
+    /// <summary>
+    /// Shows the blend of two kept pictures, <paramref name="from"/> and <paramref name="to"/>, each made from draws of
+    /// its signature: <paramref name="amount"/> of the way from the one to the other, pixel for pixel.
+    /// </summary>
+    void ShowBlend(StaticLevel from, ulong fromSignature, StaticLevel to, ulong toSignature, float amount);
+
     /// <summary>The draws that follow, up to <see cref="EndCapture"/>, go into the level's kept picture instead of the screen.</summary>
     void BeginCapture(StaticLevel level);
 

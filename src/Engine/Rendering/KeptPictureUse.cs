@@ -11,4 +11,6 @@ public enum KeptPictureUse : byte
     Captured,
     /// <summary>The draws changed since the last frame and were drawn to the screen.</summary>
     Drawn,
+    /// <summary>Only one draw's alpha changed: two kept pictures, without it and with it opaque, were shown blended.</summary>
+    Blended,
 }

@@ -16,6 +16,11 @@ public sealed class RenderQueue
     private int _count;
     private ulong _lastStaticSignature;
     private ulong _lastBaseSignature;
+    // The bottom's draws, this flush and the last: each one's look without its colour's alpha, and that alpha.
+    private ulong[] _looks = new ulong[256], _lastLooks = new ulong[256];
+    private float[] _alphas = new float[256], _lastAlphas = new float[256];
+    private int _lastBottomCount;
+    private int _lastFading = -1;
     private int _switches;
     private int _lastTexture;
 
@@ -139,33 +144,43 @@ public sealed class RenderQueue
         return n;
     }
 
-    /// <summary>
-    /// A 64-bit FNV-1a hash of everything that decides how the draws look; from <paramref name="seed"/>, the hash of the
-    /// draws before them, it hashes those and these together.
-    /// </summary>
     private const ulong Fnv = 14695981039346656037ul;
 
-    private static ulong Signature(ReadOnlySpan<DrawCommand> draws, ulong seed = Fnv)
+    private static ulong Mix(ulong h, ulong v) => (h ^ v) * 1099511628211ul;
+
+    /// <summary>A 64-bit FNV-1a hash of everything that decides how a draw looks, except its colour's alpha.</summary>
+    private static ulong Look(in DrawCommand c)
+    {
+        static ulong Bits(float f) => BitConverter.SingleToUInt32Bits(f);
+        static ulong Pair(float a, float b) => Bits(a) | (Bits(b) << 32);
+        var h = Mix(Fnv, (ulong)c.Kind);
+        h = Mix(h, (ulong)(uint)c.BatchKey);
+        h = Mix(h, Pair(c.Source.X, c.Source.Y));
+        h = Mix(h, Pair(c.Source.Width, c.Source.Height));
+        h = Mix(h, Pair(c.P0.X, c.P0.Y));
+        h = Mix(h, Pair(c.P1.X, c.P1.Y));
+        h = Mix(h, Pair(c.P2.X, c.P2.Y));
+        h = Mix(h, Pair(c.P3.X, c.P3.Y));
+        h = Mix(h, Pair(c.Color.R, c.Color.G));
+        h = Mix(h, Bits(c.Color.B));
+        if (c.Kind != DrawKind.Text) return h;
+        h = Mix(h, (ulong)(uint)(c.Text?.GetHashCode() ?? 0) | ((ulong)(uint)(c.Font == null ? 0 : RuntimeHelpers.GetHashCode(c.Font)) << 32));
+        h = Mix(h, Pair(c.FontSize, c.Rotation));
+        return Mix(h, Pair(c.Origin.X, c.Origin.Y));
+    }
+
+    /// <summary>
+    /// The signature of the bottom's draws <paramref name="from"/> up to <paramref name="to"/> (their looks and alphas
+    /// as gathered this flush), continuing the hash <paramref name="seed"/>; the draw <paramref name="skip"/> is left
+    /// out, and the draw <paramref name="opaque"/> counts as fully opaque. Never 0.
+    /// </summary>
+    private ulong Signature(int from, int to, ulong seed = Fnv, int skip = -1, int opaque = -1)
     {
         var h = seed;
-        void Mix(ulong v) => h = (h ^ v) * 1099511628211ul;
-        static ulong Bits(float f) => BitConverter.SingleToUInt32Bits(f);
-        foreach (ref readonly var c in draws)
+        for (var i = from; i < to; i++)
         {
-            Mix((ulong)c.Kind);
-            Mix((ulong)(uint)c.BatchKey);
-            Mix(Bits(c.Source.X) | ((ulong)Bits(c.Source.Y) << 32));
-            Mix(Bits(c.Source.Width) | ((ulong)Bits(c.Source.Height) << 32));
-            Mix(Bits(c.P0.X) | ((ulong)Bits(c.P0.Y) << 32));
-            Mix(Bits(c.P1.X) | ((ulong)Bits(c.P1.Y) << 32));
-            Mix(Bits(c.P2.X) | ((ulong)Bits(c.P2.Y) << 32));
-            Mix(Bits(c.P3.X) | ((ulong)Bits(c.P3.Y) << 32));
-            Mix(Bits(c.Color.R) | ((ulong)Bits(c.Color.G) << 32));
-            Mix(Bits(c.Color.B) | ((ulong)Bits(c.Color.A) << 32));
-            if (c.Kind != DrawKind.Text) continue;
-            Mix((ulong)(uint)(c.Text?.GetHashCode() ?? 0) | ((ulong)(uint)(c.Font == null ? 0 : RuntimeHelpers.GetHashCode(c.Font)) << 32));
-            Mix(Bits(c.FontSize) | ((ulong)Bits(c.Rotation) << 32));
-            Mix(Bits(c.Origin.X) | ((ulong)Bits(c.Origin.Y) << 32));
+            if (i == skip) continue;
+            h = Mix(Mix(h, _looks[i]), BitConverter.SingleToUInt32Bits(i == opaque ? 1f : _alphas[i]));
         }
         return h == 0 ? 1 : h;
     }
@@ -188,7 +203,11 @@ public sealed class RenderQueue
                 LastCachedDraws = cached;
                 first = staticCount;
             }
-            else _lastStaticSignature = _lastBaseSignature = 0;
+            else
+            {
+                _lastStaticSignature = _lastBaseSignature = 0;
+                _lastBottomCount = 0;
+            }
         }
         Draw(sorted[first..], renderer);
         LastTextureSwitches = _switches;
@@ -200,20 +219,27 @@ public sealed class RenderQueue
     /// <summary>
     /// Draws the static bottom: from its kept picture when it is the same as when kept; else, once it has held still
     /// for two frames, into a new kept picture; else straight to the screen. Its base, when it has one, is drawn the
-    /// same way from a picture of its own. Returns how the bottom was drawn and how many of its draws were shown from
-    /// kept pictures rather than drawn.
+    /// same way from a picture of its own. While only one draw of the bottom fades, the bottom is shown as the blend of
+    /// two kept pictures, one without that draw and one with it opaque. Returns how the bottom was drawn and how many of
+    /// its draws were shown from kept pictures rather than drawn.
     /// </summary>
     private KeptPictureUse DrawStatic(ReadOnlySpan<DrawCommand> bottom, IRenderer renderer, IStaticLayerCache cache, out int cached)
     {
         var baseCount = StaticBaseBelow is { } baseLimit ? CountBelow(bottom, baseLimit) : 0;
-        var baseSignature = baseCount == 0 ? 0 : Signature(bottom[..baseCount]);
-        var signature = baseCount == bottom.Length ? baseSignature : Signature(bottom[baseCount..], baseCount == 0 ? Fnv : baseSignature);
+        Gather(bottom);
+        var baseSignature = baseCount == 0 ? 0 : Signature(0, baseCount);
+        var signature = Signature(0, bottom.Length);
         var stable = signature == _lastStaticSignature;
         var baseStable = baseSignature == _lastBaseSignature;
         _lastStaticSignature = signature;
         _lastBaseSignature = baseSignature;
+        var fading = FadingDraw(bottom.Length);
+        var fadingAgain = fading >= 0 && fading == _lastFading;
+        _lastFading = fading;
         cached = bottom.Length;
-        if (Show(cache, StaticLevel.Whole, signature)) return KeptPictureUse.Shown;
+        // Either picture may hold this very bottom (the base one, when a fade left only what was under the faded draw).
+        if (Show(cache, StaticLevel.Whole, signature) || Show(cache, StaticLevel.Base, signature)) return KeptPictureUse.Shown;
+        if (fadingAgain) return DrawFading(bottom, fading, renderer, cache);
 
         // The whole bottom is drawn again; its base from a picture of its own where there is one to be had.
         var baseKept = false;
@@ -239,6 +265,79 @@ public sealed class RenderQueue
         cache.EndCapture(StaticLevel.Whole, signature);
         Show(cache, StaticLevel.Whole, signature);
         return KeptPictureUse.Captured;
+    }
+
+    /// <summary>Takes each draw's look and alpha, keeping the last flush's for <see cref="FadingDraw"/>.</summary>
+    private void Gather(ReadOnlySpan<DrawCommand> bottom)
+    {
+        (_looks, _lastLooks) = (_lastLooks, _looks);
+        (_alphas, _lastAlphas) = (_lastAlphas, _alphas);
+        if (_looks.Length < bottom.Length)
+        {
+            _looks = new ulong[Math.Max(bottom.Length, _looks.Length * 2)];
+            _alphas = new float[_looks.Length];
+        }
+        for (var i = 0; i < bottom.Length; i++)
+        {
+            _looks[i] = Look(in bottom[i]);
+            _alphas[i] = bottom[i].Color.A;
+        }
+    }
+
+    /// <summary>
+    /// The one draw of the bottom whose alpha, and nothing else, changed since the last flush, while it is neither
+    /// invisible nor opaque; -1 when the bottom changed otherwise or not at all.
+    /// </summary>
+    private int FadingDraw(int count)
+    {
+        var last = _lastBottomCount;
+        _lastBottomCount = count;
+        if (count != last) return -1;
+        var fading = -1;
+        for (var i = 0; i < count; i++)
+        {
+            if (_looks[i] != _lastLooks[i]) return -1;
+            if (_alphas[i] == _lastAlphas[i]) continue;
+            if (fading >= 0) return -1;
+            fading = i;
+        }
+        return fading >= 0 && _alphas[fading] is > 0f and < 1f ? fading : -1;
+    }
+
+    /// <summary>
+    /// Shows a bottom of which only the draw <paramref name="fading"/> keeps changing its alpha. Blending (alpha over)
+    /// is affine in what lies below, so the bottom with that draw at alpha a is, pixel for pixel, the picture without
+    /// it blended with the picture with it opaque at a. Both are kept once (the base level holds the one without), and
+    /// each frame of the fade shows their blend.
+    /// </summary>
+    private KeptPictureUse DrawFading(ReadOnlySpan<DrawCommand> bottom, int fading, IRenderer renderer, IStaticLayerCache cache)
+    {
+        var without = Signature(0, bottom.Length, skip: fading);
+        var opaque = Signature(0, bottom.Length, opaque: fading);
+        var use = KeptPictureUse.Blended;
+        if (!cache.HasCached(StaticLevel.Base, without))
+        {
+            cache.BeginCapture(StaticLevel.Base);
+            Draw(bottom[..fading], renderer);
+            Draw(bottom[(fading + 1)..], renderer);
+            cache.EndCapture(StaticLevel.Base, without);
+            use = KeptPictureUse.Captured;
+        }
+        if (!cache.HasCached(StaticLevel.Whole, opaque))
+        {
+            cache.BeginCapture(StaticLevel.Whole);
+            Draw(bottom[..fading], renderer);
+            var full = bottom[fading];
+            full.Color = full.Color.WithAlpha(1f);
+            Draw(new ReadOnlySpan<DrawCommand>(ref full), renderer);
+            Draw(bottom[(fading + 1)..], renderer);
+            cache.EndCapture(StaticLevel.Whole, opaque);
+            use = KeptPictureUse.Captured;
+        }
+        cache.ShowBlend(StaticLevel.Base, without, StaticLevel.Whole, opaque, bottom[fading].Color.A);
+        _switches++;
+        _lastTexture = -1;
+        return use;
     }
 
     private void Draw(ReadOnlySpan<DrawCommand> draws, IRenderer renderer)
