@@ -20,6 +20,7 @@ internal sealed class KeptPictures : IDisposable
     private readonly Shader _blend;
     private readonly int _blendTo, _blendAmount;
     private StaticLevel? _capturing;
+    private bool _clipped;
     private long _captureSince;
 
     public KeptPictures()
@@ -72,9 +73,29 @@ internal sealed class KeptPictures : IDisposable
             target = ColourOnlyTarget(width, height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         }
+        DrawInto(level, frame);
+    }
+
+    /// <summary>Draws over the level's picture as it is (see <see cref="Clip"/>); its draws' frames stay in it.</summary>
+    public void BeginPatch(StaticLevel level, long frame) => DrawInto(level, Math.Min(frame, _since[(int)level]));
+
+    /// <summary>The draws that follow change only these pixels of the picture.</summary>
+    public void Clip(in PixelBox area)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        // The picture's rows run from the top (see DrawInto), as the scissor's from its first row.
+        Rlgl.Scissor(area.X, area.Y, area.Width, area.Height);
+        _clipped = true;
+    }
+
+    private void DrawInto(StaticLevel level, long since)
+    {
+        var target = _targets[(int)level];
+        int width = target.Texture.Width, height = target.Texture.Height;
         _signatures[(int)level] = 0;
         _capturing = level;
-        _captureSince = frame;
+        _captureSince = since;
         Raylib.BeginTextureMode(target);
         // Drawn top row first, as the window stores its rows, so that showing it is a straight row-by-row copy.
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -88,6 +109,12 @@ internal sealed class KeptPictures : IDisposable
 
     public void EndCapture(StaticLevel level, ulong signature)
     {
+        if (_clipped)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            _clipped = false;
+        }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         _signatures[(int)level] = signature;

@@ -120,6 +120,15 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         _clearPending = true;
     }
 
+    public void BeginPatch(StaticLevel level)
+    {
+        _screenClearPending = _clearPending;
+        _kept.BeginPatch(level, _frame);
+        _clearPending = false;
+    }
+
+    public void PatchArea(in PixelBox area) => _kept.Clip(area);
+
     public void EndCapture(StaticLevel level, ulong signature)
     {
         ClearIfPending();

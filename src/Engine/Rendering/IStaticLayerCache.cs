@@ -27,6 +27,15 @@ public interface IStaticLayerCache
     /// <summary>The draws that follow, up to <see cref="EndCapture"/>, go into the level's kept picture instead of the screen.</summary>
     void BeginCapture(StaticLevel level);
 
-    /// <summary>Keeps the captured picture under <paramref name="signature"/>; <see cref="ShowCached"/> then shows it.</summary>
+    /// <summary>
+    /// The draws that follow, up to <see cref="EndCapture"/>, go into the level's kept picture over what it holds, and
+    /// only within the areas <see cref="PatchArea"/> names: the rest of the picture stays as it is.
+    /// </summary>
+    void BeginPatch(StaticLevel level);
+
+    /// <summary>The draws that follow, up to the next area or the end of the patch, change only these pixels.</summary>
+    void PatchArea(in PixelBox area);
+
+    /// <summary>Keeps the captured (or patched) picture under <paramref name="signature"/>; <see cref="ShowCached"/> then shows it.</summary>
     void EndCapture(StaticLevel level, ulong signature);
 }

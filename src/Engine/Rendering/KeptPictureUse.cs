@@ -13,4 +13,6 @@ public enum KeptPictureUse : byte
     Drawn,
     /// <summary>Only one draw's alpha changed: two kept pictures, without it and with it opaque, were shown blended.</summary>
     Blended,
+    /// <summary>A few draws changed: the kept picture was drawn again only where they lie, then shown.</summary>
+    Patched,
 }

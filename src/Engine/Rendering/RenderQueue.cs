@@ -19,6 +19,10 @@ public sealed class RenderQueue
     // The bottom's draws, this flush and the last: each one's look without its colour's alpha, and that alpha.
     private ulong[] _looks = new ulong[256], _lastLooks = new ulong[256];
     private float[] _alphas = new float[256], _lastAlphas = new float[256];
+    // Each draw of the bottom by look and alpha together, and the pixels it may touch (gathered when needed).
+    private ulong[] _drawKeys = new ulong[256];
+    private PixelBox[] _boxes = new PixelBox[256];
+    private readonly KeptPictureDiff _kept = new();
     private int _lastBottomCount;
     private int _lastFading = -1;
     private int _switches;
@@ -39,6 +43,12 @@ public sealed class RenderQueue
     /// that picture instead of from every draw under it. None: the bottom is kept as one picture.
     /// </summary>
     public (int Layer, int SortingOrder)? StaticBaseBelow { get; set; }
+
+    /// <summary>
+    /// A change to the bottom that touches at most this share of the screen is drawn into the kept picture where it
+    /// lies, instead of drawing the whole bottom again.
+    /// </summary>
+    public const float PatchAtMost = 0.3f;
 
     /// <summary>Draws of the last flushed frame that were shown from the kept picture rather than drawn.</summary>
     public int LastCachedDraws { get; private set; }
@@ -240,6 +250,7 @@ public sealed class RenderQueue
         // Either picture may hold this very bottom (the base one, when a fade left only what was under the faded draw).
         if (Show(cache, StaticLevel.Whole, signature) || Show(cache, StaticLevel.Base, signature)) return KeptPictureUse.Shown;
         if (fadingAgain) return DrawFading(bottom, fading, renderer, cache);
+        if (Patch(bottom, signature, renderer, cache)) return KeptPictureUse.Patched;
 
         // The whole bottom is drawn again; its base from a picture of its own where there is one to be had.
         var baseKept = false;
@@ -254,7 +265,11 @@ public sealed class RenderQueue
                 baseKept = true;
             }
         }
-        if (stable) cache.BeginCapture(StaticLevel.Whole);
+        if (stable)
+        {
+            _kept.Forget();
+            cache.BeginCapture(StaticLevel.Whole);
+        }
         var from = baseKept && Show(cache, StaticLevel.Base, baseSignature) ? baseCount : 0;
         Draw(bottom[from..], renderer);
         if (!stable)
@@ -263,8 +278,38 @@ public sealed class RenderQueue
             return KeptPictureUse.Drawn;
         }
         cache.EndCapture(StaticLevel.Whole, signature);
+        _kept.Keep(_drawKeys.AsSpan(0, bottom.Length), Boxes(bottom, renderer), signature);
         Show(cache, StaticLevel.Whole, signature);
         return KeptPictureUse.Captured;
+    }
+
+    /// <summary>
+    /// Draws a small change of the bottom into its kept picture, only where the draws gone and come lie, then shows it;
+    /// false when the change is too large or not of that kind (see <see cref="KeptPictureDiff"/>).
+    /// </summary>
+    private bool Patch(ReadOnlySpan<DrawCommand> bottom, ulong signature, IRenderer renderer, IStaticLayerCache cache)
+    {
+        if (_kept.Signature == 0 || !cache.HasCached(StaticLevel.Whole, _kept.Signature)) return false;
+        var boxes = Boxes(bottom, renderer);
+        var most = (long)(PatchAtMost * renderer.Width * renderer.Height);
+        if (!_kept.Changes(_drawKeys.AsSpan(0, bottom.Length), boxes, most, out var areas)) return false;
+        cache.BeginPatch(StaticLevel.Whole);
+        foreach (var area in areas)
+        {
+            cache.PatchArea(area);
+            for (var i = 0; i < bottom.Length; i++)
+                if (boxes[i].Overlaps(area)) Draw(bottom.Slice(i, 1), renderer);
+        }
+        cache.EndCapture(StaticLevel.Whole, signature);
+        _kept.Keep(_drawKeys.AsSpan(0, bottom.Length), boxes, signature);
+        Show(cache, StaticLevel.Whole, signature);
+        return true;
+    }
+
+    private ReadOnlySpan<PixelBox> Boxes(ReadOnlySpan<DrawCommand> bottom, IRenderer renderer)
+    {
+        for (var i = 0; i < bottom.Length; i++) _boxes[i] = PixelBox.Of(in bottom[i], renderer.Width, renderer.Height);
+        return _boxes.AsSpan(0, bottom.Length);
     }
 
     /// <summary>Takes each draw's look and alpha, keeping the last flush's for <see cref="FadingDraw"/>.</summary>
@@ -272,16 +317,21 @@ public sealed class RenderQueue
     {
         (_looks, _lastLooks) = (_lastLooks, _looks);
         (_alphas, _lastAlphas) = (_lastAlphas, _alphas);
-        if (_looks.Length < bottom.Length)
-        {
-            _looks = new ulong[Math.Max(bottom.Length, _looks.Length * 2)];
-            _alphas = new float[_looks.Length];
-        }
+        Grow(ref _looks, bottom.Length);
+        Grow(ref _alphas, bottom.Length);
+        Grow(ref _drawKeys, bottom.Length);
+        Grow(ref _boxes, bottom.Length);
         for (var i = 0; i < bottom.Length; i++)
         {
             _looks[i] = Look(in bottom[i]);
             _alphas[i] = bottom[i].Color.A;
+            _drawKeys[i] = Mix(_looks[i], BitConverter.SingleToUInt32Bits(_alphas[i]));
         }
+    }
+
+    private static void Grow<T>(ref T[] array, int length)
+    {
+        if (array.Length < length) array = new T[Math.Max(length, array.Length * 2)];
     }
 
     /// <summary>
@@ -325,6 +375,7 @@ public sealed class RenderQueue
         }
         if (!cache.HasCached(StaticLevel.Whole, opaque))
         {
+            _kept.Forget();
             cache.BeginCapture(StaticLevel.Whole);
             Draw(bottom[..fading], renderer);
             var full = bottom[fading];
