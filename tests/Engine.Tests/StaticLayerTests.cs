@@ -74,9 +74,9 @@ public class StaticLayerTests
     private static readonly Texture Picture = new(8, 8, null, "t");
 
     /// <summary>An 8 × 8 draw tagged by its red channel at (x, y) of the 100 × 100 screen, or one as large as the screen.</summary>
-    private static void Queue(RenderQueue queue, int tag, int order, float x = 0, float y = 0, bool screen = false, float alpha = 1)
+    private static void Queue(RenderQueue queue, int tag, int order, float x = 0, float y = 0, bool screen = false, float alpha = 1, float? side = null)
     {
-        var size = screen ? 100 : 8;
+        var size = side ?? (screen ? 100 : 8);
         queue.AddQuad(0, order, Picture, new RectF(0, 0, 8, 8),
             new Vector2(x, y), new Vector2(x + size, y), new Vector2(x + size, y + size), new Vector2(x, y + size), new Color(tag / 100f, 1, 1, alpha));
     }
@@ -121,6 +121,17 @@ public class StaticLayerTests
         Frame();
         Assert.Equal(["in 3,0-13,9", "1", "in 59,0-69,9", "2"], renderer.Captured[StaticLevel.Whole]);
 
+        // A larger change is patched only as the first among still frames; changing on, it is drawn.
+        Assert.Equal(KeptPictureUse.Shown, Frame().Item2);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Queue(queue, 1, -20);
+            Queue(queue, 2, -15, moving);
+            Queue(queue, 7, -12, 30 + frame, side: 60);
+            Queue(queue, 3, 0);
+            Assert.Equal(frame == 0 ? KeptPictureUse.Patched : KeptPictureUse.Drawn, Flush(queue, renderer).Item2);
+        }
+
         // Too large a change: drawn until it holds still.
         cover = true;
         Assert.Equal(("1 2 9 3", KeptPictureUse.Drawn, 0), Frame());
@@ -152,13 +163,13 @@ public class StaticLayerTests
     {
         var queue = new RenderQueue { StaticBelow = (0, -10), StaticBaseBelow = (0, -18), };
         var renderer = new CachingRenderer();
-        float moving = 0, backdrop = 1;
-        var tiles = 1;
+        float backdrop = 1;
+        var cover = false;
         (string, KeptPictureUse, int) Frame()
         {
             Queue(queue, (int)backdrop, -20, screen: true);
-            // Tiles far enough apart that a change of all but one is too large to patch.
-            for (var i = 0; i < tiles; i++) Queue(queue, 2, -15, moving + i * 10, i * 10);
+            Queue(queue, 2, -15);
+            if (cover) Queue(queue, 9, -12, screen: true);
             Queue(queue, 3, 0);
             return Flush(queue, renderer);
         }
@@ -169,15 +180,15 @@ public class StaticLayerTests
         Assert.Equal(["shown Base", "2"], renderer.Captured[StaticLevel.Whole]);
         Assert.Equal(("shown Whole 3", KeptPictureUse.Shown, 2), Frame());
 
-        // Many tiles come at once: the base comes from its picture while the rest changes, then all is kept again.
-        tiles = 9;
-        Assert.Equal(("shown Base 2 2 2 2 2 2 2 2 2 3", KeptPictureUse.Drawn, 1), Frame());
-        Assert.Equal(("captured Whole shown Whole 3", KeptPictureUse.Captured, 10), Frame());
-        Assert.Equal(("shown Whole 3", KeptPictureUse.Shown, 10), Frame());
+        // Too much changes above the base: the base comes from its picture while the rest changes, then all is kept again.
+        cover = true;
+        Assert.Equal(("shown Base 2 9 3", KeptPictureUse.Drawn, 1), Frame());
+        Assert.Equal(("captured Whole shown Whole 3", KeptPictureUse.Captured, 3), Frame());
+        Assert.Equal(("shown Whole 3", KeptPictureUse.Shown, 3), Frame());
 
         // The backdrop changes: nothing kept fits, everything is drawn until it holds still again.
         backdrop = 5;
-        tiles = 1;
+        cover = false;
         Assert.Equal(("5 2 3", KeptPictureUse.Drawn, 0), Frame());
         Assert.Equal(("captured Base captured Whole shown Whole 3", KeptPictureUse.Captured, 2), Frame());
         Assert.Equal(["5"], renderer.Captured[StaticLevel.Base]);

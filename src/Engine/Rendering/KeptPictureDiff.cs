@@ -7,8 +7,8 @@ namespace Mosaira.Engine.Rendering;
 /// </summary>
 internal sealed class KeptPictureDiff
 {
-    /// <summary>At most this many separate areas; more are joined into one.</summary>
-    public const int MaxAreas = 6;
+    /// <summary>At most this many separate areas; beyond that the closest are joined.</summary>
+    public const int MaxAreas = 8;
 
     private ulong[] _keys = new ulong[256];
     private PixelBox[] _boxes = new PixelBox[256];
@@ -88,11 +88,32 @@ internal sealed class KeptPictureDiff
         return true;
     }
 
-    /// <summary>Adds a changed box to the areas, joining it with those it overlaps; false once they exceed the limit.</summary>
+    /// <summary>
+    /// Adds a changed box to the areas, joining it with those it overlaps; beyond <see cref="MaxAreas"/>, the two areas
+    /// whose join adds the fewest pixels are joined. False once the areas cover more than the limit.
+    /// </summary>
     private bool Add(PixelBox box, ref int count, long maxArea)
     {
         if (box.IsEmpty) return true;
-        // Join with every area it overlaps, and again while the joined box overlaps more.
+        _areas[count++] = box;
+        JoinOverlapping(count - 1, ref count);
+        if (count > MaxAreas)
+        {
+            var (a, b) = CheapestJoin(count);
+            _areas[a] = _areas[a].Union(_areas[b]);
+            _areas[b] = _areas[--count];
+            JoinOverlapping(a, ref count);
+        }
+        long total = 0;
+        for (var i = 0; i < count; i++) total += _areas[i].Area;
+        return total <= maxArea;
+    }
+
+    /// <summary>Joins the area at <paramref name="at"/> with every other it overlaps, and so on while the join grows.</summary>
+    private void JoinOverlapping(int at, ref int count)
+    {
+        var box = _areas[at];
+        _areas[at] = _areas[--count];
         for (var i = 0; i < count;)
         {
             if (!_areas[i].Overlaps(box)) { i++; continue; }
@@ -100,15 +121,22 @@ internal sealed class KeptPictureDiff
             _areas[i] = _areas[--count];
             i = 0;
         }
-        if (count == MaxAreas)
-        {
-            for (var i = 0; i < count; i++) box = box.Union(_areas[i]);
-            count = 0;
-        }
         _areas[count++] = box;
-        long total = 0;
-        for (var i = 0; i < count; i++) total += _areas[i].Area;
-        return total <= maxArea;
+    }
+
+    private (int, int) CheapestJoin(int count)
+    {
+        (int, int) best = (0, 1);
+        var least = long.MaxValue;
+        for (var i = 0; i < count; i++)
+        for (var j = i + 1; j < count; j++)
+        {
+            var added = _areas[i].Union(_areas[j]).Area - _areas[i].Area - _areas[j].Area;
+            if (added >= least) continue;
+            least = added;
+            best = (i, j);
+        }
+        return best;
     }
 
     private static void Grow<T>(ref T[] array, int length)

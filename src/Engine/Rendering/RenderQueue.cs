@@ -25,6 +25,7 @@ public sealed class RenderQueue
     private readonly KeptPictureDiff _kept = new();
     private int _lastBottomCount;
     private int _lastFading = -1;
+    private bool _bottomWasStill;
     private int _switches;
     private int _lastTexture;
 
@@ -46,9 +47,16 @@ public sealed class RenderQueue
 
     /// <summary>
     /// A change to the bottom that touches at most this share of the screen is drawn into the kept picture where it
-    /// lies, instead of drawing the whole bottom again.
+    /// lies, instead of drawing the whole bottom again (and keeping it again once it holds still)...
     /// </summary>
     public const float PatchAtMost = 0.3f;
+
+    /// <summary>
+    /// ... or at most this share when the bottom held still until now: one change among still frames, which a patch
+    /// spares the frame that keeps the bottom again. A bottom changing from frame to frame is drawn straight, which
+    /// costs less than patching large areas again and again.
+    /// </summary>
+    public const float PatchStillAtMost = 0.6f;
 
     /// <summary>Draws of the last flushed frame that were shown from the kept picture rather than drawn.</summary>
     public int LastCachedDraws { get; private set; }
@@ -241,6 +249,8 @@ public sealed class RenderQueue
         var signature = Signature(0, bottom.Length);
         var stable = signature == _lastStaticSignature;
         var baseStable = baseSignature == _lastBaseSignature;
+        var wasStill = _bottomWasStill;
+        _bottomWasStill = stable;
         _lastStaticSignature = signature;
         _lastBaseSignature = baseSignature;
         var fading = FadingDraw(bottom.Length);
@@ -250,7 +260,7 @@ public sealed class RenderQueue
         // Either picture may hold this very bottom (the base one, when a fade left only what was under the faded draw).
         if (Show(cache, StaticLevel.Whole, signature) || Show(cache, StaticLevel.Base, signature)) return KeptPictureUse.Shown;
         if (fadingAgain) return DrawFading(bottom, fading, renderer, cache);
-        if (Patch(bottom, signature, renderer, cache)) return KeptPictureUse.Patched;
+        if (Patch(bottom, signature, wasStill ? PatchStillAtMost : PatchAtMost, renderer, cache)) return KeptPictureUse.Patched;
 
         // The whole bottom is drawn again; its base from a picture of its own where there is one to be had.
         var baseKept = false;
@@ -285,13 +295,14 @@ public sealed class RenderQueue
 
     /// <summary>
     /// Draws a small change of the bottom into its kept picture, only where the draws gone and come lie, then shows it;
-    /// false when the change is too large or not of that kind (see <see cref="KeptPictureDiff"/>).
+    /// false when the change covers more than <paramref name="atMost"/> of the screen or is not of that kind (see
+    /// <see cref="KeptPictureDiff"/>).
     /// </summary>
-    private bool Patch(ReadOnlySpan<DrawCommand> bottom, ulong signature, IRenderer renderer, IStaticLayerCache cache)
+    private bool Patch(ReadOnlySpan<DrawCommand> bottom, ulong signature, float atMost, IRenderer renderer, IStaticLayerCache cache)
     {
         if (_kept.Signature == 0 || !cache.HasCached(StaticLevel.Whole, _kept.Signature)) return false;
         var boxes = Boxes(bottom, renderer);
-        var most = (long)(PatchAtMost * renderer.Width * renderer.Height);
+        var most = (long)(atMost * renderer.Width * renderer.Height);
         if (!_kept.Changes(_drawKeys.AsSpan(0, bottom.Length), boxes, most, out var areas)) return false;
         cache.BeginPatch(StaticLevel.Whole);
         foreach (var area in areas)
