@@ -97,7 +97,7 @@ public class StaticLayerTests
         var cover = false;
         (string, KeptPictureUse, int) Frame()
         {
-            Queue(queue, 1, -20);
+            Queue(queue, 1, -20, screen: true);
             Queue(queue, 2, -15, moving);
             if (cover) Queue(queue, 9, -12, screen: true);
             Queue(queue, 3, 0);
@@ -110,7 +110,7 @@ public class StaticLayerTests
         Assert.Equal(("shown Whole 3", KeptPictureUse.Shown, 2), Frame());
         Assert.Equal(1, queue.LastDrawCount);
 
-        // A small move: where it was and is now, with what lies there, is drawn again into the picture.
+        // A small move: where it was and is now, with what lies there (the backdrop too), is drawn again into the picture.
         moving = 4;
         Assert.Equal(("patched Whole shown Whole 3", KeptPictureUse.Patched, 2), Frame());
         Assert.Equal(["in 0,0-13,9", "1", "2"], renderer.Captured[StaticLevel.Whole]);
@@ -119,13 +119,13 @@ public class StaticLayerTests
         // Far away: two areas, each with only the draws over it.
         moving = 60;
         Frame();
-        Assert.Equal(["in 3,0-13,9", "1", "in 59,0-69,9", "2"], renderer.Captured[StaticLevel.Whole]);
+        Assert.Equal(["in 3,0-13,9", "1", "in 59,0-69,9", "1", "2"], renderer.Captured[StaticLevel.Whole]);
 
         // A larger change is patched only as the first among still frames; changing on, it is drawn.
         Assert.Equal(KeptPictureUse.Shown, Frame().Item2);
         for (var frame = 0; frame < 3; frame++)
         {
-            Queue(queue, 1, -20);
+            Queue(queue, 1, -20, screen: true);
             Queue(queue, 2, -15, moving);
             Queue(queue, 7, -12, 30 + frame, side: 60);
             Queue(queue, 3, 0);
@@ -146,6 +146,7 @@ public class StaticLayerTests
         var swapped = false;
         (string, KeptPictureUse, int) Frame()
         {
+            Queue(queue, 1, -20, screen: true);
             // Same sorting order: queue order decides which lies on top.
             Queue(queue, swapped ? 5 : 4, -15, 2);
             Queue(queue, swapped ? 4 : 5, -15, 2);
@@ -155,7 +156,29 @@ public class StaticLayerTests
         Frame();
         Frame();
         swapped = true;
-        Assert.Equal(("5 4", KeptPictureUse.Drawn, 0), Frame());
+        Assert.Equal(("1 5 4", KeptPictureUse.Drawn, 0), Frame());
+    }
+
+    [Fact]
+    public void A_bottom_not_under_an_opaque_backdrop_over_the_whole_screen_is_not_patched()
+    {
+        foreach (var (side, alpha) in new[] { (99f, 1f), (100f, 0.9f) })
+        {
+            var queue = new RenderQueue { StaticBelow = (0, -10) };
+            var renderer = new CachingRenderer();
+            float moving = 0;
+            (string, KeptPictureUse, int) Frame()
+            {
+                Queue(queue, 1, -20, alpha: alpha, side: side);
+                Queue(queue, 2, -15, moving);
+                return Flush(queue, renderer);
+            }
+
+            Frame();
+            Frame();
+            moving = 4;
+            Assert.Equal(KeptPictureUse.Drawn, Frame().Item2);
+        }
     }
 
     [Fact]

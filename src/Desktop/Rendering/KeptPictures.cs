@@ -79,7 +79,7 @@ internal sealed class KeptPictures : IDisposable
     /// <summary>Draws over the level's picture as it is (see <see cref="Clip"/>); its draws' frames stay in it.</summary>
     public void BeginPatch(StaticLevel level, long frame) => DrawInto(level, Math.Min(frame, _since[(int)level]));
 
-    /// <summary>The draws that follow (and a clear) change only these pixels of the picture.</summary>
+    /// <summary>The draws that follow change only these pixels of the picture.</summary>
     public void Clip(in PixelBox area)
     {
         Rlgl.DrawRenderBatchActive();

@@ -127,12 +127,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         _clearPending = false;
     }
 
-    public void PatchArea(in PixelBox area)
-    {
-        _kept.Clip(area);
-        // As a capture starts from the clear: the area's old pixels must not show through a translucent bottom.
-        Raylib.ClearBackground(_clear);
-    }
+    public void PatchArea(in PixelBox area) => _kept.Clip(area);
 
     public void EndCapture(StaticLevel level, ulong signature)
     {

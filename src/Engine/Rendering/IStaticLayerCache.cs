@@ -33,7 +33,7 @@ public interface IStaticLayerCache
     /// </summary>
     void BeginPatch(StaticLevel level);
 
-    /// <summary>The draws that follow, up to the next area or the end of the patch, change only these pixels, cleared first.</summary>
+    /// <summary>The draws that follow, up to the next area or the end of the patch, change only these pixels.</summary>
     void PatchArea(in PixelBox area);
 
     /// <summary>Keeps the captured (or patched) picture under <paramref name="signature"/>; <see cref="ShowCached"/> then shows it.</summary>

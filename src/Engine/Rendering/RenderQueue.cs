@@ -300,7 +300,7 @@ public sealed class RenderQueue
     /// </summary>
     private bool Patch(ReadOnlySpan<DrawCommand> bottom, ulong signature, float atMost, IRenderer renderer, IStaticLayerCache cache)
     {
-        if (_kept.Signature == 0 || !cache.HasCached(StaticLevel.Whole, _kept.Signature)) return false;
+        if (_kept.Signature == 0 || !cache.HasCached(StaticLevel.Whole, _kept.Signature) || !CoversScreen(bottom[0], renderer)) return false;
         var boxes = Boxes(bottom, renderer);
         var most = (long)(atMost * renderer.Width * renderer.Height);
         if (!_kept.Changes(_drawKeys.AsSpan(0, bottom.Length), boxes, most, out var areas)) return false;
@@ -315,6 +315,23 @@ public sealed class RenderQueue
         _kept.Keep(_drawKeys.AsSpan(0, bottom.Length), boxes, signature);
         Show(cache, StaticLevel.Whole, signature);
         return true;
+    }
+
+    /// <summary>
+    /// Whether a draw covers the whole screen in a colour without transparency (the backdrop): a patched area then
+    /// starts from it, as a capture does, and nothing of the area's old pixels shows through. (A scissored clear would
+    /// do the same for any bottom, but software GL compiles a drawing state of its own for it: 16 MB of peak memory.)
+    /// </summary>
+    private static bool CoversScreen(in DrawCommand first, IRenderer renderer)
+    {
+        if (first.Kind != DrawKind.Quad || first.Color.A < 1f) return false;
+        Vector2 p0 = first.P0, p1 = first.P1, p2 = first.P2, p3 = first.P3;
+        static bool Same(float a, float b) => MathF.Abs(a - b) < 0.01f;
+        // Upright (either way round), over the centre of every pixel.
+        var upright = (Same(p0.Y, p1.Y) && Same(p1.X, p2.X) && Same(p2.Y, p3.Y) && Same(p3.X, p0.X))
+                      || (Same(p0.X, p1.X) && Same(p1.Y, p2.Y) && Same(p2.X, p3.X) && Same(p3.Y, p0.Y));
+        return upright && MathF.Min(p0.X, p2.X) < 0.5f && MathF.Min(p0.Y, p2.Y) < 0.5f
+               && MathF.Max(p0.X, p2.X) > renderer.Width - 0.5f && MathF.Max(p0.Y, p2.Y) > renderer.Height - 0.5f;
     }
 
     private ReadOnlySpan<PixelBox> Boxes(ReadOnlySpan<DrawCommand> bottom, IRenderer renderer)
