@@ -49,15 +49,20 @@ public class StaticLayerTests
             _capturing = level;
         }
 
-        private bool _patching;
-
         public void BeginPatch(StaticLevel level)
         {
             Assert.NotEqual(0ul, _kept[(int)level]);
+            Assert.Equal($"shown {level}", Log.LastOrDefault());
             Captured[level].Clear();
             _kept[(int)level] = 0;
             _capturing = level;
-            _patching = true;
+        }
+
+        public void EndPatch(StaticLevel level, ulong signature)
+        {
+            _capturing = null;
+            _kept[(int)level] = signature;
+            Log.Add($"patched {level}");
         }
 
         public void PatchArea(in PixelBox area) => Captured[_capturing!.Value].Add($"in {area.X},{area.Y}-{area.Right},{area.Bottom}");
@@ -66,8 +71,7 @@ public class StaticLayerTests
         {
             _capturing = null;
             _kept[(int)level] = signature;
-            Log.Add(_patching ? $"patched {level}" : $"captured {level}");
-            _patching = false;
+            Log.Add($"captured {level}");
         }
     }
 
@@ -112,7 +116,7 @@ public class StaticLayerTests
 
         // A small move: where it was and is now, with what lies there (the backdrop too), is drawn again into the picture.
         moving = 4;
-        Assert.Equal(("patched Whole shown Whole 3", KeptPictureUse.Patched, 2), Frame());
+        Assert.Equal(("shown Whole patched Whole 3", KeptPictureUse.Patched, 2), Frame());
         Assert.Equal(["in 0,0-13,9", "1", "2"], renderer.Captured[StaticLevel.Whole]);
         Assert.Equal(("shown Whole 3", KeptPictureUse.Shown, 2), Frame());
 

@@ -28,14 +28,18 @@ public interface IStaticLayerCache
     void BeginCapture(StaticLevel level);
 
     /// <summary>
-    /// The draws that follow, up to <see cref="EndCapture"/>, go into the level's kept picture over what it holds, and
-    /// only within the areas <see cref="PatchArea"/> names: the rest of the picture stays as it is.
+    /// The draws that follow, up to <see cref="EndPatch"/>, are drawn where the frame is being drawn (over the level's
+    /// picture, just shown) and go into that picture as well, each only within the area <see cref="PatchArea"/> last
+    /// named: the rest of the picture stays as it is.
     /// </summary>
     void BeginPatch(StaticLevel level);
 
     /// <summary>The draws that follow, up to the next area or the end of the patch, change only these pixels.</summary>
     void PatchArea(in PixelBox area);
 
-    /// <summary>Keeps the captured (or patched) picture under <paramref name="signature"/>; <see cref="ShowCached"/> then shows it.</summary>
+    /// <summary>Keeps the patched picture under <paramref name="signature"/>.</summary>
+    void EndPatch(StaticLevel level, ulong signature);
+
+    /// <summary>Keeps the captured picture under <paramref name="signature"/>; <see cref="ShowCached"/> then shows it.</summary>
     void EndCapture(StaticLevel level, ulong signature);
 }

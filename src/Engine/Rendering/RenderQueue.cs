@@ -304,6 +304,8 @@ public sealed class RenderQueue
         var boxes = Boxes(bottom, renderer);
         var most = (long)(atMost * renderer.Width * renderer.Height);
         if (!_kept.Changes(_drawKeys.AsSpan(0, bottom.Length), boxes, most, out var areas)) return false;
+        // The picture as it was, then the changed areas drawn anew over it, on the screen and into the picture alike.
+        Show(cache, StaticLevel.Whole, _kept.Signature);
         cache.BeginPatch(StaticLevel.Whole);
         foreach (var area in areas)
         {
@@ -311,9 +313,8 @@ public sealed class RenderQueue
             for (var i = 0; i < bottom.Length; i++)
                 if (boxes[i].Overlaps(area)) Draw(bottom.Slice(i, 1), renderer);
         }
-        cache.EndCapture(StaticLevel.Whole, signature);
+        cache.EndPatch(StaticLevel.Whole, signature);
         _kept.Keep(_drawKeys.AsSpan(0, bottom.Length), boxes, signature);
-        Show(cache, StaticLevel.Whole, signature);
         return true;
     }
 
