@@ -2,7 +2,6 @@ using Mosaira.Desktop.Rendering;
 using Mosaira.Engine;
 using Mosaira.Engine.Rendering;
 using Mosaira.Game.Services;
-using Raylib_cs;
 using Color = Mosaira.Engine.Color;
 using Texture = Mosaira.Engine.Platform.Texture;
 
@@ -42,69 +41,38 @@ public class PicturePartsTests
     public void A_frame_drawn_from_parts_shows_the_same_pixels_as_the_next_drawn_from_the_whole_atlas()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display");
-        using var dir = new TempFolder();
-        var content = ContentLocator.Locate();
-        var png = File.ReadAllBytes(content.PathOf("ui/ui.png"));
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(240, 160, "parts");
-        try
-        {
-            using var renderer = new RaylibRenderer(FontBakery.Start(content.PathOf("fonts"), RaylibRenderer.FontBaseSize));
-            // Sprites the splash shows, drawn smaller and larger than they are.
-            RectF[] splash = [new(394, 1872, 64, 64), new(1544, 2, 320, 320), new(882, 1522, 128, 128)];
-            // One at the edge cannot be cut: the atlas goes up whole in the middle of the frame.
-            RectF[] withEdge = [.. splash, new(2008, 500, 40, 40)];
-            var frames = 0;
+        var png = File.ReadAllBytes(ContentLocator.Locate().PathOf("ui/ui.png"));
+        using var window = new HiddenWindow(240, 160, "parts");
+        var renderer = window.Renderer;
+        // Sprites the splash shows, drawn smaller and larger than they are.
+        RectF[] splash = [new(394, 1872, 64, 64), new(1544, 2, 320, 320), new(882, 1522, 128, 128)];
+        // One at the edge cannot be cut: the atlas goes up whole in the middle of the frame.
+        RectF[] withEdge = [.. splash, new(2008, 500, 40, 40)];
 
-            byte[] Frame(Texture atlas, RectF[] sources)
+        byte[] Frame(Texture atlas, RectF[] sources) => window.Frame(() =>
+        {
+            for (var i = 0; i < sources.Length; i++)
             {
-                var path = dir.File($"frame{++frames}.png");
-                renderer.CaptureNextFrame(path);
-                renderer.BeginFrame(Color.Black);
-                for (var i = 0; i < sources.Length; i++)
+                float x = 5 + i * 58, size = 30 + i * 18;
+                renderer.Draw(new DrawCommand
                 {
-                    float x = 5 + i * 58, size = 30 + i * 18;
-                    renderer.Draw(new DrawCommand
-                    {
-                        Kind = DrawKind.Quad, Texture = atlas, Source = sources[i], Color = Color.White,
-                        P0 = new(x, 10), P1 = new(x + size, 10), P2 = new(x + size, 10 + size), P3 = new(x, 10 + size),
-                    });
-                }
-                renderer.EndFrame();
-                return Pixels(path);
+                    Kind = DrawKind.Quad, Texture = atlas, Source = sources[i], Color = Color.White,
+                    P0 = new(x, 10), P1 = new(x + size, 10), P2 = new(x + size, 10 + size), P3 = new(x, 10 + size),
+                });
             }
+        });
 
-            var atlas = renderer.LoadTexture(png, "ui.png")!;
-            var fromParts = Frame(atlas, splash);
-            Assert.Equal(0, renderer.ResidentBytes);
-            Assert.Equal(fromParts, Frame(atlas, splash));
-            var whole = 4L * atlas.Width * atlas.Height;
-            Assert.Equal(whole, renderer.ResidentBytes);
+        var atlas = renderer.LoadTexture(png, "ui.png")!;
+        var fromParts = Frame(atlas, splash);
+        Assert.Equal(0, renderer.ResidentBytes);
+        Assert.Equal(fromParts, Frame(atlas, splash));
+        var whole = 4L * atlas.Width * atlas.Height;
+        Assert.Equal(whole, renderer.ResidentBytes);
 
-            var again = renderer.LoadTexture(png, "ui.png again")!;
-            var upMidFrame = Frame(again, withEdge);
-            Assert.Equal(2 * whole, renderer.ResidentBytes);
-            Assert.Equal(upMidFrame, Frame(again, withEdge));
-            Assert.Equal(fromParts.Length, upMidFrame.Length);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        }
-    }
-
-    private static unsafe byte[] Pixels(string png)
-    {
-        var image = Raylib.LoadImage(png);
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            return NativeImages.Read(image, image.Width * image.Height * 4);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var again = renderer.LoadTexture(png, "ui.png again")!;
+        var upMidFrame = Frame(again, withEdge);
+        Assert.Equal(2 * whole, renderer.ResidentBytes);
+        Assert.Equal(upMidFrame, Frame(again, withEdge));
+        Assert.Equal(fromParts.Length, upMidFrame.Length);
     }
 }
