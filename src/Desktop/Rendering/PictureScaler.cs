@@ -50,6 +50,35 @@ public static unsafe class PictureScaler
         return true;
     }
 
+    /// <summary>
+    /// A new RGBA picture of half the size (rounded up): each pixel the mean of a 2 × 2 block of the old one (an odd
+    /// last column or row counts its one texel twice). Drawn at half scale, bilinear sampling of the full picture
+    /// reads exactly these means; blocks start at even texels, so sprites packed two texels apart never share one.
+    /// The caller frees it (<see cref="Raylib.UnloadImage"/>).
+    /// </summary>
+    public static Image Halve(in Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Mipmaps != 1)
+            throw new ArgumentException("only RGBA pictures without mipmaps are halved");
+        int width = (image.Width + 1) / 2, height = (image.Height + 1) / 2;
+        var src = (byte*)image.Data;
+        var dst = (byte*)Raylib.MemAlloc((uint)(width * height * 4));
+        var stride = image.Width * 4;
+        for (var y = 0; y < height; y++)
+        {
+            var top = src + (long)(2 * y) * stride;
+            var bottom = 2 * y + 1 < image.Height ? top + stride : top;
+            var row = dst + (long)y * width * 4;
+            for (var x = 0; x < width; x++)
+            {
+                int left = 8 * x, right = 2 * x + 1 < image.Width ? left + 4 : left;
+                for (var c = 0; c < 4; c++)
+                    row[4 * x + c] = (byte)((top[left + c] + top[right + c] + bottom[left + c] + bottom[right + c] + 2) >> 2);
+            }
+        }
+        return new Image { Data = dst, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
     /// <summary>For each new pixel along one side: the old texel left of its centre and the weight of the next one.</summary>
     private static (int[] First, float[] Weight) Taps(int from, int to)
     {
