@@ -60,6 +60,29 @@ public class ReducedAtlasTexelsTests
     }
 
     [Fact]
+    public unsafe void Reading_the_atlas_row_by_row_gives_the_texels_the_full_decoder_gives()
+    {
+        var png = File.ReadAllBytes(ContentLocator.Locate().PathOf("ui/ui.png"));
+        var image = Raylib.LoadImageFromMemory(".png", png);
+        Assert.True(PngRows.TryOpen(png, out var rows));
+        using (rows)
+        {
+            Assert.Equal((image.Width, image.Height), (rows!.Width, rows.Height));
+            for (var y = 0; y < rows.Height; y++)
+                Assert.True(rows.ReadRow().SequenceEqual(new ReadOnlySpan<byte>((byte*)image.Data + (long)y * image.Width * 4, image.Width * 4)), $"row {y}");
+        }
+        Raylib.UnloadImage(image);
+        // Not RGBA (a grey picture), or not a PNG at all: left to the full decoder.
+        var grey = Raylib.GenImageColor(4, 4, Raylib_cs.Color.Gray);
+        Raylib.ImageFormat(ref grey, PixelFormat.UncompressedGrayscale);
+        using var folder = new TempFolder();
+        Assert.True(Raylib.ExportImage(grey, folder.File("grey.png")));
+        Assert.False(PngRows.TryOpen(File.ReadAllBytes(folder.File("grey.png")), out _));
+        Raylib.UnloadImage(grey);
+        Assert.False(PngRows.TryOpen(png[..40], out _));
+    }
+
+    [Fact]
     public void A_tall_sprite_leaves_the_room_beside_it_to_small_ones_until_the_region_is_full()
     {
         var room = new SkylinePacker(left: 100, width: 10, height: 10);

@@ -38,26 +38,51 @@ public sealed unsafe class PackedRows
     public static PackedRows Pack(in Image picture)
     {
         if (picture.Format != PixelFormat.UncompressedR8G8B8A8) throw new ArgumentException("only RGBA pictures are packed");
-        int width = picture.Width, height = picture.Height, stride = width * 4, words = (width + 63) / 64;
-        var texels = (byte*)picture.Data;
-        var opaque = new ulong[words * height];
-        for (var y = 0; y < height; y++)
+        var packer = new Builder(picture.Width, picture.Height);
+        var stride = picture.Width * 4;
+        for (var y = 0; y < picture.Height; y++) packer.Add(new ReadOnlySpan<byte>((byte*)picture.Data + (long)y * stride, stride));
+        return packer.Build();
+    }
+
+    /// <summary>Packs a picture given row after row, top to bottom.</summary>
+    public sealed class Builder
+    {
+        private readonly int _width, _height, _words;
+        private readonly byte[][] _bands;
+        private readonly ulong[] _opaque;
+        private readonly byte[] _band;
+        private readonly MemoryStream _output = new();
+        private int _y;
+
+        public Builder(int width, int height)
         {
-            var row = texels + (long)y * stride;
-            for (var x = 0; x < width; x++)
-                if (row[x * 4 + 3] != 0) opaque[y * words + x / 64] |= 1UL << (x % 64);
+            (_width, _height, _words) = (width, height, (width + 63) / 64);
+            _bands = new byte[(height + BandRows - 1) / BandRows][];
+            _opaque = new ulong[_words * height];
+            _band = new byte[BandRows * width * 4];
         }
-        var bands = new byte[(height + BandRows - 1) / BandRows][];
-        var output = new MemoryStream();
-        for (var band = 0; band < bands.Length; band++)
+
+        /// <summary>The next row's RGBA texels.</summary>
+        public void Add(ReadOnlySpan<byte> row)
         {
-            var rows = Math.Min(BandRows, height - band * BandRows);
-            output.SetLength(0);
-            using (var deflate = new DeflateStream(output, CompressionLevel.Fastest, leaveOpen: true))
-                deflate.Write(new ReadOnlySpan<byte>(texels + (long)band * BandRows * stride, rows * stride));
-            bands[band] = output.ToArray();
+            if (_y >= _height || row.Length < _width * 4) throw new InvalidOperationException("more rows than the picture has, or a short one");
+            for (var x = 0; x < _width; x++)
+                if (row[x * 4 + 3] != 0) _opaque[_y * _words + x / 64] |= 1UL << (x % 64);
+            row[..(_width * 4)].CopyTo(_band.AsSpan((_y % BandRows) * _width * 4));
+            _y++;
+            if (_y % BandRows != 0 && _y != _height) return;
+            var rows = (_y - 1) % BandRows + 1;
+            _output.SetLength(0);
+            using (var deflate = new DeflateStream(_output, CompressionLevel.Fastest, leaveOpen: true))
+                deflate.Write(_band.AsSpan(0, rows * _width * 4));
+            _bands[(_y - 1) / BandRows] = _output.ToArray();
         }
-        return new PackedRows(bands, opaque, width, height);
+
+        public PackedRows Build()
+        {
+            if (_y != _height) throw new InvalidOperationException($"{_y} of {_height} rows given");
+            return new PackedRows(_bands, _opaque, _width, _height);
+        }
     }
 
     /// <summary>Copies the <paramref name="w"/> × <paramref name="h"/> texels at (<paramref name="x"/>, <paramref name="y"/>) into <paramref name="to"/>, row after row.</summary>

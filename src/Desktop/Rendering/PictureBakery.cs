@@ -6,8 +6,8 @@ namespace Mosaira.Desktop.Rendering;
 /// <summary>
 /// Reads and decodes the pictures of the first frame (the UI atlas) on a worker thread, started before the window
 /// opens so that the work overlaps it; the renderer takes a decoded picture when the same bytes are loaded. A large
-/// picture (an atlas) is halved and packed there and its decoded texels freed at once, as it goes up reduced
-/// (<see cref="ReducedAtlas"/>): the window's opening, the process's busiest moment, then meets 7 MB of it, not 16.
+/// picture (an atlas) is read row by row straight into its halved and packed forms, as it goes up reduced
+/// (<see cref="ReducedAtlas"/>): the window's opening, the process's busiest moment, meets 7 MB of it, not 16.
 /// </summary>
 public sealed class PictureBakery : IDisposable
 {
@@ -54,13 +54,33 @@ public sealed class PictureBakery : IDisposable
         _pictures.Clear();
     }
 
-    private static Baked Reduce(Image image)
+    // A large RGBA picture is read a row at a time into its halved and packed forms: its decoded texels are never
+    // all in memory. Any other picture is decoded whole.
+    private static Baked? Reduced(byte[] png)
     {
-        if ((long)image.Width * image.Height < ResidentTexture.InPartsFrom || !PictureParts.Suits(image)) return new Baked(image, null);
-        var half = PictureScaler.Halve(image);
-        var full = PackedRows.Pack(image);
-        Raylib.UnloadImage(image);
-        return new Baked(half, full);
+        if (!PngRows.TryOpen(png, out var rows) || rows == null) return null;
+        using (rows)
+        {
+            if ((long)rows.Width * rows.Height < ResidentTexture.InPartsFrom) return null;
+            var halver = new PictureScaler.Halver(rows.Width, rows.Height);
+            try
+            {
+                var packer = new PackedRows.Builder(rows.Width, rows.Height);
+                for (var y = 0; y < rows.Height; y++)
+                {
+                    var row = rows.ReadRow();
+                    halver.Add(row);
+                    packer.Add(row);
+                }
+                return new Baked(halver.Picture, packer.Build());
+            }
+            catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
+            {
+                Raylib.UnloadImage(halver.Picture);
+                Log.Warning("Renderer", $"a picture could not be read row by row ({e.Message}); it is decoded whole");
+                return null;
+            }
+        }
     }
 
     private static (byte[] Bytes, Baked Baked)? Decode(string path)
@@ -68,8 +88,9 @@ public sealed class PictureBakery : IDisposable
         try
         {
             var bytes = File.ReadAllBytes(path);
+            if (Reduced(bytes) is { } reduced) return (bytes, reduced);
             var image = Raylib.LoadImageFromMemory(".png", bytes);
-            if (Raylib.IsImageValid(image)) return (bytes, Reduce(image));
+            if (Raylib.IsImageValid(image)) return (bytes, new Baked(image, null));
             Log.Warning("Renderer", $"'{path}' could not be decoded ahead; it is loaded as usual");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -60,23 +60,48 @@ public static unsafe class PictureScaler
     {
         if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Mipmaps != 1)
             throw new ArgumentException("only RGBA pictures without mipmaps are halved");
-        int width = (image.Width + 1) / 2, height = (image.Height + 1) / 2;
-        var src = (byte*)image.Data;
-        var dst = (byte*)Raylib.MemAlloc((uint)(width * height * 4));
+        var halver = new Halver(image.Width, image.Height);
         var stride = image.Width * 4;
-        for (var y = 0; y < height; y++)
+        for (var y = 0; y < image.Height; y++) halver.Add(new ReadOnlySpan<byte>((byte*)image.Data + (long)y * stride, stride));
+        return halver.Picture;
+    }
+
+    /// <summary>Halves an RGBA picture given row after row, top to bottom (<see cref="Halve"/>).</summary>
+    public sealed class Halver
+    {
+        private readonly int _width, _height;
+        private readonly byte[] _upper;
+        private int _y;
+
+        public Halver(int width, int height)
         {
-            var top = src + (long)(2 * y) * stride;
-            var bottom = 2 * y + 1 < image.Height ? top + stride : top;
-            var row = dst + (long)y * width * 4;
-            for (var x = 0; x < width; x++)
+            (_width, _height) = (width, height);
+            _upper = new byte[width * 4];
+            int w = (width + 1) / 2, h = (height + 1) / 2;
+            Picture = new Image { Data = Raylib.MemAlloc((uint)(w * h * 4)), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+
+        /// <summary>The halved picture, complete once every row is given; the caller frees it.</summary>
+        public Image Picture { get; }
+
+        public void Add(ReadOnlySpan<byte> row)
+        {
+            if (_y >= _height || row.Length < _width * 4) throw new InvalidOperationException("more rows than the picture has, or a short one");
+            var y = _y++;
+            if (y % 2 == 0 && y + 1 < _height)
             {
-                int left = 8 * x, right = 2 * x + 1 < image.Width ? left + 4 : left;
+                row[..(_width * 4)].CopyTo(_upper);
+                return;
+            }
+            ReadOnlySpan<byte> top = y % 2 == 0 ? row : _upper;
+            var to = new Span<byte>((byte*)Picture.Data + (long)(y / 2) * Picture.Width * 4, Picture.Width * 4);
+            for (var x = 0; x < Picture.Width; x++)
+            {
+                int left = 8 * x, right = 2 * x + 1 < _width ? left + 4 : left;
                 for (var c = 0; c < 4; c++)
-                    row[4 * x + c] = (byte)((top[left + c] + top[right + c] + bottom[left + c] + bottom[right + c] + 2) >> 2);
+                    to[4 * x + c] = (byte)((top[left + c] + top[right + c] + row[left + c] + row[right + c] + 2) >> 2);
             }
         }
-        return new Image { Data = dst, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     /// <summary>For each new pixel along one side: the old texel left of its centre and the weight of the next one.</summary>

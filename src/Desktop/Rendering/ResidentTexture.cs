@@ -65,7 +65,7 @@ public sealed class ResidentTexture
         area = new RectF(0, 0, Width, Height);
         if (_parts != null)
         {
-            if (part is { } waiting && _parts.For(waiting, out var cut) is { } texture)
+            if (part is { } waiting && _parts.For(waiting, partScale, out var cut) is { } texture)
             {
                 area = cut;
                 return texture;
@@ -74,10 +74,16 @@ public sealed class ResidentTexture
         }
         if (_reducing != null && _parts == null)
         {
-            // Reduced ahead (the UI atlas, while the window opened): up as such for a draw of a part.
-            var ready = TakeReduction();
-            if (part != null) GoUpReduced(ready);
-            else Raylib.UnloadImage(ready.Half);
+            // Reduced ahead (the UI atlas, while the window opened): this frame draws from parts of it, the next
+            // frame's start puts it up.
+            if (part is { } shown && Filter != TextureFilter.Point)
+            {
+                var (half, full) = _reducing.GetAwaiter().GetResult();
+                _parts = new PictureParts(half, full, Filter);
+                if (_parts.For(shown, partScale, out area) is { } ahead) return ahead;
+                UploadWaiting(wait: true);
+            }
+            else Raylib.UnloadImage(TakeReduction().Half);
         }
         if (_reduced != null)
         {
@@ -105,7 +111,7 @@ public sealed class ResidentTexture
         {
             _reducing = Reduce(image);
             _parts = new PictureParts(image, Filter);
-            if (_parts.For(first, out area) is { } cut) return cut;
+            if (_parts.For(first, partScale, out area) is { } cut) return cut;
             UploadWaiting(wait: true);
             return Use(frame, shownWidth, shownHeight, part, partScale, out area);
         }
