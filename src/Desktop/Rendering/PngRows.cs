@@ -15,7 +15,7 @@ public sealed class PngRows : IDisposable
     private readonly ZLibStream _inflate;
     private byte[] _row, _previous;
 
-    private PngRows(MemoryStream compressed, int width, int height)
+    private PngRows(Stream compressed, int width, int height)
     {
         _inflate = new ZLibStream(compressed, CompressionMode.Decompress);
         Width = width;
@@ -33,7 +33,7 @@ public sealed class PngRows : IDisposable
         rows = null;
         if (png.Length < 33 || !png.AsSpan(0, 8).SequenceEqual(Signature)) return false;
         int width = 0, height = 0;
-        var compressed = new MemoryStream();
+        var compressed = new ChunkStream(png);
         for (var at = 8; at + 12 <= png.Length;)
         {
             var length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
@@ -49,12 +49,11 @@ public sealed class PngRows : IDisposable
                 if (data[8] != 8 || data[9] != 6 || data[10] != 0 || data[11] != 0 || data[12] != 0) return false;
                 if (width <= 0 || height <= 0 || width > 16384 || height > 16384) return false;
             }
-            else if (type.SequenceEqual("IDAT"u8)) compressed.Write(data);
+            else if (type.SequenceEqual("IDAT"u8)) compressed.Add(at + 8, length);
             else if (type.SequenceEqual("IEND"u8)) break;
             at += 12 + length;
         }
-        if (width == 0 || compressed.Length == 0) return false;
-        compressed.Position = 0;
+        if (width == 0 || !compressed.HasData) return false;
         rows = new PngRows(compressed, width, height);
         return true;
     }
@@ -97,5 +96,46 @@ public sealed class PngRows : IDisposable
             default:
                 throw new InvalidDataException($"unknown PNG row filter {filter}");
         }
+    }
+
+    /// <summary>The IDAT chunks' data read one after the other, straight from the PNG's bytes.</summary>
+    private sealed class ChunkStream(byte[] png) : Stream
+    {
+        private readonly List<(int Start, int Length)> _chunks = new();
+        private int _chunk, _offset;
+
+        public bool HasData => _chunks.Count > 0;
+
+        public void Add(int start, int length)
+        {
+            if (length > 0) _chunks.Add((start, length));
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer)
+        {
+            var read = 0;
+            while (read < buffer.Length && _chunk < _chunks.Count)
+            {
+                var (start, length) = _chunks[_chunk];
+                var n = Math.Min(buffer.Length - read, length - _offset);
+                png.AsSpan(start + _offset, n).CopyTo(buffer[read..]);
+                read += n;
+                _offset += n;
+                if (_offset == length) (_chunk, _offset) = (_chunk + 1, 0);
+            }
+            return read;
+        }
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }
