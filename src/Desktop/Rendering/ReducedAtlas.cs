@@ -21,9 +21,8 @@ public sealed unsafe class ReducedAtlas : IDisposable
     public const float ServesUpTo = 0.55f;
 
     private readonly Texture2D _texture;
-    private readonly int _halfWidth, _halfHeight;
     private readonly PackedRows _full;
-    private readonly SkylinePacker _shelves;
+    private readonly SkylinePacker _room;
     private readonly List<(RectF Area, RectF Mapped)> _parts = new();
     // Each source rectangle drawn at full detail so far and the part holding it.
     private readonly Dictionary<RectF, int> _bySource = new();
@@ -33,13 +32,12 @@ public sealed unsafe class ReducedAtlas : IDisposable
     /// <param name="full">The picture's own texels.</param>
     public ReducedAtlas(in Image half, PackedRows full, TextureFilter filter)
     {
-        (_halfWidth, _halfHeight) = (half.Width, half.Height);
         _full = full;
         var id = Rlgl.LoadTexture(null, 2 * half.Width, half.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         _texture = new Texture2D { Id = id, Width = 2 * half.Width, Height = half.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.UpdateTextureRec(_texture, new Rectangle(0, 0, half.Width, half.Height), half.Data);
         Raylib.SetTextureFilter(_texture, filter);
-        _shelves = new SkylinePacker(half.Width, half.Width, half.Height);
+        _room = new SkylinePacker(half.Width, half.Width, half.Height);
     }
 
     /// <summary>The picture's own texels, to put it up whole from.</summary>
@@ -47,9 +45,6 @@ public sealed unsafe class ReducedAtlas : IDisposable
 
     /// <summary>Texels on the GPU: the reduced picture and the room for sprites at full detail beside it.</summary>
     public long Texels => (long)_texture.Width * _texture.Height;
-
-    /// <summary>Sprites held at full detail.</summary>
-    public int FullDetailParts => _parts.Count;
 
     /// <summary>
     /// The texture for a draw of <paramref name="source"/> at <paramref name="scale"/> screen pixels a texel in
@@ -83,16 +78,16 @@ public sealed unsafe class ReducedAtlas : IDisposable
             (int)MathF.Ceiling(source.XMax), (int)MathF.Ceiling(source.YMax));
         if (PictureParts.Area(new RectF(x0, y0, x1 - x0, y1 - y0), _full.Width, _full.Height) is not { } cut) return null;
         int w = (int)cut.Width, h = (int)cut.Height;
-        if (!_shelves.TryPlace(w, h, out var x, out var y))
+        if (!_room.TryPlace(w, h, out var x, out var y))
         {
             if (frame - _emptiedIn < ResidentTextures.KeepUnshownFrames) return null;
             // Draws batched so far read the sprites about to be overwritten.
             Rlgl.DrawRenderBatchActive();
-            _shelves.Clear();
+            _room.Clear();
             _parts.Clear();
             _bySource.Clear();
             _emptiedIn = frame;
-            if (!_shelves.TryPlace(w, h, out x, out y)) return null;
+            if (!_room.TryPlace(w, h, out x, out y)) return null;
         }
         var texels = new byte[w * h * 4];
         _full.Copy((int)cut.X, (int)cut.Y, w, h, texels);

@@ -40,13 +40,8 @@ public sealed class ResidentTexture
     public int Width { get; }
     public int Height { get; }
     public bool IsLoaded => _gpu.Id != 0 || _reduced != null;
-    /// <summary>The size it has on the GPU (smaller than its own when shown smaller); 0 when not loaded or reduced.</summary>
-    public int LoadedWidth => _gpu.Width;
-    public int LoadedHeight => _gpu.Height;
-    /// <summary>Texels it takes on the GPU, reduced or not (the small textures of parts not counted).</summary>
+    /// <summary>Texels it takes on the GPU, at the size loaded or reduced (the small textures of parts not counted); 0 when not loaded.</summary>
     public long LoadedTexels => (long)_gpu.Width * _gpu.Height + (_reduced?.Texels ?? 0);
-    /// <summary>Whether it is up as a reduced atlas.</summary>
-    public bool IsReduced => _reduced != null;
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
     /// <summary>The frame it was last drawn in.</summary>
     public long LastUsed { get; private set; }
