@@ -102,12 +102,14 @@ public sealed class FrameStatsReport
         return process.PeakWorkingSet64;
     }
 
-    private static readonly KeptPictureUse[] KeptUses = [KeptPictureUse.Shown, KeptPictureUse.Captured, KeptPictureUse.Drawn];
+    private static readonly KeptPictureUse[] KeptUses = [KeptPictureUse.Shown, KeptPictureUse.Captured, KeptPictureUse.Drawn, KeptPictureUse.Blended, KeptPictureUse.Patched];
 
     private static string KeptName(KeptPictureUse kept) => kept switch
     {
         KeptPictureUse.Shown => "  kept picture shown",
         KeptPictureUse.Captured => "  kept picture captured",
+        KeptPictureUse.Blended => "  kept pictures blended (one draw fading)",
+        KeptPictureUse.Patched => "  kept picture patched (where draws changed)",
         _ => "  static draws drawn (changed)",
     };
 

@@ -2,7 +2,6 @@ using Mosaira.Desktop.Rendering;
 using Mosaira.Engine;
 using Mosaira.Engine.Rendering;
 using Mosaira.Game.Services;
-using Raylib_cs;
 using Color = Mosaira.Engine.Color;
 using Texture = Mosaira.Engine.Platform.Texture;
 
@@ -42,66 +41,34 @@ public class PicturePartsTests
     public void The_first_frame_drawn_from_parts_looks_as_the_next_drawn_from_the_reduced_atlas()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display");
-        using var dir = new TempFolder();
-        var content = ContentLocator.Locate();
-        var png = File.ReadAllBytes(content.PathOf("ui/ui.png"));
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(360, 180, "parts");
-        try
-        {
-            using var renderer = new RaylibRenderer(FontBakery.Start(content.PathOf("fonts"), RaylibRenderer.FontBaseSize));
-            // Sprites the splash shows, drawn smaller and larger than they are, and one at the edge, which cannot be
-            // cut: the atlas goes up in the middle of the frame.
-            RectF[] sources = [new(394, 1872, 64, 64), new(1544, 2, 320, 320), new(882, 1522, 128, 128), new(2008, 500, 40, 40)];
-            // Enlarged (cut at full detail once up), and at the half scale the window shows the UI at.
-            (float X, float Size)[] draws = [(0, 96), (100, 160), (264, 64), (330, 20)];
-            var frames = 0;
+        var png = File.ReadAllBytes(ContentLocator.Locate().PathOf("ui/ui.png"));
+        using var window = new HiddenWindow(360, 180, "parts");
+        var renderer = window.Renderer;
+        // Sprites the splash shows, and one at the edge, which cannot be cut: the atlas goes up in the middle of the
+        // frame. Enlarged (cut at full detail once up), and at the half scale the window shows the UI at.
+        RectF[] sources = [new(394, 1872, 64, 64), new(1544, 2, 320, 320), new(882, 1522, 128, 128), new(2008, 500, 40, 40)];
+        (float X, float Size)[] draws = [(0, 96), (100, 160), (264, 64), (330, 20)];
 
-            byte[] Frame(Texture atlas)
+        byte[] Frame(Texture atlas) => window.Frame(() =>
+        {
+            for (var i = 0; i < sources.Length; i++)
             {
-                var path = dir.File($"frame{++frames}.png");
-                renderer.CaptureNextFrame(path);
-                renderer.BeginFrame(Color.Black);
-                for (var i = 0; i < sources.Length; i++)
+                var (x, size) = draws[i];
+                renderer.Draw(new DrawCommand
                 {
-                    var (x, size) = draws[i];
-                    renderer.Draw(new DrawCommand
-                    {
-                        Kind = DrawKind.Quad, Texture = atlas, Source = sources[i], Color = Color.White,
-                        P0 = new(x, 10), P1 = new(x + size, 10), P2 = new(x + size, 10 + size), P3 = new(x, 10 + size),
-                    });
-                }
-                renderer.EndFrame();
-                return Pixels(path);
+                    Kind = DrawKind.Quad, Texture = atlas, Source = sources[i], Color = Color.White,
+                    P0 = new(x, 10), P1 = new(x + size, 10), P2 = new(x + size, 10 + size), P3 = new(x, 10 + size),
+                });
             }
+        });
 
-            var atlas = renderer.LoadTexture(png, "ui.png")!;
-            var first = Frame(atlas);
-            var next = Frame(atlas);
-            for (var i = 0; i < 100 && renderer.ResidentBytes == 0; i++) next = Frame(atlas);
+        var atlas = renderer.LoadTexture(png, "ui.png")!;
+        var first = Frame(atlas);
+        var next = Frame(atlas);
+        for (var i = 0; i < 100 && renderer.ResidentBytes == 0; i++) next = Frame(atlas);
 
-            Assert.Equal(4L * 2048 * 1002, renderer.ResidentBytes);
-            var (mean, apart) = ScreenDifference.Of(first, next);
-            Assert.True(mean < 0.05 && apart == 0, $"mean {mean:F2}, {apart:P2} of the pixels visibly apart");
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        }
-    }
-
-    internal static unsafe byte[] Pixels(string png)
-    {
-        var image = Raylib.LoadImage(png);
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            return NativeImages.Read(image, image.Width * image.Height * 4);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        Assert.Equal(4L * 2048 * 1002, renderer.ResidentBytes);
+        var (mean, apart) = ScreenDifference.Of(first, next);
+        Assert.True(mean < 0.05 && apart == 0, $"mean {mean:F2}, {apart:P2} of the pixels visibly apart");
     }
 }

@@ -17,10 +17,19 @@ internal sealed class KeptPictures : IDisposable
     private readonly ulong[] _signatures = new ulong[Levels];
     private readonly long[] _since = new long[Levels];
     private readonly Shader _copy;
+    private readonly Shader _blend;
+    private readonly int _blendTo, _blendAmount;
     private StaticLevel? _capturing;
+    private bool _clipped;
     private long _captureSince;
 
-    public KeptPictures() => _copy = Raylib.LoadShaderFromMemory(null, CopyShader);
+    public KeptPictures()
+    {
+        _copy = Raylib.LoadShaderFromMemory(null, CopyShader);
+        _blend = Raylib.LoadShaderFromMemory(null, BlendShader);
+        _blendTo = Raylib.GetShaderLocation(_blend, "texture1");
+        _blendAmount = Raylib.GetShaderLocation(_blend, "amount");
+    }
 
     // The kept picture is copied as it is, without the default shader's colour multiply: software GL then takes a
     // plain copy path. A driver that refuses it leaves raylib's default shader, which draws the same.
@@ -30,6 +39,17 @@ internal sealed class KeptPictures : IDisposable
         uniform sampler2D texture0;
         out vec4 finalColor;
         void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
+
+    // Two kept pictures mixed in one pass: one draw sampling both, so software GL flushes once and blends nothing.
+    private const string BlendShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform float amount;
+        out vec4 finalColor;
+        void main() { finalColor = mix(texture(texture0, fragTexCoord), texture(texture1, fragTexCoord), amount); }
         """;
 
     public bool Capturing => _capturing != null;
@@ -53,9 +73,29 @@ internal sealed class KeptPictures : IDisposable
             target = ColourOnlyTarget(width, height);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         }
+        DrawInto(level, frame);
+    }
+
+    /// <summary>Draws over the level's picture as it is (see <see cref="Clip"/>); its draws' frames stay in it.</summary>
+    public void BeginPatch(StaticLevel level, long frame) => DrawInto(level, Math.Min(frame, _since[(int)level]));
+
+    /// <summary>The draws that follow change only these pixels of the picture.</summary>
+    public void Clip(in PixelBox area)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        // The picture's rows run from the top (see DrawInto), as the scissor's from its first row.
+        Rlgl.Scissor(area.X, area.Y, area.Width, area.Height);
+        _clipped = true;
+    }
+
+    private void DrawInto(StaticLevel level, long since)
+    {
+        var target = _targets[(int)level];
+        int width = target.Texture.Width, height = target.Texture.Height;
         _signatures[(int)level] = 0;
         _capturing = level;
-        _captureSince = frame;
+        _captureSince = since;
         Raylib.BeginTextureMode(target);
         // Drawn top row first, as the window stores its rows, so that showing it is a straight row-by-row copy.
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -69,6 +109,12 @@ internal sealed class KeptPictures : IDisposable
 
     public void EndCapture(StaticLevel level, ulong signature)
     {
+        if (_clipped)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+            _clipped = false;
+        }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         _signatures[(int)level] = signature;
@@ -84,26 +130,58 @@ internal sealed class KeptPictures : IDisposable
     /// </summary>
     public void Show(StaticLevel level)
     {
-        var texture = _targets[(int)level].Texture;
         // A picture shown into one being captured brings its own draws' frames along.
         if (_capturing != null) _captureSince = Math.Min(_captureSince, _since[(int)level]);
+        DrawWhole(_targets[(int)level].Texture, _copy, opaque: true);
+    }
+
+    /// <summary>
+    /// Shows the mix of two levels' pictures, <paramref name="amount"/> of the way from <paramref name="from"/> to
+    /// <paramref name="to"/>, in place of everything under it (see <see cref="Show"/>). A driver without the mixing
+    /// shader gets the one picture copied and the other blended over it.
+    /// </summary>
+    public void ShowBlend(StaticLevel from, StaticLevel to, float amount)
+    {
+        if (_capturing != null) _captureSince = Math.Min(_captureSince, Math.Min(_since[(int)from], _since[(int)to]));
+        amount = Math.Clamp(amount, 0f, 1f);
+        var toTexture = _targets[(int)to].Texture;
+        if (_blend.Id == Rlgl.GetShaderIdDefault() || _blendTo < 0 || _blendAmount < 0)
+        {
+            Show(from);
+            DrawWhole(toTexture, null, opaque: false, (byte)MathF.Round(amount * 255f));
+            return;
+        }
+        DrawWhole(_targets[(int)from].Texture, _blend, opaque: true, mixWith: toTexture, amount: amount);
+    }
+
+    /// <summary>
+    /// One quad over the whole target showing <paramref name="texture"/>, captured top row first (see
+    /// <see cref="BeginCapture"/>); with <paramref name="mixWith"/>, the mixing shader's second picture and amount.
+    /// </summary>
+    private void DrawWhole(Texture2D texture, Shader? shader, bool opaque, byte alpha = 255, Texture2D? mixWith = null, float amount = 0)
+    {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.BeginShaderMode(_copy);
+        if (opaque) Rlgl.DisableColorBlend();
+        if (shader is { } s) Raylib.BeginShaderMode(s);
+        if (mixWith is { } second)
+        {
+            // Set once the shader is current and the batch before it is drawn: raylib binds extra textures per batch.
+            Raylib.SetShaderValueTexture(_blend, _blendTo, second);
+            Raylib.SetShaderValue(_blend, _blendAmount, amount, ShaderUniformDataType.Float);
+        }
         float w = texture.Width, h = texture.Height;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Color4ub(255, 255, 255, alpha);
         Rlgl.Normal3f(0, 0, 1);
-        // Captured top row first (see BeginCapture).
         Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(0, 0);
         Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(0, h);
         Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(w, h);
         Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(w, 0);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
-        Raylib.EndShaderMode();
-        Rlgl.EnableColorBlend();
+        if (shader != null) Raylib.EndShaderMode();
+        if (opaque) Rlgl.EnableColorBlend();
     }
 
     /// <summary>
@@ -142,5 +220,6 @@ internal sealed class KeptPictures : IDisposable
             _targets[i] = default;
         }
         if (_copy.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_copy);
+        if (_blend.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_blend);
     }
 }

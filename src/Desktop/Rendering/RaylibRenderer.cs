@@ -41,6 +41,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     private bool _clearPending;
     private bool _screenClearPending;
     private readonly KeptPictures _kept = new();
+    private readonly KeptPicturePatch _patch = new();
     private readonly PictureBakery? _pictures;
 
     /// <param name="fonts">The shipped fonts, baked off the main thread; uploaded here.</param>
@@ -90,22 +91,74 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         Raylib.ClearBackground(_clear);
     }
 
-    public bool HasCached(StaticLevel level, ulong signature) => _kept.Has(level, signature, Width, Height);
+    public bool HasCached(StaticLevel level, ulong signature) =>
+        _patch.IsWaiting(level) ? signature == _patch.Signature : _kept.Has(level, signature, Width, Height);
 
     public bool ShowCached(StaticLevel level, ulong signature)
     {
         if (!HasCached(level, signature)) return false;
+        KeepWaitingPatch();
         if (!_kept.Capturing) _resident.StaticShown(_frame, _kept.Since(level));
         _clearPending = false;
         _kept.Show(level);
         return true;
     }
 
+    public void ShowBlend(StaticLevel from, ulong fromSignature, StaticLevel to, ulong toSignature, float amount)
+    {
+        if (!HasCached(from, fromSignature) || !HasCached(to, toSignature)) return;
+        KeepWaitingPatch();
+        if (!_kept.Capturing)
+        {
+            _resident.StaticShown(_frame, _kept.Since(from));
+            _resident.StaticShown(_frame, _kept.Since(to));
+        }
+        _clearPending = false;
+        _kept.ShowBlend(from, to, amount);
+    }
+
     public void BeginCapture(StaticLevel level)
     {
+        KeepWaitingPatch();
         _screenClearPending = _clearPending;
         _kept.BeginCapture(level, _frame, Width, Height);
         _clearPending = true;
+    }
+
+    public void BeginPatch(StaticLevel level)
+    {
+        KeepWaitingPatch();
+        _patch.Begin(level);
+    }
+
+    public void PatchArea(in PixelBox area)
+    {
+        _patch.Area(area);
+        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+    }
+
+    public void EndPatch(StaticLevel level, ulong signature)
+    {
+        Raylib.EndScissorMode();
+        _patch.End(signature);
+    }
+
+    /// <summary>Draws the patch last drawn on the screen into its kept picture as well (see <see cref="KeptPicturePatch"/>).</summary>
+    private void KeepWaitingPatch()
+    {
+        if (!_patch.Waiting) return;
+        _kept.BeginPatch(_patch.Level, _frame);
+        for (var a = 0; a < _patch.AreaCount; a++)
+        {
+            _kept.Clip(_patch.AreaAt(a));
+            foreach (ref readonly var draw in _patch.DrawsOf(a))
+            {
+                if (draw.Kind == DrawKind.Text) DrawText(in draw);
+                else DrawQuad(in draw);
+            }
+        }
+        _kept.EndCapture(_patch.Level, _patch.Signature);
+        _patch.Clear();
     }
 
     public void EndCapture(StaticLevel level, ulong signature)
@@ -118,6 +171,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     public void Draw(in DrawCommand command)
     {
         ClearIfPending();
+        if (_patch.Recording) _patch.Add(in command);
         if (command.Kind == DrawKind.Text) DrawText(in command);
         else DrawQuad(in command);
     }

@@ -26,12 +26,13 @@ public sealed class ResidentTextures
 
     /// <summary>
     /// A kept static picture is on the screen in <paramref name="frame"/>; what was drawn from frame
-    /// <paramref name="since"/> (when it was made) on is in it.
+    /// <paramref name="since"/> (when it was made) on is in it. Called again in the same frame, the earlier frame holds.
     /// </summary>
     public void StaticShown(long frame, long since)
     {
+        // Two kept pictures shown in one frame (a fade): what either holds is shown.
+        _captured = _staticShown == frame ? Math.Min(_captured, since) : since;
         _staticShown = frame;
-        _captured = since;
     }
 
     /// <summary>Whether a picture last drawn in <paramref name="lastUsed"/> is still shown in <paramref name="frame"/>.</summary>

@@ -11,4 +11,8 @@ public enum KeptPictureUse : byte
     Captured,
     /// <summary>The draws changed since the last frame and were drawn to the screen.</summary>
     Drawn,
+    /// <summary>Only one draw's alpha changed: two kept pictures, without it and with it opaque, were shown blended.</summary>
+    Blended,
+    /// <summary>A few draws changed: the kept picture was drawn again only where they lie, then shown.</summary>
+    Patched,
 }

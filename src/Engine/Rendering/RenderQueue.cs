@@ -16,6 +16,16 @@ public sealed class RenderQueue
     private int _count;
     private ulong _lastStaticSignature;
     private ulong _lastBaseSignature;
+    // The bottom's draws, this flush and the last: each one's look without its colour's alpha, and that alpha.
+    private ulong[] _looks = new ulong[256], _lastLooks = new ulong[256];
+    private float[] _alphas = new float[256], _lastAlphas = new float[256];
+    // Each draw of the bottom by look and alpha together, and the pixels it may touch (gathered when needed).
+    private ulong[] _drawKeys = new ulong[256];
+    private PixelBox[] _boxes = new PixelBox[256];
+    private readonly KeptPictureDiff _kept = new();
+    private int _lastBottomCount;
+    private int _lastFading = -1;
+    private bool _bottomWasStill;
     private int _switches;
     private int _lastTexture;
 
@@ -34,6 +44,19 @@ public sealed class RenderQueue
     /// that picture instead of from every draw under it. None: the bottom is kept as one picture.
     /// </summary>
     public (int Layer, int SortingOrder)? StaticBaseBelow { get; set; }
+
+    /// <summary>
+    /// A change to the bottom that touches at most this share of the screen is drawn into the kept picture where it
+    /// lies, instead of drawing the whole bottom again (and keeping it again once it holds still)...
+    /// </summary>
+    public const float PatchAtMost = 0.3f;
+
+    /// <summary>
+    /// ... or at most this share when the bottom held still until now: one change among still frames, which a patch
+    /// spares the frame that keeps the bottom again. A bottom changing from frame to frame is drawn straight, which
+    /// costs less than patching large areas again and again.
+    /// </summary>
+    public const float PatchStillAtMost = 0.6f;
 
     /// <summary>Draws of the last flushed frame that were shown from the kept picture rather than drawn.</summary>
     public int LastCachedDraws { get; private set; }
@@ -139,33 +162,43 @@ public sealed class RenderQueue
         return n;
     }
 
-    /// <summary>
-    /// A 64-bit FNV-1a hash of everything that decides how the draws look; from <paramref name="seed"/>, the hash of the
-    /// draws before them, it hashes those and these together.
-    /// </summary>
     private const ulong Fnv = 14695981039346656037ul;
 
-    private static ulong Signature(ReadOnlySpan<DrawCommand> draws, ulong seed = Fnv)
+    private static ulong Mix(ulong h, ulong v) => (h ^ v) * 1099511628211ul;
+
+    /// <summary>A 64-bit FNV-1a hash of everything that decides how a draw looks, except its colour's alpha.</summary>
+    private static ulong Look(in DrawCommand c)
+    {
+        static ulong Bits(float f) => BitConverter.SingleToUInt32Bits(f);
+        static ulong Pair(float a, float b) => Bits(a) | (Bits(b) << 32);
+        var h = Mix(Fnv, (ulong)c.Kind);
+        h = Mix(h, (ulong)(uint)c.BatchKey);
+        h = Mix(h, Pair(c.Source.X, c.Source.Y));
+        h = Mix(h, Pair(c.Source.Width, c.Source.Height));
+        h = Mix(h, Pair(c.P0.X, c.P0.Y));
+        h = Mix(h, Pair(c.P1.X, c.P1.Y));
+        h = Mix(h, Pair(c.P2.X, c.P2.Y));
+        h = Mix(h, Pair(c.P3.X, c.P3.Y));
+        h = Mix(h, Pair(c.Color.R, c.Color.G));
+        h = Mix(h, Bits(c.Color.B));
+        if (c.Kind != DrawKind.Text) return h;
+        h = Mix(h, (ulong)(uint)(c.Text?.GetHashCode() ?? 0) | ((ulong)(uint)(c.Font == null ? 0 : RuntimeHelpers.GetHashCode(c.Font)) << 32));
+        h = Mix(h, Pair(c.FontSize, c.Rotation));
+        return Mix(h, Pair(c.Origin.X, c.Origin.Y));
+    }
+
+    /// <summary>
+    /// The signature of the bottom's draws <paramref name="from"/> up to <paramref name="to"/> (their looks and alphas
+    /// as gathered this flush), continuing the hash <paramref name="seed"/>; the draw <paramref name="skip"/> is left
+    /// out, and the draw <paramref name="opaque"/> counts as fully opaque. Never 0.
+    /// </summary>
+    private ulong Signature(int from, int to, ulong seed = Fnv, int skip = -1, int opaque = -1)
     {
         var h = seed;
-        void Mix(ulong v) => h = (h ^ v) * 1099511628211ul;
-        static ulong Bits(float f) => BitConverter.SingleToUInt32Bits(f);
-        foreach (ref readonly var c in draws)
+        for (var i = from; i < to; i++)
         {
-            Mix((ulong)c.Kind);
-            Mix((ulong)(uint)c.BatchKey);
-            Mix(Bits(c.Source.X) | ((ulong)Bits(c.Source.Y) << 32));
-            Mix(Bits(c.Source.Width) | ((ulong)Bits(c.Source.Height) << 32));
-            Mix(Bits(c.P0.X) | ((ulong)Bits(c.P0.Y) << 32));
-            Mix(Bits(c.P1.X) | ((ulong)Bits(c.P1.Y) << 32));
-            Mix(Bits(c.P2.X) | ((ulong)Bits(c.P2.Y) << 32));
-            Mix(Bits(c.P3.X) | ((ulong)Bits(c.P3.Y) << 32));
-            Mix(Bits(c.Color.R) | ((ulong)Bits(c.Color.G) << 32));
-            Mix(Bits(c.Color.B) | ((ulong)Bits(c.Color.A) << 32));
-            if (c.Kind != DrawKind.Text) continue;
-            Mix((ulong)(uint)(c.Text?.GetHashCode() ?? 0) | ((ulong)(uint)(c.Font == null ? 0 : RuntimeHelpers.GetHashCode(c.Font)) << 32));
-            Mix(Bits(c.FontSize) | ((ulong)Bits(c.Rotation) << 32));
-            Mix(Bits(c.Origin.X) | ((ulong)Bits(c.Origin.Y) << 32));
+            if (i == skip) continue;
+            h = Mix(Mix(h, _looks[i]), BitConverter.SingleToUInt32Bits(i == opaque ? 1f : _alphas[i]));
         }
         return h == 0 ? 1 : h;
     }
@@ -188,7 +221,11 @@ public sealed class RenderQueue
                 LastCachedDraws = cached;
                 first = staticCount;
             }
-            else _lastStaticSignature = _lastBaseSignature = 0;
+            else
+            {
+                _lastStaticSignature = _lastBaseSignature = 0;
+                _lastBottomCount = 0;
+            }
         }
         Draw(sorted[first..], renderer);
         LastTextureSwitches = _switches;
@@ -200,20 +237,30 @@ public sealed class RenderQueue
     /// <summary>
     /// Draws the static bottom: from its kept picture when it is the same as when kept; else, once it has held still
     /// for two frames, into a new kept picture; else straight to the screen. Its base, when it has one, is drawn the
-    /// same way from a picture of its own. Returns how the bottom was drawn and how many of its draws were shown from
-    /// kept pictures rather than drawn.
+    /// same way from a picture of its own. While only one draw of the bottom fades, the bottom is shown as the blend of
+    /// two kept pictures, one without that draw and one with it opaque. Returns how the bottom was drawn and how many of
+    /// its draws were shown from kept pictures rather than drawn.
     /// </summary>
     private KeptPictureUse DrawStatic(ReadOnlySpan<DrawCommand> bottom, IRenderer renderer, IStaticLayerCache cache, out int cached)
     {
         var baseCount = StaticBaseBelow is { } baseLimit ? CountBelow(bottom, baseLimit) : 0;
-        var baseSignature = baseCount == 0 ? 0 : Signature(bottom[..baseCount]);
-        var signature = baseCount == bottom.Length ? baseSignature : Signature(bottom[baseCount..], baseCount == 0 ? Fnv : baseSignature);
+        Gather(bottom);
+        var baseSignature = baseCount == 0 ? 0 : Signature(0, baseCount);
+        var signature = Signature(0, bottom.Length);
         var stable = signature == _lastStaticSignature;
         var baseStable = baseSignature == _lastBaseSignature;
+        var wasStill = _bottomWasStill;
+        _bottomWasStill = stable;
         _lastStaticSignature = signature;
         _lastBaseSignature = baseSignature;
+        var fading = FadingDraw(bottom.Length);
+        var fadingAgain = fading >= 0 && fading == _lastFading;
+        _lastFading = fading;
         cached = bottom.Length;
-        if (Show(cache, StaticLevel.Whole, signature)) return KeptPictureUse.Shown;
+        // Either picture may hold this very bottom (the base one, when a fade left only what was under the faded draw).
+        if (Show(cache, StaticLevel.Whole, signature) || Show(cache, StaticLevel.Base, signature)) return KeptPictureUse.Shown;
+        if (fadingAgain) return DrawFading(bottom, fading, renderer, cache);
+        if (Patch(bottom, signature, wasStill ? PatchStillAtMost : PatchAtMost, renderer, cache)) return KeptPictureUse.Patched;
 
         // The whole bottom is drawn again; its base from a picture of its own where there is one to be had.
         var baseKept = false;
@@ -228,7 +275,11 @@ public sealed class RenderQueue
                 baseKept = true;
             }
         }
-        if (stable) cache.BeginCapture(StaticLevel.Whole);
+        if (stable)
+        {
+            _kept.Forget();
+            cache.BeginCapture(StaticLevel.Whole);
+        }
         var from = baseKept && Show(cache, StaticLevel.Base, baseSignature) ? baseCount : 0;
         Draw(bottom[from..], renderer);
         if (!stable)
@@ -237,8 +288,136 @@ public sealed class RenderQueue
             return KeptPictureUse.Drawn;
         }
         cache.EndCapture(StaticLevel.Whole, signature);
+        _kept.Keep(_drawKeys.AsSpan(0, bottom.Length), Boxes(bottom, renderer), signature);
         Show(cache, StaticLevel.Whole, signature);
         return KeptPictureUse.Captured;
+    }
+
+    /// <summary>
+    /// Draws a small change of the bottom into its kept picture, only where the draws gone and come lie, then shows it;
+    /// false when the change covers more than <paramref name="atMost"/> of the screen or is not of that kind (see
+    /// <see cref="KeptPictureDiff"/>).
+    /// </summary>
+    private bool Patch(ReadOnlySpan<DrawCommand> bottom, ulong signature, float atMost, IRenderer renderer, IStaticLayerCache cache)
+    {
+        if (_kept.Signature == 0 || !cache.HasCached(StaticLevel.Whole, _kept.Signature) || !CoversScreen(bottom[0], renderer)) return false;
+        var boxes = Boxes(bottom, renderer);
+        var most = (long)(atMost * renderer.Width * renderer.Height);
+        if (!_kept.Changes(_drawKeys.AsSpan(0, bottom.Length), boxes, most, out var areas)) return false;
+        // The picture as it was, then the changed areas drawn anew over it, on the screen and into the picture alike.
+        Show(cache, StaticLevel.Whole, _kept.Signature);
+        cache.BeginPatch(StaticLevel.Whole);
+        foreach (var area in areas)
+        {
+            cache.PatchArea(area);
+            for (var i = 0; i < bottom.Length; i++)
+                if (boxes[i].Overlaps(area)) Draw(bottom.Slice(i, 1), renderer);
+        }
+        cache.EndPatch(StaticLevel.Whole, signature);
+        _kept.Keep(_drawKeys.AsSpan(0, bottom.Length), boxes, signature);
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a draw covers the whole screen in a colour without transparency (the backdrop): a patched area then
+    /// starts from it, as a capture does, and nothing of the area's old pixels shows through. (A scissored clear would
+    /// do the same for any bottom, but software GL compiles a drawing state of its own for it: 16 MB of peak memory.)
+    /// </summary>
+    private static bool CoversScreen(in DrawCommand first, IRenderer renderer)
+    {
+        if (first.Kind != DrawKind.Quad || first.Color.A < 1f) return false;
+        Vector2 p0 = first.P0, p1 = first.P1, p2 = first.P2, p3 = first.P3;
+        static bool Same(float a, float b) => MathF.Abs(a - b) < 0.01f;
+        // Upright (either way round), over the centre of every pixel.
+        var upright = (Same(p0.Y, p1.Y) && Same(p1.X, p2.X) && Same(p2.Y, p3.Y) && Same(p3.X, p0.X))
+                      || (Same(p0.X, p1.X) && Same(p1.Y, p2.Y) && Same(p2.X, p3.X) && Same(p3.Y, p0.Y));
+        return upright && MathF.Min(p0.X, p2.X) < 0.5f && MathF.Min(p0.Y, p2.Y) < 0.5f
+               && MathF.Max(p0.X, p2.X) > renderer.Width - 0.5f && MathF.Max(p0.Y, p2.Y) > renderer.Height - 0.5f;
+    }
+
+    private ReadOnlySpan<PixelBox> Boxes(ReadOnlySpan<DrawCommand> bottom, IRenderer renderer)
+    {
+        for (var i = 0; i < bottom.Length; i++) _boxes[i] = PixelBox.Of(in bottom[i], renderer.Width, renderer.Height);
+        return _boxes.AsSpan(0, bottom.Length);
+    }
+
+    /// <summary>Takes each draw's look and alpha, keeping the last flush's for <see cref="FadingDraw"/>.</summary>
+    private void Gather(ReadOnlySpan<DrawCommand> bottom)
+    {
+        (_looks, _lastLooks) = (_lastLooks, _looks);
+        (_alphas, _lastAlphas) = (_lastAlphas, _alphas);
+        Grow(ref _looks, bottom.Length);
+        Grow(ref _alphas, bottom.Length);
+        Grow(ref _drawKeys, bottom.Length);
+        Grow(ref _boxes, bottom.Length);
+        for (var i = 0; i < bottom.Length; i++)
+        {
+            _looks[i] = Look(in bottom[i]);
+            _alphas[i] = bottom[i].Color.A;
+            _drawKeys[i] = Mix(_looks[i], BitConverter.SingleToUInt32Bits(_alphas[i]));
+        }
+    }
+
+    private static void Grow<T>(ref T[] array, int length)
+    {
+        if (array.Length < length) array = new T[Math.Max(length, array.Length * 2)];
+    }
+
+    /// <summary>
+    /// The one draw of the bottom whose alpha, and nothing else, changed since the last flush, while it is neither
+    /// invisible nor opaque; -1 when the bottom changed otherwise or not at all.
+    /// </summary>
+    private int FadingDraw(int count)
+    {
+        var last = _lastBottomCount;
+        _lastBottomCount = count;
+        if (count != last) return -1;
+        var fading = -1;
+        for (var i = 0; i < count; i++)
+        {
+            if (_looks[i] != _lastLooks[i]) return -1;
+            if (_alphas[i] == _lastAlphas[i]) continue;
+            if (fading >= 0) return -1;
+            fading = i;
+        }
+        return fading >= 0 && _alphas[fading] is > 0f and < 1f ? fading : -1;
+    }
+
+    /// <summary>
+    /// Shows a bottom of which only the draw <paramref name="fading"/> keeps changing its alpha. Blending (alpha over)
+    /// is affine in what lies below, so the bottom with that draw at alpha a is, pixel for pixel, the picture without
+    /// it blended with the picture with it opaque at a. Both are kept once (the base level holds the one without), and
+    /// each frame of the fade shows their blend.
+    /// </summary>
+    private KeptPictureUse DrawFading(ReadOnlySpan<DrawCommand> bottom, int fading, IRenderer renderer, IStaticLayerCache cache)
+    {
+        var without = Signature(0, bottom.Length, skip: fading);
+        var opaque = Signature(0, bottom.Length, opaque: fading);
+        var use = KeptPictureUse.Blended;
+        if (!cache.HasCached(StaticLevel.Base, without))
+        {
+            cache.BeginCapture(StaticLevel.Base);
+            Draw(bottom[..fading], renderer);
+            Draw(bottom[(fading + 1)..], renderer);
+            cache.EndCapture(StaticLevel.Base, without);
+            use = KeptPictureUse.Captured;
+        }
+        if (!cache.HasCached(StaticLevel.Whole, opaque))
+        {
+            _kept.Forget();
+            cache.BeginCapture(StaticLevel.Whole);
+            Draw(bottom[..fading], renderer);
+            var full = bottom[fading];
+            full.Color = full.Color.WithAlpha(1f);
+            Draw(new ReadOnlySpan<DrawCommand>(ref full), renderer);
+            Draw(bottom[(fading + 1)..], renderer);
+            cache.EndCapture(StaticLevel.Whole, opaque);
+            use = KeptPictureUse.Captured;
+        }
+        cache.ShowBlend(StaticLevel.Base, without, StaticLevel.Whole, opaque, bottom[fading].Color.A);
+        _switches++;
+        _lastTexture = -1;
+        return use;
     }
 
     private void Draw(ReadOnlySpan<DrawCommand> draws, IRenderer renderer)
