@@ -3,6 +3,7 @@ using System.Text;
 
 namespace Mosaira.Desktop.Tests;
 
+[Collection(ProcessMemoryCollection.Name)]
 public sealed class ResidentMemoryTests
 {
     [Theory]
