@@ -11,12 +11,11 @@ internal sealed class HiddenWindow : IDisposable
     private readonly TempFolder _frames = new();
     private int _count;
 
-    /// <param name="pictures">Pictures decoded ahead for the renderer, as the game's start has them.</param>
-    public HiddenWindow(int width, int height, string title, PictureBakery? pictures = null)
+    public HiddenWindow(int width, int height, string title)
     {
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(width, height, title);
-        Renderer = new RaylibRenderer(FontBakery.Start(ContentLocator.Locate().PathOf("fonts"), RaylibRenderer.FontBaseSize), pictures);
+        Renderer = new RaylibRenderer(FontBakery.Start(ContentLocator.Locate().PathOf("fonts"), RaylibRenderer.FontBaseSize));
     }
 
     public RaylibRenderer Renderer { get; }

@@ -8,8 +8,8 @@ using Texture = Mosaira.Engine.Platform.Texture;
 namespace Mosaira.Desktop.Tests;
 
 /// <summary>
-/// The UI atlas is first drawn from small textures of the parts the first frame shows, and goes up reduced once it is
-/// ready: both must look the same. Opens a window of its own in the test process.
+/// The UI atlas is first drawn from small textures of the parts the first frame shows, and goes up whole in the next
+/// frame: both frames must show the same pixels. Opens a window of its own in the test process.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class PicturePartsTests
@@ -38,22 +38,22 @@ public class PicturePartsTests
     }
 
     [SkippableFact]
-    public void The_first_frame_drawn_from_parts_looks_as_the_next_drawn_from_the_reduced_atlas()
+    public void A_frame_drawn_from_parts_shows_the_same_pixels_as_the_next_drawn_from_the_whole_atlas()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display");
         var png = File.ReadAllBytes(ContentLocator.Locate().PathOf("ui/ui.png"));
-        using var window = new HiddenWindow(360, 180, "parts");
+        using var window = new HiddenWindow(240, 160, "parts");
         var renderer = window.Renderer;
-        // Sprites the splash shows, and one at the edge, which cannot be cut: the atlas goes up in the middle of the
-        // frame. Enlarged (cut at full detail once up), and at the half scale the window shows the UI at.
-        RectF[] sources = [new(394, 1872, 64, 64), new(1544, 2, 320, 320), new(882, 1522, 128, 128), new(2008, 500, 40, 40)];
-        (float X, float Size)[] draws = [(0, 96), (100, 160), (264, 64), (330, 20)];
+        // Sprites the splash shows, drawn smaller and larger than they are.
+        RectF[] splash = [new(394, 1872, 64, 64), new(1544, 2, 320, 320), new(882, 1522, 128, 128)];
+        // One at the edge cannot be cut: the atlas goes up whole in the middle of the frame.
+        RectF[] withEdge = [.. splash, new(2008, 500, 40, 40)];
 
-        byte[] Frame(Texture atlas) => window.Frame(() =>
+        byte[] Frame(Texture atlas, RectF[] sources) => window.Frame(() =>
         {
             for (var i = 0; i < sources.Length; i++)
             {
-                var (x, size) = draws[i];
+                float x = 5 + i * 58, size = 30 + i * 18;
                 renderer.Draw(new DrawCommand
                 {
                     Kind = DrawKind.Quad, Texture = atlas, Source = sources[i], Color = Color.White,
@@ -63,12 +63,16 @@ public class PicturePartsTests
         });
 
         var atlas = renderer.LoadTexture(png, "ui.png")!;
-        var first = Frame(atlas);
-        var next = Frame(atlas);
-        for (var i = 0; i < 100 && renderer.ResidentBytes == 0; i++) next = Frame(atlas);
+        var fromParts = Frame(atlas, splash);
+        Assert.Equal(0, renderer.ResidentBytes);
+        Assert.Equal(fromParts, Frame(atlas, splash));
+        var whole = 4L * atlas.Width * atlas.Height;
+        Assert.Equal(whole, renderer.ResidentBytes);
 
-        Assert.Equal(4L * 2048 * 1002, renderer.ResidentBytes);
-        var (mean, apart) = ScreenDifference.Of(first, next);
-        Assert.True(mean < 0.05 && apart == 0, $"mean {mean:F2}, {apart:P2} of the pixels visibly apart");
+        var again = renderer.LoadTexture(png, "ui.png again")!;
+        var upMidFrame = Frame(again, withEdge);
+        Assert.Equal(2 * whole, renderer.ResidentBytes);
+        Assert.Equal(upMidFrame, Frame(again, withEdge));
+        Assert.Equal(fromParts.Length, upMidFrame.Length);
     }
 }

@@ -3,7 +3,6 @@ using System.Text;
 
 namespace Mosaira.Desktop.Tests;
 
-[Collection(ProcessMemoryCollection.Name)]
 public sealed class ResidentMemoryTests
 {
     [Theory]

@@ -35,21 +35,6 @@ public class ResidentTexturesTests
         Assert.Equal((width, height), ResidentTextures.Detail(in draw, 720, 1280));
     }
 
-    [Theory]
-    // A sprite at half its size, and turned a quarter: half.
-    [InlineData(88, 88, 0, 0, 44, 0, 0, 44, 0.5f)]
-    [InlineData(88, 88, 44, 0, 44, 44, 0, 0, 0.5f)]
-    // A nine-slice band 24 texels across stretched 28 times down: the across side tells the detail it shows.
-    [InlineData(24, 20, 0, 0, 12, 0, 0, 560, 0.5f)]
-    // Enlarged both ways: the less enlarged side.
-    [InlineData(64, 64, 0, 0, 128, 0, 0, 96, 1.5f)]
-    public void A_part_shows_the_detail_of_its_less_enlarged_side(float w, float h, float x0, float y0, float x1, float y1, float x3, float y3, float scale)
-    {
-        var draw = new DrawCommand { Source = new RectF(100, 100, w, h), P0 = new(x0, y0), P1 = new(x1, y1), P3 = new(x3, y3) };
-
-        Assert.Equal(scale, ResidentTextures.PartScale(in draw), 3);
-    }
-
     [Fact]
     public void A_picture_in_the_static_picture_stays_shown_until_a_new_static_picture_leaves_it_out()
     {

@@ -50,60 +50,6 @@ public static unsafe class PictureScaler
         return true;
     }
 
-    /// <summary>
-    /// A new RGBA picture of half the size (rounded up): each pixel the mean of a 2 × 2 block of the old one (an odd
-    /// last column or row counts its one texel twice). Drawn at half scale, bilinear sampling of the full picture
-    /// reads exactly these means; blocks start at even texels, so sprites packed two texels apart never share one.
-    /// The caller frees it (<see cref="Raylib.UnloadImage"/>).
-    /// </summary>
-    public static Image Halve(in Image image)
-    {
-        if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Mipmaps != 1)
-            throw new ArgumentException("only RGBA pictures without mipmaps are halved");
-        var halver = new Halver(image.Width, image.Height);
-        var stride = image.Width * 4;
-        for (var y = 0; y < image.Height; y++) halver.Add(new ReadOnlySpan<byte>((byte*)image.Data + (long)y * stride, stride));
-        return halver.Picture;
-    }
-
-    /// <summary>Halves an RGBA picture given row after row, top to bottom (<see cref="Halve"/>).</summary>
-    public sealed class Halver
-    {
-        private readonly int _width, _height;
-        private readonly byte[] _upper;
-        private int _y;
-
-        public Halver(int width, int height)
-        {
-            (_width, _height) = (width, height);
-            _upper = new byte[width * 4];
-            int w = (width + 1) / 2, h = (height + 1) / 2;
-            Picture = new Image { Data = Raylib.MemAlloc((uint)(w * h * 4)), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        }
-
-        /// <summary>The halved picture, complete once every row is given; the caller frees it.</summary>
-        public Image Picture { get; }
-
-        public void Add(ReadOnlySpan<byte> row)
-        {
-            if (_y >= _height || row.Length < _width * 4) throw new InvalidOperationException("more rows than the picture has, or a short one");
-            var y = _y++;
-            if (y % 2 == 0 && y + 1 < _height)
-            {
-                row[..(_width * 4)].CopyTo(_upper);
-                return;
-            }
-            ReadOnlySpan<byte> top = y % 2 == 0 ? row : _upper;
-            var to = new Span<byte>((byte*)Picture.Data + (long)(y / 2) * Picture.Width * 4, Picture.Width * 4);
-            for (var x = 0; x < Picture.Width; x++)
-            {
-                int left = 8 * x, right = 2 * x + 1 < _width ? left + 4 : left;
-                for (var c = 0; c < 4; c++)
-                    to[4 * x + c] = (byte)((top[left + c] + top[right + c] + row[left + c] + row[right + c] + 2) >> 2);
-            }
-        }
-    }
-
     /// <summary>For each new pixel along one side: the old texel left of its centre and the weight of the next one.</summary>
     private static (int[] First, float[] Weight) Taps(int from, int to)
     {

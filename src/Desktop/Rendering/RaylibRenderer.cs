@@ -230,7 +230,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     {
         var (width, height) = ResidentTextures.Detail(in c, texture.Width, texture.Height);
         var whole = c.Source is { X: <= 0, Y: <= 0 } s && s.XMax >= texture.Width && s.YMax >= texture.Height;
-        return texture.Use(_frame, width, height, whole ? null : c.Source, ResidentTextures.PartScale(in c), out area);
+        return texture.Use(_frame, width, height, whole ? null : c.Source, out area);
     }
 
     private unsafe void DrawText(in DrawCommand c)
@@ -279,7 +279,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
         var resident = new ResidentTexture(encoded, name, width, height);
         _resident.Add(resident);
         // What is loaded before the first frame is drawn in it (the splash's pictures): decoded meanwhile, or ahead.
-        if (_pictures?.Take(encoded) is { } baked) resident.Prefetch(baked);
+        if (_pictures?.Take(encoded) is { } decoded) resident.Prefetch(decoded);
         else if (_frame == 0) resident.Prefetch();
         return new Texture(width, height, resident, name);
     }

@@ -20,7 +20,7 @@ public sealed class ResidentTextures
     public IReadOnlyList<ResidentTexture> All => _all;
 
     /// <summary>GPU memory of the loaded pictures, in bytes (RGBA, as loaded).</summary>
-    public long LoadedBytes => _all.Sum(t => 4 * t.LoadedTexels);
+    public long LoadedBytes => _all.Sum(t => 4L * t.LoadedWidth * t.LoadedHeight);
 
     public void Add(ResidentTexture texture) => _all.Add(texture);
 
@@ -52,7 +52,7 @@ public sealed class ResidentTextures
         return freed;
     }
 
-    /// <summary>Puts the pictures still drawn from parts on the GPU once they are ready to go up.</summary>
+    /// <summary>Puts the pictures still drawn from parts on the GPU whole.</summary>
     public void UploadWaiting()
     {
         foreach (var texture in _all) texture.UploadWaiting();
@@ -76,16 +76,5 @@ public sealed class ResidentTextures
         var across = (int)MathF.Ceiling(Vector2.Distance(draw.P0, draw.P1) - 0.01f);
         var down = (int)MathF.Ceiling(Vector2.Distance(draw.P0, draw.P3) - 0.01f);
         return (Math.Clamp(across, 1, width), Math.Clamp(down, 1, height));
-    }
-
-    /// <summary>
-    /// Screen pixels a texel of the draw's source along its less enlarged side: a nine-slice band stretched one way
-    /// repeats its texels that way, so the other side tells the detail it shows.
-    /// </summary>
-    public static float PartScale(in DrawCommand draw)
-    {
-        var s = draw.Source;
-        if (s.Width <= 0 || s.Height <= 0) return 0;
-        return MathF.Min(Vector2.Distance(draw.P0, draw.P1) / s.Width, Vector2.Distance(draw.P0, draw.P3) / s.Height);
     }
 }
