@@ -55,11 +55,12 @@ internal sealed class KeptPictures : IDisposable
     public bool Capturing => _capturing != null;
 
     /// <summary>Whether the level's picture holds draws of this signature at this size.</summary>
-    public bool Has(StaticLevel level, ulong signature, int width, int height)
-    {
-        var target = _targets[(int)level];
-        return _signatures[(int)level] == signature && signature != 0 && target.Texture.Width == width && target.Texture.Height == height;
-    }
+    public bool Has(StaticLevel level, ulong signature, int width, int height) =>
+        _signatures[(int)level] == signature && signature != 0 && Fits(level, width, height);
+
+    /// <summary>Whether the level's picture has this size.</summary>
+    public bool Fits(StaticLevel level, int width, int height) =>
+        _targets[(int)level].Texture.Width == width && _targets[(int)level].Texture.Height == height;
 
     /// <summary>The first frame whose draws are in the level's picture.</summary>
     public long Since(StaticLevel level) => _since[(int)level];

@@ -92,7 +92,7 @@ public sealed class RaylibRenderer : IRenderer, ITextureLoader, IStaticLayerCach
     }
 
     public bool HasCached(StaticLevel level, ulong signature) =>
-        _patch.IsWaiting(level) ? signature == _patch.Signature : _kept.Has(level, signature, Width, Height);
+        _patch.IsWaiting(level) ? signature == _patch.Signature && _kept.Fits(level, Width, Height) : _kept.Has(level, signature, Width, Height);
 
     public bool ShowCached(StaticLevel level, ulong signature)
     {

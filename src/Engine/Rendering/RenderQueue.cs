@@ -188,14 +188,14 @@ public sealed class RenderQueue
     }
 
     /// <summary>
-    /// The signature of the bottom's draws <paramref name="from"/> up to <paramref name="to"/> (their looks and alphas
-    /// as gathered this flush), continuing the hash <paramref name="seed"/>; the draw <paramref name="skip"/> is left
-    /// out, and the draw <paramref name="opaque"/> counts as fully opaque. Never 0.
+    /// The signature of the bottom's first <paramref name="count"/> draws (their looks and alphas as gathered this
+    /// flush); the draw <paramref name="skip"/> is left out, and the draw <paramref name="opaque"/> counts as fully
+    /// opaque. Never 0.
     /// </summary>
-    private ulong Signature(int from, int to, ulong seed = Fnv, int skip = -1, int opaque = -1)
+    private ulong Signature(int count, int skip = -1, int opaque = -1)
     {
-        var h = seed;
-        for (var i = from; i < to; i++)
+        var h = Fnv;
+        for (var i = 0; i < count; i++)
         {
             if (i == skip) continue;
             h = Mix(Mix(h, _looks[i]), BitConverter.SingleToUInt32Bits(i == opaque ? 1f : _alphas[i]));
@@ -238,15 +238,16 @@ public sealed class RenderQueue
     /// Draws the static bottom: from its kept picture when it is the same as when kept; else, once it has held still
     /// for two frames, into a new kept picture; else straight to the screen. Its base, when it has one, is drawn the
     /// same way from a picture of its own. While only one draw of the bottom fades, the bottom is shown as the blend of
-    /// two kept pictures, one without that draw and one with it opaque. Returns how the bottom was drawn and how many of
-    /// its draws were shown from kept pictures rather than drawn.
+    /// two kept pictures, one without that draw and one with it opaque; a small change is patched into the kept
+    /// picture where it lies (see <see cref="Patch"/>). Returns how the bottom was drawn and how many of its draws
+    /// were shown from kept pictures rather than drawn.
     /// </summary>
     private KeptPictureUse DrawStatic(ReadOnlySpan<DrawCommand> bottom, IRenderer renderer, IStaticLayerCache cache, out int cached)
     {
         var baseCount = StaticBaseBelow is { } baseLimit ? CountBelow(bottom, baseLimit) : 0;
         Gather(bottom);
-        var baseSignature = baseCount == 0 ? 0 : Signature(0, baseCount);
-        var signature = Signature(0, bottom.Length);
+        var baseSignature = baseCount == 0 ? 0 : Signature(baseCount);
+        var signature = Signature(bottom.Length);
         var stable = signature == _lastStaticSignature;
         var baseStable = baseSignature == _lastBaseSignature;
         var wasStill = _bottomWasStill;
@@ -391,8 +392,8 @@ public sealed class RenderQueue
     /// </summary>
     private KeptPictureUse DrawFading(ReadOnlySpan<DrawCommand> bottom, int fading, IRenderer renderer, IStaticLayerCache cache)
     {
-        var without = Signature(0, bottom.Length, skip: fading);
-        var opaque = Signature(0, bottom.Length, opaque: fading);
+        var without = Signature(bottom.Length, skip: fading);
+        var opaque = Signature(bottom.Length, opaque: fading);
         var use = KeptPictureUse.Blended;
         if (!cache.HasCached(StaticLevel.Base, without))
         {
