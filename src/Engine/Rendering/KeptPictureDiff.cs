@@ -24,8 +24,8 @@ internal sealed class KeptPictureDiff
     /// <summary>The picture now holds these draws.</summary>
     public void Keep(ReadOnlySpan<ulong> keys, ReadOnlySpan<PixelBox> boxes, ulong signature)
     {
-        Grow(ref _keys, keys.Length);
-        Grow(ref _boxes, keys.Length);
+        RenderQueue.Grow(ref _keys, keys.Length);
+        RenderQueue.Grow(ref _boxes, keys.Length);
         keys.CopyTo(_keys);
         boxes.CopyTo(_boxes);
         _count = keys.Length;
@@ -48,8 +48,8 @@ internal sealed class KeptPictureDiff
     {
         areas = default;
         if (_count < 0) return false;
-        Grow(ref _keptShared, _count);
-        Grow(ref _nowShared, keys.Length);
+        RenderQueue.Grow(ref _keptShared, _count);
+        RenderQueue.Grow(ref _nowShared, keys.Length);
         var count = 0;
         // Which draws each side shares with the other (as many of a key as both have); the rest changed.
         Share(keys, _keys.AsSpan(0, _count), _keptShared);
@@ -137,10 +137,5 @@ internal sealed class KeptPictureDiff
             best = (i, j);
         }
         return best;
-    }
-
-    private static void Grow<T>(ref T[] array, int length)
-    {
-        if (array.Length < length) array = new T[Math.Max(length, array.Length * 2)];
     }
 }

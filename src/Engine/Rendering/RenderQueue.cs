@@ -359,7 +359,8 @@ public sealed class RenderQueue
         }
     }
 
-    private static void Grow<T>(ref T[] array, int length)
+    /// <summary>Makes <paramref name="array"/> hold at least <paramref name="length"/> items (doubling); what it held is dropped.</summary>
+    internal static void Grow<T>(ref T[] array, int length)
     {
         if (array.Length < length) array = new T[Math.Max(length, array.Length * 2)];
     }
